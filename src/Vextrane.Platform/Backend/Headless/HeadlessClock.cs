@@ -1,0 +1,7 @@
+namespace Vextrane.Platform.Headless;
+
+/// <summary>Real time that only moves when a frame is stepped: deterministic for tests.</summary>
+public sealed class HeadlessClock : IClock
+{
+    public double RealTimeSeconds { get; set; }
+}

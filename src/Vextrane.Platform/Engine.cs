@@ -1,0 +1,152 @@
+using System;
+using System.IO;
+using Vextrane.Platform.Internal;
+using Vextrane.Platform.Physics;
+using Vextrane.Platform.Rendering;
+using Vextrane.Platform.Serialization;
+
+namespace Vextrane.Platform;
+
+/// <summary>
+/// The running engine: owns the scene graph and every subsystem, and steps one frame in the fixed
+/// order of docs/platform.md. One engine is current at a time; creating one resets every
+/// registered static (see <see cref="StaticState"/>).
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? _current;
+    private static int _nextInstanceId;
+    private bool _quitDone;
+
+    public Engine(EngineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _current?.Dispose();
+        StaticState.ResetAll();
+        _current = this;
+        Options = options;
+        Content = options.Content;
+        Log = new LogBook(options.LogConsole, options.LogKeep);
+        Settings = ProjectSettings.Load(Content);
+        TargetFrameRate = Settings.TargetFrameRate;
+        Clock = new FrameClock(options.Clock);
+        Window = options.Window;
+        Renderer = options.Renderer;
+        Input = new InputSystem(options.Input);
+        Types = new ComponentTypes(options.ComponentAssemblies);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneRegistry(this);
+        Finder = new ObjectFinder(this);
+        Instantiator = new Instantiator(this);
+        Resources = new ResourceStore(this);
+        Preferences = new PreferenceStore(this, options.PersistentDataPath);
+        Physics = new PhysicsWorld(this);
+        Rendering = new RenderSystem(this);
+        IsRunning = true;
+    }
+
+    /// <summary>The engine of this process; game code reaches subsystems through the static facades instead.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+
+    internal static Engine? CurrentOrNull => _current;
+
+    public EngineOptions Options { get; }
+    public IContentSource Content { get; }
+    public ProjectSettings Settings { get; }
+    public LogBook Log { get; }
+    public IWindowBackend Window { get; }
+    public IRenderBackend Renderer { get; }
+    public InputSystem Input { get; }
+    public bool IsRunning { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+    public int TargetFrameRate { get; set; }
+
+    internal FrameClock Clock { get; }
+    internal ComponentTypes Types { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineRunner Routines { get; }
+    internal SceneRegistry Scenes { get; }
+    internal ObjectFinder Finder { get; }
+    internal Instantiator Instantiator { get; }
+    public ResourceStore Resources { get; }
+    public PreferenceStore Preferences { get; }
+    public PhysicsWorld Physics { get; }
+    public RenderSystem Rendering { get; }
+
+    /// <summary>Extra work at the animation step (7) of each frame; animation systems hook in here.</summary>
+    public event Action? AnimationStep;
+
+    internal static int NextInstanceId() => ++_nextInstanceId;
+
+    /// <summary>Loads build scene 0 at once (its Awake and OnEnable run now); Start waits for the first frame.</summary>
+    public bool Boot()
+    {
+        if (Settings.Scenes.Count == 0)
+        {
+            EngineLog.Error($"{Content.Describe(ProjectSettings.FileName)}: no scenes in the build list; nothing to boot");
+            return false;
+        }
+        return Scenes.LoadNow(Settings.Scenes[0], LoadSceneMode.Single);
+    }
+
+    /// <summary>One frame, in the fixed frame order. <paramref name="deltaSeconds"/> comes from the backend or the test.</summary>
+    public void Step(float deltaSeconds)
+    {
+        if (!IsRunning) return;
+        if (Options.Clock is Headless.HeadlessClock headless) headless.RealTimeSeconds += Math.Max(0, deltaSeconds);
+        Clock.Advance(deltaSeconds);            // 1
+        Log.Frame = Clock.FrameCount;
+        Input.Poll();                           // 2
+        Scenes.Progress();                      // 3
+        Resources.Progress();
+        Lifecycle.RunPendingStarts();           // 4
+        Lifecycle.RunUpdate();                  // 5
+        Routines.Resume();                      // 6
+        AnimationStep?.Invoke();                // 7
+        Lifecycle.RunLateUpdate();              // 8
+        Lifecycle.FlushDestroys();              // 9
+        Rendering.RenderFrame();                // 10
+        Preferences.FlushIfChanged();           // 11
+    }
+
+    internal void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs every live behaviour's OnApplicationQuit, then writes the preferences. Safe to call twice.</summary>
+    public void Quit()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        Lifecycle.BroadcastQuit();
+        Preferences.Save();
+        IsRunning = false;
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Lifecycle.BroadcastFocus(focused);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.BroadcastPause(paused);
+    }
+
+    public void Dispose()
+    {
+        if (ReferenceEquals(_current, this))
+        {
+            IsRunning = false;
+            _current = null;
+            StaticState.ResetAll();
+        }
+    }
+
+    internal static string DescribeException(Exception ex) => ex is IOException or UnauthorizedAccessException ? ex.Message : $"{ex.GetType().Name}: {ex.Message}";
+}

@@ -1,0 +1,37 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Reflection;
+using Vextrane.Platform.Headless;
+
+namespace Vextrane.Platform;
+
+/// <summary>What an engine is built from. Everything but the content has a headless default.</summary>
+public sealed class EngineOptions
+{
+    public required IContentSource Content { get; init; }
+
+    /// <summary>Where preferences and the game's own files go; created when missing.</summary>
+    public string PersistentDataPath { get; init; } = Path.Combine(Path.GetTempPath(), "vextrane-data");
+
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+
+    public string SystemLanguage { get; init; } = "en";
+
+    public IWindowBackend Window { get; init; } = new HeadlessWindow();
+
+    public IRenderBackend Renderer { get; init; } = new HeadlessRenderer();
+
+    public IInputSource Input { get; init; } = new HeadlessInput();
+
+    public IClock Clock { get; init; } = new HeadlessClock();
+
+    /// <summary>Assemblies whose component types scene files may name (the platform's own is always included).</summary>
+    public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
+
+    /// <summary>Where log lines are echoed without tags; null for none.</summary>
+    public TextWriter? LogConsole { get; init; }
+
+    /// <summary>How many log entries stay readable in <see cref="LogBook.Entries"/> (0 keeps none).</summary>
+    public int LogKeep { get; init; } = 10_000;
+}

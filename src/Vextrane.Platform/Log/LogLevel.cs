@@ -1,0 +1,8 @@
+namespace Vextrane.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

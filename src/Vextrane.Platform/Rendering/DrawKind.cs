@@ -1,0 +1,15 @@
+namespace Vextrane.Platform.Rendering;
+
+public enum DrawKind : byte
+{
+    /// <summary>Fill the whole target with <see cref="DrawCommand.Color"/>.</summary>
+    Clear,
+    /// <summary>A textured quad: source rectangle of the texture to a rotated destination.</summary>
+    Sprite,
+    /// <summary>A filled rectangle (no texture), rotated like a sprite.</summary>
+    FilledRect,
+    /// <summary>Text at a position, in a font and size, optionally wrapped to a width.</summary>
+    Text,
+    Line,
+    Triangle,
+}

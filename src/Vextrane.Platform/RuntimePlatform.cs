@@ -1,0 +1,8 @@
+namespace Vextrane.Platform;
+
+public enum RuntimePlatform
+{
+    Desktop,
+    Android,
+    IPhone,
+}

@@ -1,0 +1,252 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Vextrane.Platform;
+
+/// <summary>
+/// Position, rotation and scale relative to the parent, and the ordered children. World values are
+/// cached and recomputed lazily after a change anywhere above.
+/// </summary>
+public sealed class Transform : Component
+{
+    internal readonly List<Transform> ChildList = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    internal Transform() { }
+
+    public Transform? Parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null) t = t._parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => ChildList.Count;
+
+    public Transform GetChild(int index) => ChildList[index];
+
+    public IReadOnlyList<Transform> Children => ChildList;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(_localRotation);
+        set => LocalRotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                            * Matrix4x4.CreateFromQuaternion(_localRotation)
+                            * Matrix4x4.CreateTranslation(_localPosition);
+                _world = _parent is null ? local : local * _parent.LocalToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
+
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(LocalToWorldMatrix, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorldMatrix.Translation;
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEulerDegrees(Rotation);
+        set => Rotation = MathUtil.FromEulerDegrees(value);
+    }
+
+    /// <summary>World scale, ignoring any skew a rotated parent may add.</summary>
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Reparents; with worldPositionStays the world pose is kept, else the local values are.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(parent, _parent)) return;
+        for (var p = parent; p is not null; p = p._parent)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"{Name} cannot be parented under its own child");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        bool wasActive = GameObject.ActiveInHierarchy;
+        var scene = Root.GameObject.OwnerScene;
+
+        Detach();
+        _parent = parent;
+        if (parent is not null)
+        {
+            parent.ChildList.Add(this);
+        }
+        else
+        {
+            GameObject.OwnerScene = scene;
+            scene?.Roots.Add(GameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
+            _localRotation = parent is null ? worldRot : Quaternion.Inverse(parent.Rotation) * worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        MarkDirty();
+
+        bool nowActive = GameObject.ActiveInHierarchy;
+        if (wasActive != nowActive && !GameObject.Constructing)
+            Engine.Current.Lifecycle.HierarchyActiveChanged(GameObject, nowActive);
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (_parent is not null) return _parent.ChildList.IndexOf(this);
+        return GameObject.OwnerScene?.Roots.IndexOf(GameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is not null)
+        {
+            _parent.ChildList.Remove(this);
+            _parent.ChildList.Insert(Math.Clamp(index, 0, _parent.ChildList.Count), this);
+        }
+        else if (GameObject.OwnerScene is { } scene)
+        {
+            scene.Roots.Remove(GameObject);
+            scene.Roots.Insert(Math.Clamp(index, 0, scene.Roots.Count), GameObject);
+        }
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>A direct child by name, or a "/"-separated path of names below this transform.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            Transform? next = null;
+            foreach (var child in current.ChildList)
+            {
+                if (child.Name == part) { next = child; break; }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    /// <summary>Takes the transform out of its parent's children or its scene's roots.</summary>
+    internal void Detach()
+    {
+        if (_parent is not null)
+        {
+            _parent.ChildList.Remove(this);
+            _parent = null;
+        }
+        else if (GameObject.OwnerScene is { } scene)
+        {
+            scene.Roots.Remove(GameObject);
+        }
+        GameObject.OwnerScene = null;
+    }
+
+    /// <summary>Used by loaders: parent without world-pose bookkeeping or hooks.</summary>
+    internal void AttachRaw(Transform parent)
+    {
+        _parent = parent;
+        parent.ChildList.Add(this);
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        // A clean child implies clean ancestors, so a dirty transform already has a dirty subtree.
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var child in ChildList) child.MarkDirty();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+}
