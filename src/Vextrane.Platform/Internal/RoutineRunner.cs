@@ -15,9 +15,10 @@ internal sealed class RoutineRunner(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner) { StartedFrame = engine.Clock.FrameCount };
-        if (!owner.Live)
+        // As in Awake: a disabled behaviour may run routines, an inactive or destroyed object may not.
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            EngineLog.Warning($"routine not started: \"{owner.Name}\" ({owner.GetType().Name}) is inactive or disabled", owner);
+            EngineLog.Warning($"routine not started: \"{owner.Name}\" ({owner.GetType().Name}) is inactive or destroyed", owner);
             co.IsFinished = true;
             return co;
         }

@@ -122,9 +122,9 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StartingOnAnInactiveBehaviourWarnsAndRunsNothing()
+    public void StartingOnAnInactiveObjectWarnsAndRunsNothing()
     {
-        _host.Enabled = false;
+        _host.GameObject.SetActive(false);
         var co = _host.StartCoroutine(Steps("n", null, 1));
         Assert.True(co.IsFinished);
         Assert.Empty(_trace);
