@@ -1,0 +1,8 @@
+namespace Vextrane.Bench;
+
+public enum BenchKind
+{
+    Small,
+    Medium,
+    Large,
+}

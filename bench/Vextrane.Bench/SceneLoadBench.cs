@@ -1,0 +1,60 @@
+using System;
+using System.Linq;
+using BenchmarkDotNet.Attributes;
+using Vextrane.Platform;
+using Vextrane.Testing;
+
+namespace Vextrane.Bench;
+
+/// <summary>Reading, building and activating a 2,000-object scene file, then unloading it.</summary>
+[MemoryDiagnoser]
+public class SceneLoadBench
+{
+    private const string SceneName = "bench-load";
+    private const int ObjectCount = 2_000;
+    private TestGame _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = TestGame.Create();
+        _game.AddScene(SceneName, SceneYaml.Generate(ObjectCount));
+        if (!SceneManager.LoadScene(SceneName, LoadSceneMode.Additive)) throw new InvalidOperationException("the bench scene did not load");
+        var scene = SceneManager.GetSceneByName(SceneName);
+        int built = CountObjects(scene);
+        SceneManager.UnloadSceneAsync(scene);
+        _game.Step();
+        var errors = _game.Errors.ToList();
+        if (errors.Count > 0) throw new InvalidOperationException("the bench scene does not load cleanly: " + errors[0]);
+        if (built != ObjectCount + 1) throw new InvalidOperationException($"the bench scene built {built} objects, expected {ObjectCount + 1}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    /// <summary>One additive load, then the unload, which completes at the scene step of the next frame.</summary>
+    [Benchmark]
+    public int LoadAndUnload()
+    {
+        if (!SceneManager.LoadScene(SceneName, LoadSceneMode.Additive)) throw new InvalidOperationException("the bench scene did not load");
+        var scene = SceneManager.GetSceneByName(SceneName);
+        int roots = scene.RootCount;
+        SceneManager.UnloadSceneAsync(scene);
+        _game.Step();
+        return roots;
+    }
+
+    private static int CountObjects(Scene scene)
+    {
+        int total = 0;
+        foreach (var root in scene.GetRootGameObjects()) total += CountTree(root.Transform);
+        return total;
+    }
+
+    private static int CountTree(Transform t)
+    {
+        int total = 1;
+        for (int i = 0; i < t.ChildCount; i++) total += CountTree(t.GetChild(i));
+        return total;
+    }
+}
