@@ -1,0 +1,201 @@
+using System;
+using System.Globalization;
+using System.Numerics;
+using Vextrane.Platform.Rendering;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Vextrane.Platform.Raylib.Internal;
+
+/// <summary>
+/// Draws text glyph by glyph: word wrap to the command's width, rich-text tags hidden and
+/// &lt;color=..&gt; runs drawn in their colour. Walks the string in place, so nothing is allocated.
+/// </summary>
+internal sealed unsafe class TextDrawer(FontCache fonts)
+{
+    private const float LineSpacing = 1.2f;
+    private const int MaxColorDepth = 16;
+
+    private readonly RlColor[] _colorStack = new RlColor[MaxColorDepth];
+
+    private enum Tag : byte { None, Other, ColorOpen, ColorClose }
+
+    private RlFont _font;
+    private float _scale;
+    private float _spacing;
+    private float _size;
+
+    public void Draw(in DrawCommand command)
+    {
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text)) return;
+        _font = fonts.Get(command.Font, out bool isDefault);
+        _size = command.FontSize > 0 ? command.FontSize : 16f;
+        _scale = _size / _font.BaseSize;
+        // The built-in font is a 10 px bitmap font that needs a gap between glyphs, as Raylib's DrawText does.
+        _spacing = isDefault ? _size / 10f : 0f;
+        float wrap = command.WrapWidth;
+        float lineHeight = _size * LineSpacing;
+        var baseColor = RaylibConvert.ToRaylib(command.Color);
+        var color = baseColor;
+        int depth = 0;
+        float x = 0, y = 0;
+        bool inWord = false;
+        int i = 0;
+        while (i < text.Length)
+        {
+            char c = text[i];
+            if (c == '<')
+            {
+                var tag = ReadTag(text, i, out int end, out var value);
+                if (tag != Tag.None)
+                {
+                    if (tag == Tag.ColorOpen)
+                    {
+                        if (depth < MaxColorDepth) _colorStack[depth++] = color;
+                        if (TryParseColor(value, out var tagColor))
+                            color = new RlColor(tagColor.R, tagColor.G, tagColor.B, (byte)(tagColor.A * baseColor.A / 255));
+                    }
+                    else if (tag == Tag.ColorClose && depth > 0)
+                    {
+                        color = _colorStack[--depth];
+                    }
+                    i = end;
+                    continue;
+                }
+            }
+            if (c == '\n')
+            {
+                x = 0;
+                y += lineHeight;
+                inWord = false;
+                i++;
+                continue;
+            }
+            if (c == '\r')
+            {
+                i++;
+                continue;
+            }
+            if (c == ' ' || c == '\t')
+            {
+                x += Advance(' ') * (c == '\t' ? 4 : 1);
+                inWord = false;
+                i++;
+                continue;
+            }
+            if (wrap > 0 && !inWord && x > 0 && x + MeasureWord(text, i) > wrap)
+            {
+                x = 0;
+                y += lineHeight;
+            }
+            inWord = true;
+            int codepoint = c;
+            int next = i + 1;
+            if (char.IsHighSurrogate(c) && next < text.Length && char.IsLowSurrogate(text[next]))
+            {
+                codepoint = char.ConvertToUtf32(c, text[next]);
+                next++;
+            }
+            float advance = Advance(codepoint);
+            // A word wider than the whole line breaks between letters.
+            if (wrap > 0 && x > 0 && x + advance > wrap)
+            {
+                x = 0;
+                y += lineHeight;
+            }
+            Rl.DrawTextCodepoint(_font, codepoint, new Vector2(command.Position.X + x, command.Position.Y + y), _size, color);
+            x += advance;
+            i = next;
+        }
+    }
+
+    private float MeasureWord(string text, int start)
+    {
+        float width = 0;
+        int i = start;
+        while (i < text.Length)
+        {
+            char c = text[i];
+            if (c == ' ' || c == '\t' || c == '\n' || c == '\r') break;
+            if (c == '<' && ReadTag(text, i, out int end, out _) != Tag.None)
+            {
+                i = end;
+                continue;
+            }
+            int codepoint = c;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(c, text[i + 1]);
+                i++;
+            }
+            width += Advance(codepoint);
+            i++;
+        }
+        return width;
+    }
+
+    private float Advance(int codepoint)
+    {
+        int index = Rl.GetGlyphIndex(_font, codepoint);
+        float advance = _font.Glyphs[index].AdvanceX;
+        if (advance == 0) advance = _font.Recs[index].Width;
+        return advance * _scale + _spacing;
+    }
+
+    /// <summary>The same tags <see cref="RichText"/> knows (b, i, size, color), read without allocating.</summary>
+    private static Tag ReadTag(string text, int start, out int end, out ReadOnlySpan<char> value)
+    {
+        end = start;
+        value = default;
+        int close = text.IndexOf('>', start + 1);
+        if (close < 0) return Tag.None;
+        int p = start + 1;
+        bool closing = p < close && text[p] == '/';
+        if (closing) p++;
+        int eq = text.IndexOf('=', p, close - p);
+        var name = text.AsSpan(p, (eq >= 0 ? eq : close) - p);
+        if (closing && eq >= 0) return Tag.None;
+        Tag tag;
+        if (name.SequenceEqual("color")) tag = closing ? Tag.ColorClose : Tag.ColorOpen;
+        else if (name.SequenceEqual("b") || name.SequenceEqual("i") || name.SequenceEqual("size")) tag = Tag.Other;
+        else return Tag.None;
+        if (eq >= 0) value = text.AsSpan(eq + 1, close - eq - 1);
+        end = close + 1;
+        return tag;
+    }
+
+    private static readonly (string Name, RlColor Color)[] NamedColors =
+    [
+        ("black", new RlColor(0, 0, 0, 255)), ("white", new RlColor(255, 255, 255, 255)),
+        ("red", new RlColor(255, 0, 0, 255)), ("green", new RlColor(0, 128, 0, 255)),
+        ("blue", new RlColor(0, 0, 255, 255)), ("yellow", new RlColor(255, 255, 0, 255)),
+        ("cyan", new RlColor(0, 255, 255, 255)), ("magenta", new RlColor(255, 0, 255, 255)),
+        ("orange", new RlColor(255, 165, 0, 255)), ("grey", new RlColor(128, 128, 128, 255)),
+        ("gray", new RlColor(128, 128, 128, 255)), ("lime", new RlColor(0, 255, 0, 255)),
+        ("purple", new RlColor(128, 0, 128, 255)), ("brown", new RlColor(165, 42, 42, 255)),
+    ];
+
+    private static bool TryParseColor(ReadOnlySpan<char> value, out RlColor color)
+    {
+        color = default;
+        value = value.Trim().Trim('"');
+        if (value.Length > 0 && value[0] == '#')
+        {
+            var hex = value[1..];
+            if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v))
+                return false;
+            if (hex.Length == 6) v = (v << 8) | 0xFF;
+            color = new RlColor((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+            return true;
+        }
+        foreach (var (name, named) in NamedColors)
+        {
+            if (!value.Equals(name, StringComparison.OrdinalIgnoreCase)) continue;
+            color = named;
+            return true;
+        }
+        return false;
+    }
+}

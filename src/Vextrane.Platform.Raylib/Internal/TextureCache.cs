@@ -1,0 +1,134 @@
+using System;
+using System.Collections.Generic;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Vextrane.Platform.Raylib.Internal;
+
+/// <summary>GPU copies of the platform's textures: uploaded on first draw, again when the version changes.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public int Version;
+        public bool Loaded;
+        public bool Failed;
+        public byte[]? Rgba;
+    }
+
+    private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>False when the texture has nothing to show or could not be uploaded (reported once).</summary>
+    public bool TryGet(Texture2D texture, out RlTexture gpu)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Version = -1 };
+            _entries.Add(texture, entry);
+        }
+        if (entry.Version != texture.Version) Upload(texture, entry);
+        gpu = entry.Texture;
+        return entry.Loaded;
+    }
+
+    /// <summary>Frees the GPU copies of destroyed textures; called now and then, not every frame.</summary>
+    public void ReleaseDestroyed()
+    {
+        foreach (var (texture, entry) in _entries)
+        {
+            if (!texture.IsDestroyed) continue;
+            if (entry.Loaded) Rl.UnloadTexture(entry.Texture);
+            _entries.Remove(texture);
+        }
+    }
+
+    private void Upload(Texture2D texture, Entry entry)
+    {
+        entry.Version = texture.Version;
+        if (texture.Pixels.Length > 0) UploadPixels(texture, entry);
+        else if (texture.EncodedPng is { } png) UploadPng(texture, entry, png);
+    }
+
+    private static void UploadPng(Texture2D texture, Entry entry, byte[] png)
+    {
+        Unload(entry);
+        var image = Rl.LoadImageFromMemory(".png", png);
+        if (image.Data == null)
+        {
+            Fail(texture, entry, "its PNG data could not be decoded");
+            return;
+        }
+        entry.Texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        Finish(texture, entry);
+    }
+
+    private static void UploadPixels(Texture2D texture, Entry entry)
+    {
+        var pixels = texture.Pixels;
+        int size = texture.Width * texture.Height * 4;
+        if (entry.Rgba is null || entry.Rgba.Length != size) entry.Rgba = new byte[size];
+        var rgba = entry.Rgba;
+        for (int i = 0, o = 0; i < pixels.Length; i++, o += 4)
+        {
+            var c = pixels[i];
+            rgba[o] = c.R8;
+            rgba[o + 1] = c.G8;
+            rgba[o + 2] = c.B8;
+            rgba[o + 3] = c.A8;
+        }
+        if (entry.Loaded && entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
+        {
+            Rl.UpdateTexture(entry.Texture, rgba);
+            return;
+        }
+        Unload(entry);
+        fixed (byte* data = rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            entry.Texture = Rl.LoadTextureFromImage(image);
+        }
+        Finish(texture, entry);
+    }
+
+    private static void Finish(Texture2D texture, Entry entry)
+    {
+        if (entry.Texture.Id == 0)
+        {
+            Fail(texture, entry, "the window refused the upload");
+            return;
+        }
+        Rl.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+        entry.Loaded = true;
+    }
+
+    private static void Fail(Texture2D texture, Entry entry, string why)
+    {
+        entry.Loaded = false;
+        if (entry.Failed) return;
+        entry.Failed = true;
+        EngineLog.Error($"texture \"{texture.Name}\" cannot be drawn: {why}", texture);
+    }
+
+    private static void Unload(Entry entry)
+    {
+        if (entry.Loaded) Rl.UnloadTexture(entry.Texture);
+        entry.Loaded = false;
+        entry.Texture = default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Unload(entry);
+        _entries.Clear();
+    }
+}

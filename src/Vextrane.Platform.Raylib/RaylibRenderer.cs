@@ -1,0 +1,152 @@
+using System;
+using System.IO;
+using System.Numerics;
+using Raylib_cs;
+using Vextrane.Platform.Raylib.Internal;
+using Vextrane.Platform.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vextrane.Platform.Raylib;
+
+/// <summary>
+/// Executes the frame's draw list in the window. Textures and fonts are uploaded on first use and
+/// kept; a frame in steady state allocates nothing. Dispose it before closing the window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private const int ReleaseInterval = 600;
+
+    private readonly TextureCache _textures = new();
+    private readonly FontCache _fonts = new();
+    private readonly TextDrawer _text;
+    private string? _capturePath;
+    private int _framesSinceRelease;
+
+    public RaylibRenderer() => _text = new TextDrawer(_fonts);
+
+    /// <summary>Set by the frame that took the screenshot asked for with <see cref="CaptureNextFrame"/>: null on success, else why it failed.</summary>
+    public string? CaptureError { get; private set; }
+
+    /// <summary>True once the requested screenshot was attempted.</summary>
+    public bool CaptureDone { get; private set; }
+
+    /// <summary>The next presented frame is saved as a PNG at <paramref name="path"/> once it is drawn.</summary>
+    public void CaptureNextFrame(string path)
+    {
+        _capturePath = path;
+        CaptureDone = false;
+        CaptureError = null;
+    }
+
+    public void Present(DrawList frame)
+    {
+        Rl.BeginDrawing();
+        // Frames with no camera show black, not whatever the previous frame left.
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        foreach (ref readonly var command in frame.Commands) Execute(in command);
+        if (_capturePath is not null) Capture(_capturePath);
+        Rl.EndDrawing();
+        if (++_framesSinceRelease >= ReleaseInterval)
+        {
+            _framesSinceRelease = 0;
+            _textures.ReleaseDestroyed();
+        }
+    }
+
+    private void Execute(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Clear:
+                Rl.ClearBackground(RaylibConvert.ToRaylib(command.Color));
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(in command);
+                break;
+            case DrawKind.FilledRect:
+                Flip(command.Size, command.Origin, out var size, out var origin, out _, out _);
+                Rl.DrawRectanglePro(new Rectangle(command.Position, size), origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
+                break;
+            case DrawKind.Text:
+                _text.Draw(in command);
+                break;
+            case DrawKind.Line:
+                Rl.DrawLineEx(command.A, command.B, command.Thickness > 0 ? command.Thickness : 1f, RaylibConvert.ToRaylib(command.Color));
+                break;
+            case DrawKind.Triangle:
+                DrawTriangle(command.A, command.B, command.C, RaylibConvert.ToRaylib(command.Color));
+                break;
+        }
+    }
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        var texture = command.Texture;
+        if (texture is null || texture.IsDestroyed || !_textures.TryGet(texture, out var gpu)) return;
+        var src = command.Source;
+        var source = src.Width == 0 && src.Height == 0
+            ? new Rectangle(0, 0, gpu.Width, gpu.Height)
+            : new Rectangle(src.X, src.Y, src.Width, src.Height);
+        Flip(command.Size, command.Origin, out var size, out var origin, out bool flipX, out bool flipY);
+        // Raylib mirrors the image when the source rectangle has a negative size.
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
+        Rl.DrawTexturePro(gpu, source, new Rectangle(command.Position, size), origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
+    }
+
+    /// <summary>
+    /// A negative size mirrors the quad about its pivot: the drawn size is positive and the pivot
+    /// moves to the mirrored spot, so the pivot stays where the command put it.
+    /// </summary>
+    private static void Flip(Vector2 size, Vector2 origin, out Vector2 drawnSize, out Vector2 drawnOrigin, out bool flipX, out bool flipY)
+    {
+        flipX = size.X < 0;
+        flipY = size.Y < 0;
+        drawnSize = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
+        drawnOrigin = new Vector2(flipX ? drawnSize.X - origin.X : origin.X, flipY ? drawnSize.Y - origin.Y : origin.Y);
+    }
+
+    private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)
+    {
+        // Raylib culls triangles not wound counter-clockwise on screen (negative cross product with y down).
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) Rl.DrawTriangle(a, c, b, color);
+        else Rl.DrawTriangle(a, b, c, color);
+    }
+
+    private void Capture(string path)
+    {
+        _capturePath = null;
+        CaptureDone = true;
+        // Draws are batched until EndDrawing; flush them so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // Raylib picks the format from the extension, so write a .png and move it into place.
+            var temporary = path + ".tmp.png";
+            if (!Rl.ExportImage(image, temporary))
+            {
+                CaptureError = $"could not write {temporary}";
+                return;
+            }
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            CaptureError = ex.Message;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

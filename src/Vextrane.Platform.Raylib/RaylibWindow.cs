@@ -1,0 +1,81 @@
+using System;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vextrane.Platform.Raylib;
+
+/// <summary>
+/// The desktop window and its real-time clock. Open it with <see cref="TryOpen"/>; the program
+/// falls back to the headless backends when no window can be had.
+/// </summary>
+public sealed class RaylibWindow : IWindowBackend, IClock, IDisposable
+{
+    private int _targetFrameRate = -1;
+    private bool _closed;
+
+    private RaylibWindow()
+    {
+    }
+
+    /// <summary>The window's drawable size in window pixels, as of the last frame.</summary>
+    public int Width => Rl.GetScreenWidth();
+
+    public int Height => Rl.GetScreenHeight();
+
+    public float Dpi => Rl.GetWindowScaleDPI().X * 96f;
+
+    public double RealTimeSeconds => Rl.GetTime();
+
+    /// <summary>True once the user asked to close the window (the close button; Escape is left to the game).</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <summary>Seconds the last frame took, measured by the window at the end of the previous draw.</summary>
+    public float FrameTime => Rl.GetFrameTime();
+
+    /// <summary>
+    /// Opens a resizable window, or returns null with the reason when there is no display or the
+    /// window cannot be created. Only one window exists per process.
+    /// </summary>
+    public static RaylibWindow? TryOpen(string title, int width, int height, out string? reason)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
+            return null;
+        }
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(Math.Max(1, width), Math.Max(1, height), string.IsNullOrEmpty(title) ? "Vextrane" : title);
+        if (!Rl.IsWindowReady())
+        {
+            reason = "the window could not be created";
+            return null;
+        }
+        // Escape belongs to the game (menus, back); only the window's close button ends the program.
+        Rl.SetExitKey(KeyboardKey.Null);
+        reason = null;
+        return new RaylibWindow();
+    }
+
+    /// <summary>Caps the frame rate; called every frame, it only reaches the window when the value changes.</summary>
+    public void SetTargetFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond == _targetFrameRate) return;
+        _targetFrameRate = framesPerSecond;
+        Rl.SetTargetFPS(Math.Max(0, framesPerSecond));
+    }
+
+    /// <summary>The engine has already refused anything but http and https addresses.</summary>
+    public void OpenUrl(string url) => Rl.OpenURL(url);
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Rl.CloseWindow();
+    }
+}

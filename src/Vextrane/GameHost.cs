@@ -1,0 +1,135 @@
+using System;
+using System.IO;
+using System.Reflection;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+using Vextrane.Platform.Raylib;
+
+namespace Vextrane;
+
+/// <summary>Builds the engine on the chosen backends and runs its frame loop, in a window or headless.</summary>
+internal sealed class GameHost(ProgramOptions options, FileContentSource content, string dataFolder)
+{
+    /// <summary>Without a window there is no frame timer: headless frames step by a fixed 1/30 s.</summary>
+    public const float HeadlessDelta = 1f / 30f;
+
+    public const string GameAssemblyName = "Vextrane.Game";
+
+    public int RunWindowed(RaylibWindow window)
+    {
+        var renderer = new RaylibRenderer();
+        var input = new RaylibInput();
+        using var engine = CreateEngine(window, renderer, input, window);
+        try
+        {
+            Boot(engine);
+            int frames = 0;
+            bool lastFocus = window.IsFocused;
+            while (!window.CloseRequested && !engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
+            {
+                window.SetTargetFrameRate(engine.TargetFrameRate);
+                // Only changes count: without a window manager (a virtual X server) the window never reports focus at all.
+                bool focus = window.IsFocused;
+                if (focus != lastFocus)
+                {
+                    lastFocus = focus;
+                    engine.SetFocus(focus);
+                }
+                if (options.ScreenshotPath is { } shot && frames == options.Frames - 1) renderer.CaptureNextFrame(shot);
+                engine.Step(window.FrameTime);
+                frames++;
+            }
+            engine.Quit();
+            return Finish(engine, frames, renderer);
+        }
+        finally
+        {
+            renderer.Dispose();
+            window.Dispose();
+        }
+    }
+
+    public int RunHeadless(int frameCount)
+    {
+        var window = new HeadlessWindow(1280, 720);
+        using var engine = CreateEngine(window, new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock());
+        window.Width = engine.Settings.WindowWidth;
+        window.Height = engine.Settings.WindowHeight;
+        Boot(engine);
+        int frames = 0;
+        while (!engine.QuitRequested && frames < frameCount)
+        {
+            engine.Step(HeadlessDelta);
+            frames++;
+        }
+        engine.Quit();
+        return Finish(engine, frames, null);
+    }
+
+    private Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock)
+        => new(new EngineOptions
+        {
+            Content = content,
+            PersistentDataPath = dataFolder,
+            Platform = RuntimePlatform.Desktop,
+            SystemLanguage = HostLanguage.FromEnvironment(Environment.GetEnvironmentVariable),
+            Window = window,
+            Renderer = renderer,
+            Input = input,
+            Clock = clock,
+            ComponentAssemblies = LoadGameAssembly(),
+            LogConsole = Console.Out,
+        });
+
+    private static Assembly[] LoadGameAssembly()
+    {
+        try
+        {
+            return [Assembly.Load(GameAssemblyName)];
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            EngineLog.Error($"the game assembly {GameAssemblyName} could not be loaded: {ex.Message}");
+            return [];
+        }
+    }
+
+    private static void Boot(Engine engine)
+    {
+        if (engine.Boot()) Console.WriteLine($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
+        else Console.WriteLine("Vextrane: boot failed; see the errors above");
+    }
+
+    /// <summary>The exit code: in smoke mode (a frame count) any logged error or a missing screenshot fails the run.</summary>
+    private int Finish(Engine engine, int frames, RaylibRenderer? renderer)
+    {
+        if (options.Frames is not { } wanted) return 0;
+        int code = 0;
+        if (options.ScreenshotPath is { } shot && renderer is not null)
+        {
+            if (!renderer.CaptureDone)
+            {
+                Console.WriteLine($"Vextrane: the run stopped after {frames} of {wanted} frames; no screenshot was taken");
+                code = 1;
+            }
+            else if (renderer.CaptureError is { } why)
+            {
+                Console.WriteLine($"Vextrane: the screenshot could not be saved to {shot}: {why}");
+                code = 1;
+            }
+            else
+            {
+                Console.WriteLine($"Vextrane: screenshot saved to {Path.GetFullPath(shot)}");
+            }
+        }
+        if (engine.Log.ErrorCount > 0)
+        {
+            Console.WriteLine($"Vextrane: {engine.Log.ErrorCount} error line(s) during the run:");
+            foreach (var entry in engine.Log.Entries)
+                if (entry.Level == LogLevel.Error) Console.WriteLine(entry.ToString());
+            code = 1;
+        }
+        Console.WriteLine($"Vextrane: ran {frames} frames; {(code == 0 ? "ok" : "failed")}");
+        return code;
+    }
+}

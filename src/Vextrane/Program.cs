@@ -1,0 +1,57 @@
+using System;
+using System.IO;
+using Vextrane;
+using Vextrane.Platform;
+using Vextrane.Platform.Raylib;
+
+if (!ProgramOptions.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"Vextrane: {error}");
+    Console.Error.WriteLine(ProgramOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(ProgramOptions.Usage);
+    return 0;
+}
+
+var contentFolder = ContentLocator.Find(options.ContentFolder, [AppContext.BaseDirectory, Environment.CurrentDirectory], out error);
+if (contentFolder is null)
+{
+    Console.Error.WriteLine($"Vextrane: {error}");
+    return 2;
+}
+
+string dataFolder = Path.GetFullPath(options.DataFolder
+    ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vextrane"));
+try
+{
+    Directory.CreateDirectory(dataFolder);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+{
+    Console.Error.WriteLine($"Vextrane: cannot create the data folder {dataFolder}: {ex.Message}");
+    return 2;
+}
+
+var content = new FileContentSource(contentFolder);
+var host = new GameHost(options, content, dataFolder);
+
+// The window's title and size come from the project settings; the engine reads them again and logs any error in them.
+var console = Console.Error;
+Console.SetError(TextWriter.Null);
+var settings = ProjectSettings.Load(content);
+Console.SetError(console);
+
+var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
+if (window is not null) return host.RunWindowed(window);
+
+Console.WriteLine($"Vextrane: no display available ({reason}); running headless");
+if (options.ScreenshotPath is not null)
+{
+    Console.WriteLine("Vextrane: a screenshot needs a window; none can be taken");
+    return 2;
+}
+// Headless only makes sense for a counted run; an open-ended one would never end.
+return options.Frames is { } frames ? host.RunHeadless(frames) : 2;
