@@ -5,6 +5,7 @@ namespace Vextrane.Platform.Rendering;
 /// <summary>
 /// One thing to draw. All positions are window pixels, origin top-left, y down (the GUI's space and
 /// the window's); the renderer has already projected world positions through the camera.
+/// docs/rendering.md says what each kind reads.
 /// </summary>
 public struct DrawCommand
 {
@@ -15,17 +16,25 @@ public struct DrawCommand
     public Texture2D? Texture;
     public Rect Source;
 
-    /// <summary>Sprite and filled rect: where the pivot lands, the drawn size (negative flips), the pivot inside the size, and the clockwise rotation in degrees.</summary>
+    /// <summary>
+    /// Sprite and filled rect: where the pivot lands, the drawn size (a negative axis mirrors the image
+    /// about the pivot), the pivot measured from the top-left of the drawn image, and the clockwise
+    /// rotation in degrees about the pivot. Text: Origin is the anchor as a fraction of the measured
+    /// text box ((0, 0): Position is the top-left corner; (0.5, 0.5): Position is the centre).
+    /// </summary>
     public Vector2 Position;
     public Vector2 Size;
     public Vector2 Origin;
     public float Rotation;
 
-    /// <summary>Text: the string, its pixel size, and the wrap width (0 for none). <see cref="Position"/> is its top-left corner.</summary>
+    /// <summary>Text: the string, its pixel size, and the wrap width (0 for none).</summary>
     public string? Text;
     public float FontSize;
     public float WrapWidth;
     public Font? Font;
+
+    /// <summary>Text: when true the known tags (&lt;b&gt;, &lt;color=..&gt;, ...) shape the text; otherwise they show as written.</summary>
+    public bool RichText;
 
     /// <summary>Line and triangle corners.</summary>
     public Vector2 A;

@@ -1,0 +1,91 @@
+using System;
+using System.Numerics;
+using Vextrane.Platform.Rendering;
+
+namespace Vextrane.Platform;
+
+/// <summary>
+/// Something a camera draws: it sorts by sorting layer, then sorting order, then creation, and is
+/// culled by its world bounds and its object's layer. Registered with the engine while live.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    public const string DefaultSortingLayer = "Default";
+
+    [SerializeField] private string _sortingLayerName = DefaultSortingLayer;
+    [SerializeField] private int _sortingOrder;
+
+    // The name the cached index was resolved from: a new name (even an equal string) resolves again.
+    private string? _resolvedLayerName;
+    private int _sortingLayerIndex;
+
+    internal int RegistryIndex = -1;
+    internal bool DrawnThisFrame;
+    /// <summary>The resolved sorting layer index, refreshed before each sort so the comparer only reads fields.</summary>
+    internal int SortLayer;
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set => _sortingLayerName = string.IsNullOrEmpty(value) ? DefaultSortingLayer : value;
+    }
+
+    /// <summary>Order inside the sorting layer: higher draws later (on top).</summary>
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
+
+    /// <summary>Position of the sorting layer in the project settings' order; an unknown name counts as Default.</summary>
+    public int SortingLayerIndex => ResolveSortingLayer(Engine.Current.Settings);
+
+    /// <summary>The world-space box the drawn shape covers, from the transform as it is now.</summary>
+    public abstract Bounds Bounds { get; }
+
+    /// <summary>True when some camera drew this renderer in the latest rendered frame.</summary>
+    public bool IsVisible => DrawnThisFrame;
+
+    /// <summary>False when there is nothing to draw (no sprite, empty text): the renderer is skipped.</summary>
+    internal abstract bool HasContent { get; }
+
+    /// <summary>Appends this renderer's commands, projected through the view.</summary>
+    internal abstract void Draw(in CameraView view, DrawList list);
+
+    internal int ResolveSortingLayer(ProjectSettings settings)
+    {
+        if (ReferenceEquals(_resolvedLayerName, _sortingLayerName)) return _sortingLayerIndex;
+        _resolvedLayerName = _sortingLayerName;
+        int index = settings.SortingLayerIndex(_sortingLayerName);
+        if (index < 0)
+        {
+            EngineLog.Warning($"sorting layer \"{_sortingLayerName}\" of \"{Name}\" is not in the project settings; drawn on \"{DefaultSortingLayer}\"", this);
+            index = Math.Max(0, settings.SortingLayerIndex(DefaultSortingLayer));
+        }
+        _sortingLayerIndex = index;
+        return index;
+    }
+
+    internal override void EngineEnable() => Engine.Current.Rendering.AddRenderer(this);
+
+    internal override void EngineDisable()
+    {
+        Engine.Current.Rendering.RemoveRenderer(this);
+        DrawnThisFrame = false;
+    }
+
+    /// <summary>The world box of a rectangle given in the transform's local x/y plane.</summary>
+    private protected Bounds LocalRectBounds(Vector2 min, Vector2 max)
+    {
+        var m = Transform.LocalToWorldMatrix;
+        var a = Vector3.Transform(new Vector3(min.X, min.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), m);
+        var c = Vector3.Transform(new Vector3(min.X, max.Y, 0), m);
+        var d = Vector3.Transform(new Vector3(max.X, max.Y, 0), m);
+        return Bounds.FromMinMax(Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d)), Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d)));
+    }
+
+    /// <summary>Clockwise degrees on screen: the draw list's y points down, so the world's counter-clockwise turn flips sign.</summary>
+    private protected float ScreenRotation(in CameraView view)
+        => -(CameraView.ZAngleRadians(Transform) * MathUtil.Rad2Deg - view.RotationDegrees);
+}

@@ -1,0 +1,84 @@
+using System;
+using System.Numerics;
+using Vextrane.Platform.Rendering;
+
+namespace Vextrane.Platform;
+
+/// <summary>Draws a sprite at its transform: pivot on the position, scaled, rotated about z, optionally mirrored.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    [SerializeField] private Sprite? _sprite;
+    [SerializeField] private Color _color = Color.White;
+    [SerializeField] private bool _flipX;
+    [SerializeField] private bool _flipY;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => _sprite = value;
+    }
+
+    /// <summary>Multiplies the sprite's pixels; white draws it as it is.</summary>
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    /// <summary>Mirrors the image about the pivot along the local x axis.</summary>
+    public bool FlipX
+    {
+        get => _flipX;
+        set => _flipX = value;
+    }
+
+    public bool FlipY
+    {
+        get => _flipY;
+        set => _flipY = value;
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (!Object.IsAlive(_sprite)) return new Bounds(Transform.Position, Vector3.Zero);
+            var size = _sprite!.WorldSize;
+            var pivot = _sprite.Pivot;
+            var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
+            var max = min + size;
+            if (_flipX) (min.X, max.X) = (-max.X, -min.X);
+            if (_flipY) (min.Y, max.Y) = (-max.Y, -min.Y);
+            return LocalRectBounds(min, max);
+        }
+    }
+
+    internal override bool HasContent => Object.IsAlive(_sprite) && Object.IsAlive(_sprite!.Texture);
+
+    internal override void Draw(in CameraView view, DrawList list)
+    {
+        var sprite = _sprite!;
+        var texture = sprite.Texture;
+        var rect = sprite.Rect;
+        var scale = Transform.LossyScale;
+        // A negative scale mirrors like a flip; both together cancel out.
+        bool mirrorX = _flipX ^ (scale.X < 0);
+        bool mirrorY = _flipY ^ (scale.Y < 0);
+        float w = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * view.PixelsPerUnit;
+        float h = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * view.PixelsPerUnit;
+        var pivot = sprite.Pivot;
+        list.Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Color = _color,
+            Texture = texture,
+            Source = new Rect(rect.X, texture.Height - rect.Y - rect.Height, rect.Width, rect.Height),
+            Position = view.WorldToPixel(Transform.Position),
+            Size = new Vector2(mirrorX ? -w : w, mirrorY ? -h : h),
+            // Pivot from the drawn image's top-left corner: y flips for the top-left space, and a mirror flips it again.
+            Origin = new Vector2((mirrorX ? 1f - pivot.X : pivot.X) * w, (mirrorY ? pivot.Y : 1f - pivot.Y) * h),
+            Rotation = ScreenRotation(view),
+            Owner = this,
+        });
+    }
+}
