@@ -64,8 +64,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 DrawSprite(in command);
                 break;
             case DrawKind.FilledRect:
-                Flip(command.Size, command.Origin, out var size, out var origin, out _, out _);
-                Rl.DrawRectanglePro(new Rectangle(command.Position, size), origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
+                Rl.DrawRectanglePro(new Rectangle(command.Position, PositiveSize(command.Size, out _, out _)), command.Origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
                 break;
             case DrawKind.Text:
                 _text.Draw(in command);
@@ -87,23 +86,22 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var source = src.Width == 0 && src.Height == 0
             ? new Rectangle(0, 0, gpu.Width, gpu.Height)
             : new Rectangle(src.X, src.Y, src.Width, src.Height);
-        Flip(command.Size, command.Origin, out var size, out var origin, out bool flipX, out bool flipY);
+        var size = PositiveSize(command.Size, out bool flipX, out bool flipY);
         // Raylib mirrors the image when the source rectangle has a negative size.
         if (flipX) source.Width = -source.Width;
         if (flipY) source.Height = -source.Height;
-        Rl.DrawTexturePro(gpu, source, new Rectangle(command.Position, size), origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
+        Rl.DrawTexturePro(gpu, source, new Rectangle(command.Position, size), command.Origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
     }
 
     /// <summary>
-    /// A negative size mirrors the quad about its pivot: the drawn size is positive and the pivot
-    /// moves to the mirrored spot, so the pivot stays where the command put it.
+    /// A negative size mirrors the quad about its pivot. The origin is already measured from the
+    /// mirrored image's top-left, so only the size turns positive here.
     /// </summary>
-    private static void Flip(Vector2 size, Vector2 origin, out Vector2 drawnSize, out Vector2 drawnOrigin, out bool flipX, out bool flipY)
+    private static Vector2 PositiveSize(Vector2 size, out bool flipX, out bool flipY)
     {
         flipX = size.X < 0;
         flipY = size.Y < 0;
-        drawnSize = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
-        drawnOrigin = new Vector2(flipX ? drawnSize.X - origin.X : origin.X, flipY ? drawnSize.Y - origin.Y : origin.Y);
+        return new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
     }
 
     private static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Raylib_cs.Color color)

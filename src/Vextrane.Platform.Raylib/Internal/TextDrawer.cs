@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Numerics;
+using Raylib_cs;
 using Vextrane.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -25,6 +26,9 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     private float _scale;
     private float _spacing;
     private float _size;
+    private float _lineHeight;
+    private float _wrap;
+    private bool _rich;
 
     public void Draw(in DrawCommand command)
     {
@@ -35,18 +39,37 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         _scale = _size / _font.BaseSize;
         // The built-in font is a 10 px bitmap font that needs a gap between glyphs, as Raylib's DrawText does.
         _spacing = isDefault ? _size / 10f : 0f;
-        float wrap = command.WrapWidth;
-        float lineHeight = _size * LineSpacing;
-        var baseColor = RaylibConvert.ToRaylib(command.Color);
+        _lineHeight = _size * LineSpacing;
+        _wrap = command.WrapWidth;
+        _rich = command.RichText;
+        var color = RaylibConvert.ToRaylib(command.Color);
+        // Origin anchors the measured text box: (0, 0) puts its top-left at Position, (0.5, 0.5) its centre.
+        var box = Layout(text, color, Vector2.Zero, draw: false);
+        var offset = -command.Origin * box;
+        if (command.Rotation == 0)
+        {
+            Layout(text, color, command.Position + offset, draw: true);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.Position.X, command.Position.Y, 0);
+        Rlgl.Rotatef(command.Rotation, 0, 0, 1);
+        Layout(text, color, offset, draw: true);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Walks the text once, drawing each glyph at <paramref name="at"/> plus its place when asked; returns the box it fills.</summary>
+    private Vector2 Layout(string text, RlColor baseColor, Vector2 at, bool draw)
+    {
         var color = baseColor;
         int depth = 0;
-        float x = 0, y = 0;
+        float x = 0, y = 0, widest = 0;
         bool inWord = false;
         int i = 0;
         while (i < text.Length)
         {
             char c = text[i];
-            if (c == '<')
+            if (c == '<' && _rich)
             {
                 var tag = ReadTag(text, i, out int end, out var value);
                 if (tag != Tag.None)
@@ -67,8 +90,9 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
             }
             if (c == '\n')
             {
+                widest = MathF.Max(widest, x);
                 x = 0;
-                y += lineHeight;
+                y += _lineHeight;
                 inWord = false;
                 i++;
                 continue;
@@ -85,10 +109,11 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
                 i++;
                 continue;
             }
-            if (wrap > 0 && !inWord && x > 0 && x + MeasureWord(text, i) > wrap)
+            if (_wrap > 0 && !inWord && x > 0 && x + MeasureWord(text, i) > _wrap)
             {
+                widest = MathF.Max(widest, x);
                 x = 0;
-                y += lineHeight;
+                y += _lineHeight;
             }
             inWord = true;
             int codepoint = c;
@@ -100,15 +125,17 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
             }
             float advance = Advance(codepoint);
             // A word wider than the whole line breaks between letters.
-            if (wrap > 0 && x > 0 && x + advance > wrap)
+            if (_wrap > 0 && x > 0 && x + advance > _wrap)
             {
+                widest = MathF.Max(widest, x);
                 x = 0;
-                y += lineHeight;
+                y += _lineHeight;
             }
-            Rl.DrawTextCodepoint(_font, codepoint, new Vector2(command.Position.X + x, command.Position.Y + y), _size, color);
+            if (draw) Rl.DrawTextCodepoint(_font, codepoint, new Vector2(at.X + x, at.Y + y), _size, color);
             x += advance;
             i = next;
         }
+        return new Vector2(MathF.Max(widest, x), y + _size);
     }
 
     private float MeasureWord(string text, int start)
@@ -119,7 +146,7 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         {
             char c = text[i];
             if (c == ' ' || c == '\t' || c == '\n' || c == '\r') break;
-            if (c == '<' && ReadTag(text, i, out int end, out _) != Tag.None)
+            if (c == '<' && _rich && ReadTag(text, i, out int end, out _) != Tag.None)
             {
                 i = end;
                 continue;
