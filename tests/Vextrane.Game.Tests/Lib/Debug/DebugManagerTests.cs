@@ -9,15 +9,6 @@ namespace Vextrane.Game.Tests.Lib.Debug;
 
 public class DebugManagerTests
 {
-    /// <summary>A console that records the given categories, with the categorised log switched back on.</summary>
-    private static DebugManager Console(TestGame game, params string[] categories)
-    {
-        File.WriteAllLines(Path.Combine(game.DataFolder, "logcat-filter.txt"), categories);
-        var console = DebugManager.get();
-        DebugManager.USE_LOGS = true;
-        return console;
-    }
-
     [Fact]
     public void CreatingTheConsoleSwitchesTheCategorisedLogOff()
     {
@@ -46,7 +37,7 @@ public class DebugManagerTests
     public void WithLogsOffNothingIsRecordedButFixedInfoIsStored()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default");
+        var console = ConsoleFixture.Open(game, "default");
         DebugManager.USE_LOGS = false;
         DebugManager.LOG_TO_FILE = true;
         int before = game.Log.Count;
@@ -65,7 +56,7 @@ public class DebugManagerTests
     public void AcceptedLineGoesToThePlatformLogInTheConsoleFormat()
     {
         using var game = TestGame.Create();
-        Console(game, "prop");
+        ConsoleFixture.Open(game, "prop");
         var probe = new GameObject("p").AddComponent<Probe>();
         game.Step(3);
 
@@ -82,7 +73,7 @@ public class DebugManagerTests
     public void FileCollectsLinesOfCategoriesThatAreNotShown()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "loading");
+        var console = ConsoleFixture.Open(game, "loading");
         DebugManager.LOG_TO_FILE = true;
         int before = game.Log.Count;
 
@@ -98,7 +89,7 @@ public class DebugManagerTests
     public void CategoriesAreLowerCasedAndEmptyMeansDefault()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default", "prop");
+        var console = ConsoleFixture.Open(game, "default", "prop");
 
         Log.logc("", "none given");
         Log.logc("Prop", "upper");
@@ -113,7 +104,7 @@ public class DebugManagerTests
     public void CategoryLinesAreTakenExactly()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "Prop", " scenes");
+        var console = ConsoleFixture.Open(game, "Prop", " scenes");
 
         LogBelk.prop("a");
         LogBelk.scenes("b");
@@ -127,7 +118,7 @@ public class DebugManagerTests
     public void ArrowKeysStepTheTabAndDrawingWrapsIt()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default", "loading", "system");
+        var console = ConsoleFixture.Open(game, "default", "loading", "system");
         Log.log("a");
         Log.loading("b");
         Log.system("c");
@@ -151,7 +142,7 @@ public class DebugManagerTests
     public void BackspaceReleasedQuitsOnlyWhileTheLogIsOn()
     {
         using var game = TestGame.Create();
-        Console(game);
+        ConsoleFixture.Open(game);
         DebugManager.USE_LOGS = false;
         game.Step();
         game.PressKey(Key.Backspace);
@@ -166,7 +157,7 @@ public class DebugManagerTests
     public void PanelShowsTheLastFortyLinesOfATab()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default", "prop");
+        var console = ConsoleFixture.Open(game, "default", "prop");
         Log.log("other");
         for (int i = 0; i < 100; i++) LogBelk.prop("line " + i);
         console.tab = 1;
@@ -184,7 +175,7 @@ public class DebugManagerTests
     public void AllTabNumbersLinesAcrossCategories()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default", "prop");
+        var console = ConsoleFixture.Open(game, "default", "prop");
         Log.log("a");
         LogBelk.prop("b");
 
@@ -196,7 +187,7 @@ public class DebugManagerTests
     public void InfoPanelListsFixedInformationInOrder()
     {
         using var game = TestGame.Create();
-        var console = Console(game);
+        var console = ConsoleFixture.Open(game);
         Assert.Equal("<color=red>[INFOS]</color>\nno info yet", console.buildInfos());
 
         DebugManager.setFixedInfo("First", "1");
@@ -210,7 +201,7 @@ public class DebugManagerTests
     public void LayoutFollowsTheScreenWhileVisible()
     {
         using var game = TestGame.Create();
-        var console = Console(game);
+        var console = ConsoleFixture.Open(game);
         console.show();
         game.Step();
 
@@ -225,7 +216,7 @@ public class DebugManagerTests
     public void LogFileIsWrittenAtMostOnce()
     {
         using var game = TestGame.Create();
-        var console = Console(game, "default");
+        var console = ConsoleFixture.Open(game, "default");
         DebugManager.LOG_TO_FILE = true;
         Log.log("kept");
         game.Step();
@@ -244,7 +235,7 @@ public class DebugManagerTests
     public void NoLogFileWithoutFileLogging()
     {
         using var game = TestGame.Create();
-        Console(game, "default");
+        ConsoleFixture.Open(game, "default");
         Log.log("kept");
         game.Step();
         game.Engine.Quit();

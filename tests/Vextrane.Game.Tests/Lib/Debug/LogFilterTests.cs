@@ -24,9 +24,7 @@ public class LogFilterTests
     public void OnlyListedComponentsLogWhileAContextlessLineAlwaysPasses()
     {
         using var game = TestGame.Create();
-        File.WriteAllText(Path.Combine(game.DataFolder, "logcat-filter.txt"), "default\n");
-        var console = DebugManager.get();
-        DebugManager.USE_LOGS = true;
+        var console = ConsoleFixture.Open(game, "default");
         var listed = new GameObject("listed").AddComponent<Probe>();
         var other = new GameObject("other").AddComponent<Probe>();
         File.WriteAllText(Path.Combine(game.DataFolder, "log-filter.txt"), LogFilter.generateKey(listed) + "\n");

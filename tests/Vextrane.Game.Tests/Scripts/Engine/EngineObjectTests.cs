@@ -1,5 +1,5 @@
-using System.IO;
 using System.Linq;
+using Vextrane.Game.Tests.Lib.Debug;
 using Vextrane.Platform;
 using Vextrane.Testing;
 using Xunit;
@@ -133,9 +133,7 @@ public class EngineObjectTests
     public void EngineoChannelCarriesTheLifeOfAnObject()
     {
         using var game = TestGame.Create();
-        File.WriteAllText(Path.Combine(game.DataFolder, "logcat-filter.txt"), "engineo\n");
-        var console = DebugManager.get();
-        DebugManager.USE_LOGS = true;
+        var console = ConsoleFixture.Open(game, "engineo");
         var r = Fixture.Under<Recorder>("(root)", "obj");
         game.Step();
         Fixture.SetupPass(game);
