@@ -105,7 +105,13 @@ public sealed class PreferenceStore
             EngineLog.Error($"{_folder}: the persistent data folder could not be created ({Engine.DescribeException(ex)}); preferences start from defaults");
             return;
         }
-        if (!File.Exists(FilePath) && !Directory.Exists(FilePath)) return;
+        if (Directory.Exists(FilePath))
+        {
+            _keepOffDisk = true;
+            EngineLog.Error($"{FilePath}: is a folder, not a file; it is left untouched and preferences start from defaults without being saved");
+            return;
+        }
+        if (!File.Exists(FilePath)) return;
         byte[] bytes;
         try
         {
