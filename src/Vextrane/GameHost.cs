@@ -8,7 +8,7 @@ using Vextrane.Platform.Raylib;
 namespace Vextrane;
 
 /// <summary>Builds the engine on the chosen backends and runs its frame loop, in a window or headless.</summary>
-internal sealed class GameHost(ProgramOptions options, FileContentSource content, string dataFolder)
+internal sealed class GameHost(ProgramOptions options, IContentSource content, string dataFolder)
 {
     /// <summary>Without a window there is no frame timer: headless frames step by a fixed 1/30 s.</summary>
     public const float HeadlessDelta = 1f / 30f;

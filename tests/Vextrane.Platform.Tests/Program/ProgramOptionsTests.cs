@@ -1,0 +1,47 @@
+using Xunit;
+
+namespace Vextrane.Platform.Tests.Program;
+
+public sealed class ProgramOptionsTests
+{
+    [Fact]
+    public void EveryOptionIsReadInEitherSpelling()
+    {
+        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png"], out var options, out var error));
+        Assert.Null(error);
+        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png" }, options);
+    }
+
+    [Fact]
+    public void NoArgumentsRunsTheWindowUntilItCloses()
+    {
+        Assert.True(ProgramOptions.TryParse([], out var options, out _));
+        Assert.Equal(new ProgramOptions(), options);
+        Assert.Null(options.Frames);
+    }
+
+    [Theory]
+    [InlineData("unknown argument \"--fast\"", "--fast")]
+    [InlineData("unknown argument \"extra\"", "--frames", "3", "extra")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--content needs a value", "--content", "--frames", "3")]
+    [InlineData("--data needs a value", "--data=")]
+    [InlineData("--frames needs a whole number of at least 1, got \"0\"", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, got \"-5\"", "--frames", "-5")]
+    [InlineData("--frames needs a whole number of at least 1, got \"1.5\"", "--frames", "1.5")]
+    [InlineData("--frames needs a whole number of at least 1, got \"99999999999\"", "--frames", "99999999999")]
+    [InlineData("--frames given twice", "--frames", "3", "--frames=4")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "s.png")]
+    public void BadArgumentsAreRefusedWithTheirReason(string expected, params string[] args)
+    {
+        Assert.False(ProgramOptions.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void HelpWinsOverEverythingElseThatParses()
+    {
+        Assert.True(ProgramOptions.TryParse(["--screenshot", "s.png", "-h"], out var options, out _));
+        Assert.True(options.ShowHelp);
+    }
+}
