@@ -24,17 +24,10 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         {
             Boot(engine);
             int frames = 0;
-            bool lastFocus = window.IsFocused;
             while (!window.CloseRequested && !engine.QuitRequested && (options.Frames is not { } limit || frames < limit))
             {
                 window.SetTargetFrameRate(engine.TargetFrameRate);
-                // Only changes count: without a window manager (a virtual X server) the window never reports focus at all.
-                bool focus = window.IsFocused;
-                if (focus != lastFocus)
-                {
-                    lastFocus = focus;
-                    engine.SetFocus(focus);
-                }
+                engine.SetFocus(window.IsFocused);
                 if (options.ScreenshotPath is { } shot && frames == options.Frames - 1) renderer.CaptureNextFrame(shot);
                 engine.Step(window.FrameTime);
                 frames++;
