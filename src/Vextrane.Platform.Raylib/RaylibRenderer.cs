@@ -86,6 +86,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var source = src.Width == 0 && src.Height == 0
             ? new Rectangle(0, 0, gpu.Width, gpu.Height)
             : new Rectangle(src.X, src.Y, src.Width, src.Height);
+        if (gpu.Width != texture.Width || gpu.Height != texture.Height)
+        {
+            // The file's own size wins over the declared one; the source rectangle follows it.
+            float sx = gpu.Width / (float)texture.Width, sy = gpu.Height / (float)texture.Height;
+            source = new Rectangle(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
+        }
         var size = PositiveSize(command.Size, out bool flipX, out bool flipY);
         // Raylib mirrors the image when the source rectangle has a negative size.
         if (flipX) source.Width = -source.Width;
