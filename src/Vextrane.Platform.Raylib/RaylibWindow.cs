@@ -1,5 +1,6 @@
 using System;
 using Raylib_cs;
+using Vextrane.Platform.Raylib.Internal;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vextrane.Platform.Raylib;
@@ -40,13 +41,8 @@ public sealed class RaylibWindow : IWindowBackend, IClock, IDisposable
     /// </summary>
     public static RaylibWindow? TryOpen(string title, int width, int height, out string? reason)
     {
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
-            return null;
-        }
+        reason = DisplayProbe.WhyNoDisplay();
+        if (reason is not null) return null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(Math.Max(1, width), Math.Max(1, height), string.IsNullOrEmpty(title) ? "Vextrane" : title);
