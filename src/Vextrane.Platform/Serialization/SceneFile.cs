@@ -1,13 +1,33 @@
 using Vextrane.Platform.Internal;
+using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
-/// <summary>Placeholder: builds a scene's objects from its YAML file.</summary>
+/// <summary>Builds a scene's objects from its YAML file ("objects:" at the top), in construction mode.</summary>
 internal static class SceneFile
 {
+    /// <summary>Called by the scene registry before activation; problems are logged and the rest of the file still loads.</summary>
     public static void Build(Engine engine, string path, SceneData scene)
     {
-        _ = scene;
-        EngineLog.Error($"{engine.Content.Describe(path)}: scene files cannot be read yet");
+        var file = new ContentFile(engine, path);
+        var root = file.Parse("the scene loads empty");
+        if (root is null) return;
+        var reader = new ObjectReader(file);
+        foreach (var (keyNode, value) in root.Children)
+        {
+            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            if (key != "objects")
+            {
+                file.Error(keyNode, $"unknown key \"{key}\" at the top of a scene file");
+                continue;
+            }
+            if (value is not YamlSequenceNode list)
+            {
+                if (!ValueReader.IsNull(value)) file.Error(value, "\"objects\" must be a list of objects");
+                continue;
+            }
+            foreach (var item in list) reader.Read(item, scene, null);
+        }
+        file.ResolveReferences();
     }
 }

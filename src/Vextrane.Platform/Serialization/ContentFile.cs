@@ -1,0 +1,120 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Vextrane.Platform.Internal;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Vextrane.Platform.Serialization;
+
+/// <summary>
+/// One content file being read: where it is (for error lines), the objects it built, and the
+/// references that wait for the whole file to exist before they are resolved.
+/// </summary>
+internal sealed class ContentFile
+{
+    private readonly List<PendingReference> _pending = new();
+
+    public ContentFile(Engine engine, string path)
+    {
+        Engine = engine;
+        Path = path;
+        Where = engine.Content.Describe(path);
+        Values = new ValueReader(this);
+    }
+
+    public Engine Engine { get; }
+    public string Path { get; }
+    public string Where { get; }
+    public ValueReader Values { get; }
+
+    /// <summary>The file's root objects in order: what an absolute reference path starts from.</summary>
+    public List<GameObject> Roots { get; } = new();
+
+    public int ErrorCount { get; private set; }
+
+    public void Error(YamlNode? node, string message)
+    {
+        ErrorCount++;
+        EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Start.Line}: {message}");
+    }
+
+    /// <summary>Reads the file's first document; a syntax error is logged with its line and gives null.</summary>
+    public YamlMappingNode? Parse(string whatIsLost)
+    {
+        string text;
+        try { text = Engine.Content.ReadText(Path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Error(null, $"cannot read the file ({ex.Message}); {whatIsLost}");
+            return null;
+        }
+        try
+        {
+            var stream = new YamlStream();
+            stream.Load(new StringReader(text));
+            if (stream.Documents.Count == 0) return new YamlMappingNode();
+            if (stream.Documents[0].RootNode is YamlMappingNode map) return map;
+            Error(stream.Documents[0].RootNode, $"the file must hold a mapping at its top; {whatIsLost}");
+        }
+        catch (YamlException ex)
+        {
+            ErrorCount++;
+            EngineLog.Error($"{Where}:{ex.Start.Line}: YAML syntax error: {ex.Message}; {whatIsLost}");
+        }
+        return null;
+    }
+
+    public void AddPending(PendingReference reference) => _pending.Add(reference);
+
+    /// <summary>Second pass: every reference path of the file, now that all its objects exist.</summary>
+    public void ResolveReferences()
+    {
+        foreach (var p in _pending)
+        {
+            var target = ReferencePath.Resolve(this, p.Origin, p.Path, out string? problem);
+            if (target is null)
+            {
+                Error(p.Node, $"{p.Site}: reference \"{p.Path}\" {problem}");
+                continue;
+            }
+            object? value = ReferencePath.Pick(target, p.Type);
+            if (value is null)
+            {
+                Error(p.Node, $"{p.Site}: \"{p.Path}\" ({DescribeObject(target)}) has no {p.Type.Name}");
+                continue;
+            }
+            p.Set(value);
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>An object's path in this file: "/root/child".</summary>
+    public string DescribeObject(GameObject go)
+    {
+        var parts = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent) parts.Add(t.GameObject.Name);
+        parts.Reverse();
+        return "/" + string.Join("/", parts);
+    }
+
+    /// <summary>Component types named in the file; null with a logged error when unknown.</summary>
+    public Type? FindType(YamlNode node, string name, Type mustDerive, string owner)
+    {
+        var type = Engine.Types.Find(name, out string? problem);
+        if (type is null)
+        {
+            Error(node, $"{owner}: {problem}");
+            return null;
+        }
+        if (!mustDerive.IsAssignableFrom(type))
+        {
+            Error(node, $"{owner}: type \"{name}\" is not a {mustDerive.Name}");
+            return null;
+        }
+        return type;
+    }
+}
+
+/// <summary>A reference path found in pass one, set in pass two.</summary>
+internal sealed record PendingReference(YamlNode Node, string Path, GameObject? Origin, Type Type, string Site, Action<object?> Set);

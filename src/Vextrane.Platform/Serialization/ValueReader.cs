@@ -1,0 +1,339 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using YamlDotNet.RepresentationModel;
+
+namespace Vextrane.Platform.Serialization;
+
+internal enum ReadResult
+{
+    /// <summary>The value was read: store it.</summary>
+    Set,
+    /// <summary>Nothing to store now: a null, or a reference that pass two sets.</summary>
+    Skip,
+    /// <summary>The value was wrong; the error is logged and the field keeps its default.</summary>
+    Error,
+}
+
+/// <summary>Turns YAML nodes into field values of the kinds listed in docs/content-format.md.</summary>
+internal sealed class ValueReader(ContentFile file)
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Sets the fields a mapping names on the target; <paramref name="reserved"/> keys belong to the caller.</summary>
+    /// <param name="restore">For a boxed struct: stores the box again after a late reference changed it.</param>
+    public void BindFields(object target, YamlMappingNode map, GameObject? origin, string owner, Func<string, bool>? reserved = null, Action<object>? restore = null)
+    {
+        var type = SerializedType.Get(target.GetType());
+        foreach (var (keyNode, valueNode) in map.Children)
+        {
+            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            if (reserved is not null && reserved(key)) continue;
+            var field = type.Find(key);
+            if (field is null)
+            {
+                file.Error(keyNode, $"{owner}: unknown field \"{key}\"");
+                continue;
+            }
+            string site = $"{owner}.{SerializedType.DisplayName(field)}";
+            Action<object?> setLater = restore is null
+                ? v => field.SetValue(target, v)
+                : v => { field.SetValue(target, v); restore(target); };
+            var result = Read(valueNode, field.FieldType, field.GetValue(target), origin, site, setLater, out object? value);
+            if (result == ReadResult.Set) field.SetValue(target, value);
+        }
+    }
+
+    public ReadResult Read(YamlNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    {
+        value = null;
+        if (IsNull(node)) return ReadResult.Skip;
+        var scalar = node as YamlScalarNode;
+        string? text = scalar?.Value;
+
+        if (type == typeof(string))
+        {
+            if (scalar is null) return Wrong(node, site, "a text");
+            value = text ?? "";
+            return ReadResult.Set;
+        }
+        if (type == typeof(bool))
+        {
+            if (text is not null && bool.TryParse(text, out bool b)) { value = b; return ReadResult.Set; }
+            return Wrong(node, site, "true or false");
+        }
+        if (type.IsEnum) return ReadEnum(node, text, type, site, out value);
+        if (IsNumber(type))
+        {
+            if (text is not null && TryNumber(text, type, out value)) return ReadResult.Set;
+            return Wrong(node, site, type == typeof(float) || type == typeof(double) ? "a number" : "a whole number");
+        }
+        if (type == typeof(Vector2))
+        {
+            if (!Floats(node, 2, 2, out var f)) return Wrong(node, site, "a list [x, y]");
+            value = new Vector2(f[0], f[1]);
+            return ReadResult.Set;
+        }
+        if (type == typeof(Vector3))
+        {
+            if (!Floats(node, 2, 3, out var f)) return Wrong(node, site, "a list [x, y] or [x, y, z]");
+            value = new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0f);
+            return ReadResult.Set;
+        }
+        if (type == typeof(Vector4))
+        {
+            if (!Floats(node, 4, 4, out var f)) return Wrong(node, site, "a list [x, y, z, w]");
+            value = new Vector4(f[0], f[1], f[2], f[3]);
+            return ReadResult.Set;
+        }
+        if (type == typeof(Quaternion))
+        {
+            if (!ReadEuler(node, out var euler)) return Wrong(node, site, "Euler degrees [x, y, z] or one angle about z");
+            value = MathUtil.FromEulerDegrees(euler);
+            return ReadResult.Set;
+        }
+        if (type == typeof(Color))
+        {
+            if (text is not null && Color.TryParseHex(text, out var c)) { value = c; return ReadResult.Set; }
+            if (Floats(node, 3, 4, out var f)) { value = new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f); return ReadResult.Set; }
+            return Wrong(node, site, "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
+        }
+        if (type == typeof(Rect))
+        {
+            if (!Floats(node, 4, 4, out var f)) return Wrong(node, site, "a list [x, y, width, height]");
+            value = new Rect(f[0], f[1], f[2], f[3]);
+            return ReadResult.Set;
+        }
+        if (type == typeof(Keyframe))
+        {
+            if (!ReadKey(node, out var key)) return Wrong(node, site, "a key [time, value, inTangent, outTangent]");
+            value = key;
+            return ReadResult.Set;
+        }
+        if (type == typeof(AnimationCurve)) return ReadCurve(node, site, out value);
+        if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(node, type.GetElementType()!, origin, site, out value);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(node, type, origin, site, out value);
+        if (typeof(Object).IsAssignableFrom(type) || type.IsInterface) return ReadObjectRef(node, text, type, origin, site, setLater, out value);
+        if (IsPlainRecord(type)) return ReadRecord(node, type, existing, origin, site, setLater, out value);
+        file.Error(node, $"{site}: fields of type {type.Name} cannot be set from a file");
+        return ReadResult.Error;
+    }
+
+    private ReadResult ReadEnum(YamlNode node, string? text, Type type, string site, out object? value)
+    {
+        value = null;
+        if (text is not null)
+        {
+            if (long.TryParse(text, NumberStyles.Integer, Inv, out long n)) { value = Enum.ToObject(type, n); return ReadResult.Set; }
+            if (Enum.TryParse(type, text, ignoreCase: true, out var parsed)) { value = parsed; return ReadResult.Set; }
+        }
+        return Wrong(node, site, $"one of {string.Join(", ", Enum.GetNames(type))}");
+    }
+
+    private ReadResult ReadCurve(YamlNode node, string site, out object? value)
+    {
+        value = null;
+        var keysNode = node;
+        if (node is YamlMappingNode map)
+        {
+            if (!map.Children.TryGetValue(new YamlScalarNode("keys"), out var inner) || map.Children.Count != 1)
+                return Wrong(node, site, "a list of keys or { keys: [...] }");
+            keysNode = inner;
+        }
+        if (keysNode is not YamlSequenceNode seq) return Wrong(node, site, "a list of keys [[time, value, inTangent, outTangent], ...]");
+        var keys = new List<Keyframe>();
+        foreach (var item in seq)
+        {
+            if (ReadKey(item, out var key)) keys.Add(key);
+            else Wrong(item, site, "a key [time, value] or [time, value, inTangent, outTangent]");
+        }
+        value = new AnimationCurve(keys.ToArray());
+        return ReadResult.Set;
+    }
+
+    private ReadResult ReadArray(YamlNode node, Type element, GameObject? origin, string site, out object? value)
+    {
+        value = null;
+        if (node is not YamlSequenceNode seq) return Wrong(node, site, "a list");
+        var array = Array.CreateInstance(element, seq.Children.Count);
+        for (int i = 0; i < seq.Children.Count; i++)
+        {
+            int index = i;
+            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => array.SetValue(v, index), out object? item);
+            if (r == ReadResult.Set) array.SetValue(item, i);
+        }
+        value = array;
+        return ReadResult.Set;
+    }
+
+    private ReadResult ReadList(YamlNode node, Type listType, GameObject? origin, string site, out object? value)
+    {
+        value = null;
+        if (node is not YamlSequenceNode seq) return Wrong(node, site, "a list");
+        var element = listType.GetGenericArguments()[0];
+        var list = (IList)Activator.CreateInstance(listType)!;
+        object? blank = element.IsValueType ? Activator.CreateInstance(element) : null;
+        for (int i = 0; i < seq.Children.Count; i++)
+        {
+            int index = i;
+            list.Add(blank);
+            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => list[index] = v, out object? item);
+            if (r == ReadResult.Set) list[i] = item;
+        }
+        value = list;
+        return ReadResult.Set;
+    }
+
+    private ReadResult ReadObjectRef(YamlNode node, string? text, Type type, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    {
+        value = null;
+        bool sceneRef = ReferencePath.IsSceneReference(type);
+        if (node is YamlMappingNode map && map.Children.Count == 1
+            && map.Children.TryGetValue(new YamlScalarNode("prefab"), out var prefabNode) && prefabNode is YamlScalarNode { Value: { } prefabPath })
+        {
+            if (!sceneRef) return Wrong(node, site, "a resource path");
+            var prefab = file.Engine.Resources.LoadForContent(prefabPath, typeof(GameObject), out string? problem) as GameObject;
+            if (prefab is null)
+            {
+                file.Error(node, $"{site}: {problem}");
+                return ReadResult.Error;
+            }
+            value = ReferencePath.Pick(prefab, type);
+            if (value is not null) return ReadResult.Set;
+            file.Error(node, $"{site}: prefab \"{prefabPath}\" has no {type.Name} on its root");
+            return ReadResult.Error;
+        }
+        if (text is null) return Wrong(node, site, sceneRef ? "a reference path or { prefab: path }" : "a resource path");
+        if (sceneRef)
+        {
+            file.AddPending(new PendingReference(node, text, origin, type, site, setLater));
+            return ReadResult.Skip;
+        }
+        if (!ResourceStore.IsAssetType(type))
+        {
+            file.Error(node, $"{site}: fields of type {type.Name} cannot be set from a file");
+            return ReadResult.Error;
+        }
+        var asset = file.Engine.Resources.LoadForContent(text, type, out string? missing);
+        if (asset is null)
+        {
+            file.Error(node, $"{site}: {missing}");
+            return ReadResult.Error;
+        }
+        value = asset;
+        return ReadResult.Set;
+    }
+
+    private ReadResult ReadRecord(YamlNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    {
+        value = null;
+        if (node is not YamlMappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
+        object target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
+        // A struct is bound in its box; a late reference stores the box again through the owner's setter.
+        Action<object>? restore = type.IsValueType ? box => setLater(box) : null;
+        BindFields(target, map, origin, site, null, restore);
+        value = target;
+        return ReadResult.Set;
+    }
+
+    private ReadResult Wrong(YamlNode node, string site, string expected)
+    {
+        file.Error(node, $"{site}: expected {expected}, got {Describe(node)}");
+        return ReadResult.Error;
+    }
+
+    public static string Describe(YamlNode node) => node switch
+    {
+        YamlScalarNode s => $"\"{s.Value}\"",
+        YamlSequenceNode => "a list",
+        YamlMappingNode => "a mapping",
+        _ => "something else",
+    };
+
+    public static bool IsNull(YamlNode node)
+        => node is YamlScalarNode { Style: not (YamlDotNet.Core.ScalarStyle.SingleQuoted or YamlDotNet.Core.ScalarStyle.DoubleQuoted) } s
+           && (s.Value is null or "" or "~" or "null" or "Null" or "NULL");
+
+    private static bool IsNumber(Type t)
+        => t == typeof(int) || t == typeof(float) || t == typeof(double) || t == typeof(long) || t == typeof(short)
+           || t == typeof(byte) || t == typeof(uint) || t == typeof(ulong) || t == typeof(ushort) || t == typeof(sbyte);
+
+    public static bool TryNumber(string text, Type type, out object? value)
+    {
+        value = null;
+        if (type == typeof(float) || type == typeof(double))
+        {
+            if (!TryDouble(text, out double d)) return false;
+            value = type == typeof(float) ? (float)d : d;
+            return true;
+        }
+        if (!long.TryParse(text, NumberStyles.Integer, Inv, out long n))
+        {
+            if (type != typeof(ulong) || !ulong.TryParse(text, NumberStyles.Integer, Inv, out ulong u)) return false;
+            value = u;
+            return true;
+        }
+        try { value = Convert.ChangeType(n, type, Inv); }
+        catch (OverflowException) { return false; }
+        return true;
+    }
+
+    public static bool TryDouble(string text, out double value)
+    {
+        switch (text)
+        {
+            case ".inf" or ".Inf" or "+.inf": value = double.PositiveInfinity; return true;
+            case "-.inf" or "-.Inf": value = double.NegativeInfinity; return true;
+            case ".nan" or ".NaN": value = double.NaN; return true;
+        }
+        return double.TryParse(text, NumberStyles.Float, Inv, out value);
+    }
+
+    public static bool Floats(YamlNode node, int min, int max, out float[] values)
+    {
+        values = Array.Empty<float>();
+        if (node is not YamlSequenceNode seq || seq.Children.Count < min || seq.Children.Count > max) return false;
+        var result = new float[seq.Children.Count];
+        for (int i = 0; i < result.Length; i++)
+        {
+            if (seq.Children[i] is not YamlScalarNode { Value: { } t } || !TryDouble(t, out double d)) return false;
+            result[i] = (float)d;
+        }
+        values = result;
+        return true;
+    }
+
+    public static bool ReadEuler(YamlNode node, out Vector3 euler)
+    {
+        euler = default;
+        if (node is YamlScalarNode { Value: { } t })
+        {
+            if (!TryDouble(t, out double z)) return false;
+            euler = new Vector3(0, 0, (float)z);
+            return true;
+        }
+        if (!Floats(node, 3, 3, out var f)) return false;
+        euler = new Vector3(f[0], f[1], f[2]);
+        return true;
+    }
+
+    private static bool ReadKey(YamlNode node, out Keyframe key)
+    {
+        key = default;
+        if (!Floats(node, 2, 4, out var f) || f.Length == 3) return false;
+        key = f.Length == 4 ? new Keyframe(f[0], f[1], f[2], f[3]) : new Keyframe(f[0], f[1]);
+        return true;
+    }
+
+    /// <summary>Plain classes and structs bound field by field: not engine objects, not collections, not delegates.</summary>
+    public static bool IsPlainRecord(Type type)
+    {
+        if (type.IsPrimitive || type.IsPointer || type.IsAbstract || type.IsInterface || type == typeof(string)) return false;
+        if (typeof(Object).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type)) return false;
+        if (type.Namespace is { } ns && ns.StartsWith("System", StringComparison.Ordinal)) return false;
+        return type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+    }
+}
