@@ -10,7 +10,8 @@ namespace Vextrane.Bench;
 /// The manager's per-frame walk over 10,000 live engine objects with an empty update, against a plain
 /// loop making the same virtual call on the same objects. The walk is the manager's Update hook, so
 /// it is measured twice: called directly (through a subclass) and inside a whole engine frame, with
-/// an empty frame as the second baseline.
+/// an empty frame as the second baseline. WalkGuardedOutside is the same rule with the try/catch moved
+/// out of the per-entry path, kept here as the measure behind docs/benchmarks.md's advice.
 /// </summary>
 [MemoryDiagnoser]
 public class UpdateWalkBench
@@ -20,7 +21,7 @@ public class UpdateWalkBench
     private BenchEngineManager _manager = null!;
     private List<EngineObject> _objects = new();
 
-    [GlobalSetup(Targets = new[] { nameof(PlainLoop), nameof(ManagerWalk), nameof(Frame) })]
+    [GlobalSetup(Targets = new[] { nameof(PlainLoop), nameof(PlainLoopWithCheck), nameof(ManagerWalk), nameof(WalkGuardedOutside), nameof(Frame) })]
     public void SetupLive()
     {
         _game = TestGame.Create();
@@ -49,8 +50,24 @@ public class UpdateWalkBench
         for (int i = 0; i < objects.Count; i++) objects[i].updateEngine();
     }
 
+    /// <summary>The plain loop plus the walk's per-entry canUpdate() test: what is left of the walk is its own bookkeeping.</summary>
+    [Benchmark]
+    public void PlainLoopWithCheck()
+    {
+        var objects = _objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.canUpdate()) o.updateEngine();
+        }
+    }
+
     [Benchmark]
     public void ManagerWalk() => _manager.Walk();
+
+    /// <summary>The walk's rule with one try/catch around the run, resumed after a throwing entry (a proposed shape).</summary>
+    [Benchmark]
+    public void WalkGuardedOutside() => _manager.WalkGuardedOutside();
 
     /// <summary>One engine frame with the 10,000 objects listed: the walk plus the frame's fixed cost.</summary>
     [Benchmark]
