@@ -267,7 +267,8 @@ internal sealed class ValueReader(ContentFile file)
         if (type == typeof(float) || type == typeof(double))
         {
             if (!TryDouble(text, out double d)) return false;
-            value = type == typeof(float) ? (float)d : d;
+            if (type == typeof(float)) value = (float)d;
+            else value = d;
             return true;
         }
         if (!long.TryParse(text, NumberStyles.Integer, Inv, out long n))
