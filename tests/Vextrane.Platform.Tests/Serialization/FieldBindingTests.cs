@@ -137,4 +137,16 @@ public sealed class FieldBindingTests : IDisposable
         Assert.StartsWith("Scenes/bad.scene.yaml:3: " + expected, error);
         Assert.NotNull(_game.Find("o"));
     }
+
+    [Theory]
+    [InlineData(-1f, 2f, 2f)]    // held before the first key
+    [InlineData(0.5f, 3f, 3f)]   // both pass through the middle
+    [InlineData(0.25f, 2.5f, 2.3125f)] // ease in-out follows the smoothstep
+    [InlineData(9f, 4f, 4f)]     // held after the last key
+    public void CurvesAreHermiteBetweenKeysAndFlatOutside(float time, float linear, float eased)
+    {
+        Assert.Equal(linear, AnimationCurve.Linear(0, 2, 1, 4).Evaluate(time), 4);
+        Assert.Equal(eased, AnimationCurve.EaseInOut(0, 2, 1, 4).Evaluate(time), 4);
+        Assert.Equal(0f, new AnimationCurve().Evaluate(time));
+    }
 }
