@@ -34,4 +34,9 @@ public sealed class EngineOptions
 
     /// <summary>How many log entries stay readable in <see cref="LogBook.Entries"/> (0 keeps none).</summary>
     public int LogKeep { get; init; } = 10_000;
+
+    public const int DefaultRandomSeed = 12345;
+
+    /// <summary>Where <see cref="Random"/> starts with this engine.</summary>
+    public int RandomSeed { get; init; } = DefaultRandomSeed;
 }

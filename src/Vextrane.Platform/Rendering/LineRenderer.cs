@@ -1,0 +1,127 @@
+using System;
+using System.Numerics;
+using Vextrane.Platform.Rendering;
+
+namespace Vextrane.Platform;
+
+/// <summary>
+/// A polyline through its positions, drawn as one line command per segment. Width and colour go
+/// from the start values at the first point to the end values at the last.
+/// </summary>
+public sealed class LineRenderer : Renderer
+{
+    [SerializeField] private Vector3[] _positions = Array.Empty<Vector3>();
+    [SerializeField] private float _startWidth = 1f;
+    [SerializeField] private float _endWidth = 1f;
+    [SerializeField] private float _widthMultiplier = 1f;
+    [SerializeField] private Color _startColor = Color.White;
+    [SerializeField] private Color _endColor = Color.White;
+    [SerializeField] private bool _useWorldSpace = true;
+    [SerializeField] private bool _loop;
+
+    /// <summary>How many positions are used; growing it adds points at the origin, shrinking keeps the first ones.</summary>
+    public int PositionCount
+    {
+        get => _positions.Length;
+        set
+        {
+            value = Math.Max(0, value);
+            if (value != _positions.Length) Array.Resize(ref _positions, value);
+        }
+    }
+
+    /// <summary>World units; multiplied by <see cref="WidthMultiplier"/> when drawn.</summary>
+    public float StartWidth { get => _startWidth; set => _startWidth = value; }
+    public float EndWidth { get => _endWidth; set => _endWidth = value; }
+    public float WidthMultiplier { get => _widthMultiplier; set => _widthMultiplier = value; }
+    public Color StartColor { get => _startColor; set => _startColor = value; }
+    public Color EndColor { get => _endColor; set => _endColor = value; }
+
+    /// <summary>True: positions are world points. False: they are local to the transform.</summary>
+    public bool UseWorldSpace { get => _useWorldSpace; set => _useWorldSpace = value; }
+
+    /// <summary>True joins the last position back to the first.</summary>
+    public bool Loop { get => _loop; set => _loop = value; }
+
+    public void SetPosition(int index, Vector3 position)
+    {
+        if ((uint)index >= (uint)_positions.Length)
+        {
+            EngineLog.Error($"LineRenderer.SetPosition: index {index} is outside the {_positions.Length} positions of \"{Name}\"", this);
+            return;
+        }
+        _positions[index] = position;
+    }
+
+    public Vector3 GetPosition(int index)
+    {
+        if ((uint)index < (uint)_positions.Length) return _positions[index];
+        EngineLog.Error($"LineRenderer.GetPosition: index {index} is outside the {_positions.Length} positions of \"{Name}\"", this);
+        return Vector3.Zero;
+    }
+
+    /// <summary>Copies the first <see cref="PositionCount"/> points of the array (fewer if it is shorter); the count is not changed.</summary>
+    public void SetPositions(Vector3[] positions)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        Array.Copy(positions, _positions, Math.Min(positions.Length, _positions.Length));
+    }
+
+    /// <summary>Copies the positions into the array as far as it holds them; returns how many there are.</summary>
+    public int GetPositions(Vector3[] positions)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        Array.Copy(_positions, positions, Math.Min(positions.Length, _positions.Length));
+        return _positions.Length;
+    }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            var m = Transform.LocalToWorldMatrix;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int i = 0; i < _positions.Length; i++)
+            {
+                var p = WorldPoint(i, in m);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            float half = MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) * MathF.Abs(_widthMultiplier) * 0.5f;
+            var pad = new Vector3(half, half, 0f);
+            return Bounds.FromMinMax(min - pad, max + pad);
+        }
+    }
+
+    internal override bool HasContent => _positions.Length >= 2;
+
+    internal override void Draw(in CameraView view, DrawList list)
+    {
+        int n = _positions.Length;
+        int segments = _loop ? n : n - 1;
+        var m = Transform.LocalToWorldMatrix;
+        var previous = view.WorldToPixel(WorldPoint(0, in m));
+        for (int s = 0; s < segments; s++)
+        {
+            var next = view.WorldToPixel(WorldPoint((s + 1) % n, in m));
+            // Each segment takes the width and colour at its middle along the line.
+            float t = (s + 0.5f) / segments;
+            float width = (_startWidth + (_endWidth - _startWidth) * t) * _widthMultiplier;
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Line,
+                Color = Color.Lerp(_startColor, _endColor, t),
+                A = previous,
+                B = next,
+                Thickness = MathF.Max(1f, MathF.Abs(width) * view.PixelsPerUnit),
+                Owner = this,
+            });
+            previous = next;
+        }
+    }
+
+    private Vector3 WorldPoint(int index, in Matrix4x4 localToWorld)
+        => _useWorldSpace ? _positions[index] : Vector3.Transform(_positions[index], localToWorld);
+}
