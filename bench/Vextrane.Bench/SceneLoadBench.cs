@@ -1,24 +1,31 @@
 using System;
+using System.IO;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
 using Vextrane.Testing;
+using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Bench;
 
-/// <summary>Reading, building and activating a 2,000-object scene file, then unloading it.</summary>
+/// <summary>
+/// Reading, building and activating a 2,000-object scene file, then unloading it; and the YAML parse
+/// of the same text alone, the part of the load the loader does not control.
+/// </summary>
 [MemoryDiagnoser]
 public class SceneLoadBench
 {
     private const string SceneName = "bench-load";
     private const int ObjectCount = 2_000;
     private TestGame _game = null!;
+    private string _text = "";
 
     [GlobalSetup]
     public void Setup()
     {
         _game = TestGame.Create();
-        _game.AddScene(SceneName, SceneYaml.Generate(ObjectCount));
+        _text = SceneYaml.Generate(ObjectCount);
+        _game.AddScene(SceneName, _text);
         if (!SceneManager.LoadScene(SceneName, LoadSceneMode.Additive)) throw new InvalidOperationException("the bench scene did not load");
         var scene = SceneManager.GetSceneByName(SceneName);
         int built = CountObjects(scene);
@@ -42,6 +49,15 @@ public class SceneLoadBench
         SceneManager.UnloadSceneAsync(scene);
         _game.Step();
         return roots;
+    }
+
+    /// <summary>The document tree the loader starts from, and nothing after it.</summary>
+    [Benchmark]
+    public int ParseOnly()
+    {
+        var stream = new YamlStream();
+        stream.Load(new StringReader(_text));
+        return stream.Documents.Count;
     }
 
     private static int CountObjects(Scene scene)
