@@ -75,7 +75,7 @@ public class LogFilter : Behaviour
     public static string generateKey(Component component)
     {
         var type = component.GetType();
-        return component.GameObject.Scene.Name + "/" + HierarchyPath.Of(component.Transform) + "." + (type.Namespace ?? "") + "." + type.Name;
+        return component.GameObject.Scene.Name + "/" + component.Transform.getHierarchyPath() + "." + (type.Namespace ?? "") + "." + type.Name;
     }
 
     /// <summary>The file's lines as they are, or none when it is missing or cannot be read.</summary>
