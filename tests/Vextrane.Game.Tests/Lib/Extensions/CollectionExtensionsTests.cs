@@ -146,6 +146,8 @@ public class CollectionExtensionsTests
 
         var list = Enumerable.Range(0, 20).ToList();
         list.Shuffle();
+        // In place, not the sequence-returning shuffle of LINQ: the list itself moved.
+        Assert.NotEqual(Enumerable.Range(0, 20), list);
         Assert.Equal(Enumerable.Range(0, 20), list.OrderBy(i => i));
         new List<int>().Shuffle();
     }
