@@ -19,7 +19,7 @@ internal enum ReadResult
 }
 
 /// <summary>Turns YAML nodes into field values of the kinds listed in docs/content-format.md.</summary>
-internal sealed class ValueReader(ContentFile file)
+internal sealed partial class ValueReader(ContentFile file)
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -114,6 +114,9 @@ internal sealed class ValueReader(ContentFile file)
             return ReadResult.Set;
         }
         if (type == typeof(AnimationCurve)) return ReadCurve(node, site, out value);
+        if (type == typeof(Gradient)) return ReadGradient(node, site, out value);
+        if (type == typeof(MinMaxCurve)) return ReadMinMaxCurve(node, site, out value);
+        if (type == typeof(MinMaxGradient)) return ReadMinMaxGradient(node, site, out value);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(node, type.GetElementType()!, origin, site, out value);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(node, type, origin, site, out value);
         if (typeof(Object).IsAssignableFrom(type) || type.IsInterface) return ReadObjectRef(node, text, type, origin, site, setLater, out value);

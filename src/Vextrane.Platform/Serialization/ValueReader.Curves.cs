@@ -1,0 +1,174 @@
+using System;
+using System.Collections.Generic;
+using YamlDotNet.RepresentationModel;
+
+namespace Vextrane.Platform.Serialization;
+
+/// <summary>The gradient and min-max value forms of docs/content-format.md ("Curves, gradients and min-max values").</summary>
+internal sealed partial class ValueReader
+{
+    private static readonly Action<object?> NoLateValue = static _ => { };
+
+    private static readonly Dictionary<ParticleSystemCurveMode, string[]> CurveKeys = new()
+    {
+        [ParticleSystemCurveMode.Constant] = new[] { "mode", "constant" },
+        [ParticleSystemCurveMode.TwoConstants] = new[] { "mode", "min", "max" },
+        [ParticleSystemCurveMode.Curve] = new[] { "mode", "curve", "multiplier" },
+        [ParticleSystemCurveMode.TwoCurves] = new[] { "mode", "min", "max", "multiplier" },
+    };
+
+    private static readonly Dictionary<ParticleSystemGradientMode, string[]> GradientKeys = new()
+    {
+        [ParticleSystemGradientMode.Color] = new[] { "mode", "color" },
+        [ParticleSystemGradientMode.TwoColors] = new[] { "mode", "min", "max" },
+        [ParticleSystemGradientMode.Gradient] = new[] { "mode", "gradient" },
+        [ParticleSystemGradientMode.TwoGradients] = new[] { "mode", "min", "max" },
+        [ParticleSystemGradientMode.RandomColor] = new[] { "mode", "gradient" },
+    };
+
+    private static readonly string[] GradientFields = { "colors", "alphas", "mode" };
+
+    /// <summary>A gradient: <c>{ colors: [[time, colour], ...], alphas: [[time, alpha], ...], mode: Blend }</c>, every key optional.</summary>
+    private ReadResult ReadGradient(YamlNode node, string site, out object? value)
+    {
+        value = null;
+        if (node is not YamlMappingNode map) return Wrong(node, site, "a gradient { colors: [[time, colour], ...], alphas: [[time, alpha], ...] }");
+        if (!KnownKeys(map, GradientFields, site, "a gradient")) return ReadResult.Error;
+        var gradient = new Gradient();
+        if (Child(map, "mode") is { } modeNode && Read(modeNode, typeof(GradientMode), null, null, site + ".mode", NoLateValue, out var mode) == ReadResult.Set)
+            gradient.Mode = (GradientMode)mode!;
+        if (Child(map, "colors") is { } colorsNode)
+        {
+            var keys = GradientKeyList<GradientColorKey>(colorsNode, site + ".colors", "a colour key [time, colour]", item =>
+            {
+                if (item is not YamlSequenceNode { Children.Count: 2 } pair || !TimeOf(pair, out float time)) return null;
+                if (Read(pair.Children[1], typeof(Color), null, null, site + ".colors", NoLateValue, out var c) != ReadResult.Set) return null;
+                return new GradientColorKey((Color)c!, time);
+            });
+            if (keys is not null) gradient.ColorKeys = keys.ToArray();
+        }
+        if (Child(map, "alphas") is { } alphasNode)
+        {
+            var keys = GradientKeyList<GradientAlphaKey>(alphasNode, site + ".alphas", "an alpha key [time, alpha]", item =>
+                Floats(item, 2, 2, out var f) ? new GradientAlphaKey(f[1], f[0]) : (GradientAlphaKey?)null);
+            if (keys is not null) gradient.AlphaKeys = keys.ToArray();
+        }
+        value = gradient;
+        return ReadResult.Set;
+    }
+
+    /// <summary>A min-max curve: a number (constant), or a mapping with a <c>mode</c> and that mode's keys.</summary>
+    private ReadResult ReadMinMaxCurve(YamlNode node, string site, out object? value)
+    {
+        value = null;
+        if (node is YamlScalarNode)
+        {
+            if (Read(node, typeof(float), null, null, site, NoLateValue, out var constant) != ReadResult.Set) return ReadResult.Error;
+            value = new MinMaxCurve((float)constant!);
+            return ReadResult.Set;
+        }
+        if (!TryMode(node, site, "a number or { mode: Constant | TwoConstants | Curve | TwoCurves, ... }", CurveKeys, out ParticleSystemCurveMode mode, out var map))
+            return ReadResult.Error;
+        float Number(string key, float fallback)
+            => Child(map, key) is { } n && Read(n, typeof(float), null, null, $"{site}.{key}", NoLateValue, out var f) == ReadResult.Set ? (float)f! : fallback;
+        AnimationCurve Curve(string key)
+            => Child(map, key) is { } n && ReadCurve(n, $"{site}.{key}", out var c) == ReadResult.Set ? (AnimationCurve)c! : new AnimationCurve();
+        value = mode switch
+        {
+            ParticleSystemCurveMode.TwoConstants => new MinMaxCurve(Number("min", 0f), Number("max", 0f)),
+            ParticleSystemCurveMode.Curve => new MinMaxCurve(Number("multiplier", 1f), Curve("curve")),
+            ParticleSystemCurveMode.TwoCurves => new MinMaxCurve(Number("multiplier", 1f), Curve("min"), Curve("max")),
+            _ => new MinMaxCurve(Number("constant", 0f)),
+        };
+        return ReadResult.Set;
+    }
+
+    /// <summary>A min-max gradient: a colour (one colour), or a mapping with a <c>mode</c> and that mode's keys.</summary>
+    private ReadResult ReadMinMaxGradient(YamlNode node, string site, out object? value)
+    {
+        value = null;
+        if (node is not YamlMappingNode)
+        {
+            if (Read(node, typeof(Color), null, null, site, NoLateValue, out var color) != ReadResult.Set) return ReadResult.Error;
+            value = new MinMaxGradient((Color)color!);
+            return ReadResult.Set;
+        }
+        if (!TryMode(node, site, "a colour or { mode: Color | TwoColors | Gradient | TwoGradients | RandomColor, ... }", GradientKeys, out ParticleSystemGradientMode mode, out var map))
+            return ReadResult.Error;
+        Color ColorAt(string key)
+            => Child(map, key) is { } n && Read(n, typeof(Color), null, null, $"{site}.{key}", NoLateValue, out var c) == ReadResult.Set ? (Color)c! : Color.White;
+        Gradient GradientAt(string key)
+            => Child(map, key) is { } n && ReadGradient(n, $"{site}.{key}", out var g) == ReadResult.Set ? (Gradient)g! : new Gradient();
+        value = mode switch
+        {
+            ParticleSystemGradientMode.TwoColors => new MinMaxGradient(ColorAt("min"), ColorAt("max")),
+            ParticleSystemGradientMode.Gradient => new MinMaxGradient(GradientAt("gradient")),
+            ParticleSystemGradientMode.TwoGradients => new MinMaxGradient(GradientAt("min"), GradientAt("max")),
+            ParticleSystemGradientMode.RandomColor => new MinMaxGradient(GradientAt("gradient")) { Mode = ParticleSystemGradientMode.RandomColor },
+            _ => new MinMaxGradient(ColorAt("color")),
+        };
+        return ReadResult.Set;
+    }
+
+    private bool TryMode<TMode>(YamlNode node, string site, string expected, Dictionary<TMode, string[]> keysOf, out TMode mode, out YamlMappingNode map)
+        where TMode : struct, Enum
+    {
+        mode = default;
+        map = node as YamlMappingNode ?? new YamlMappingNode();
+        if (node is not YamlMappingNode || Child(map, "mode") is not { } modeNode)
+        {
+            Wrong(node, site, expected);
+            return false;
+        }
+        if (Read(modeNode, typeof(TMode), null, null, site + ".mode", NoLateValue, out var parsed) != ReadResult.Set) return false;
+        mode = (TMode)parsed!;
+        return KnownKeys(map, keysOf[mode], site, $"a {mode} value");
+    }
+
+    /// <summary>False, after one error per stray key, when the mapping has a key outside <paramref name="allowed"/>.</summary>
+    private bool KnownKeys(YamlMappingNode map, string[] allowed, string site, string what)
+    {
+        bool ok = true;
+        foreach (var (keyNode, _) in map.Children)
+        {
+            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            if (Array.IndexOf(allowed, key) >= 0) continue;
+            Wrong(keyNode, site, $"one of the keys of {what} ({string.Join(", ", allowed)})");
+            ok = false;
+        }
+        return ok;
+    }
+
+    /// <summary>The keys read from a list, each bad item reported and skipped; null when the node is no list.</summary>
+    private List<TKey>? GradientKeyList<TKey>(YamlNode node, string site, string expected, Func<YamlNode, TKey?> read) where TKey : struct
+    {
+        if (node is not YamlSequenceNode seq)
+        {
+            Wrong(node, site, $"a list of keys, each {expected}");
+            return null;
+        }
+        var keys = new List<TKey>();
+        foreach (var item in seq)
+        {
+            if (read(item) is { } key) keys.Add(key);
+            else Wrong(item, site, expected);
+        }
+        if (keys.Count > Gradient.MaxKeys)
+        {
+            Wrong(seq, site, $"at most {Gradient.MaxKeys} keys (the first {Gradient.MaxKeys} are kept)");
+            keys.RemoveRange(Gradient.MaxKeys, keys.Count - Gradient.MaxKeys);
+        }
+        return keys;
+    }
+
+    private static bool TimeOf(YamlSequenceNode pair, out float time)
+    {
+        time = 0f;
+        if (pair.Children[0] is not YamlScalarNode { Value: { } text } || !TryDouble(text, out double d)) return false;
+        time = (float)d;
+        return true;
+    }
+
+    private static YamlNode? Child(YamlMappingNode map, string key)
+        => map.Children.TryGetValue(new YamlScalarNode(key), out var node) && !IsNull(node) ? node : null;
+}
