@@ -186,6 +186,7 @@ internal sealed class SceneRegistry
         {
             _active.IsLoaded = false;
             Loaded.Remove(_active);
+            _all.Remove(_active.Handle);
         }
         data.IsLoaded = true;
         Loaded.Add(data);
@@ -216,6 +217,8 @@ internal sealed class SceneRegistry
             if (!IsPlaceholder(data)) ActiveSceneChanged?.Invoke(previous, ActiveScene);
         }
         if (!IsPlaceholder(data)) SceneUnloaded?.Invoke(new Scene(data.Handle));
+        // Handles of an unloaded scene go invalid; dropping the record keeps the table from growing with every load.
+        _all.Remove(data.Handle);
     }
 
     private static bool IsPlaceholder(SceneData data) => data.Name.Length == 0 && data.Path.Length == 0 && !data.IsPersistent;

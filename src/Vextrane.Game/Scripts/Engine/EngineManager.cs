@@ -49,30 +49,60 @@ public class EngineManager : Behaviour
         Object.DontDestroyOnLoad(GameObject);
     }
 
+    private int _walkIndex;
+    private int _walkCount;
+    private EngineObject? _walkCurrent;
+
     protected override void Update()
     {
-        int count = list.Count;
-        if (count <= 0) return;
-        // Walk by index and re-read the count on purpose (not a copy): objects appended during the
-        // walk are updated this frame; when the list got shorter the index stays, so the entry that
-        // slid into it is updated next. Only counts are compared, which the game's timing relies on.
-        int i = 0;
-        int now = count;
-        while (i < now)
+        _walkCount = list.Count;
+        if (_walkCount <= 0) return;
+        _walkIndex = 0;
+        // One guard around the whole run rather than one per entry (which costs a third of the
+        // walk): after a throwing object is reported, the run resumes where the walk rule puts it,
+        // so one faulty object does not starve every object after it, frame after frame.
+        while (true)
         {
-            var engineObject = list[i];
             try
             {
-                if (engineObject.canUpdate()) engineObject.updateEngine();
+                runWalk();
+                return;
             }
             catch (Exception ex)
             {
-                // One faulty object must not starve every object after it, frame after frame.
-                EngineLog.Error($"{ex.GetType().Name} in {engineObject.GetType().Name}.updateEngine on \"{engineObject.Name}\": {ex.Message}\n{ex.StackTrace}", engineObject);
+                var failed = _walkCurrent;
+                _walkCurrent = null;
+                if (failed is not null)
+                    EngineLog.Error($"{ex.GetType().Name} in {failed.GetType().Name}.updateEngine on \"{failed.Name}\": {ex.Message}\n{ex.StackTrace}", failed);
+                int now = list.Count;
+                if (now < _walkCount) _walkCount = now;
+                else _walkIndex++;
+                if (_walkIndex >= now) return;
             }
-            now = list.Count;
+        }
+    }
+
+    // Walk by index and re-read the count on purpose (not a copy): objects appended during the
+    // walk are updated this frame; when the list got shorter the index stays, so the entry that
+    // slid into it is updated next. Only counts are compared, which the game's timing relies on.
+    private void runWalk()
+    {
+        var items = list;
+        int i = _walkIndex;
+        int count = _walkCount;
+        int now = items.Count;
+        while (i < now)
+        {
+            var engineObject = items[i];
+            // Published before the call so a failure can be reported and the walk resumed.
+            _walkIndex = i;
+            _walkCount = count;
+            _walkCurrent = engineObject;
+            if (engineObject.canUpdate()) engineObject.updateEngine();
+            now = items.Count;
             if (now < count) count = now;
             else i++;
         }
+        _walkCurrent = null;
     }
 }
