@@ -1,3 +1,5 @@
+using System;
+using System.IO;
 using System.Linq;
 using Vextrane.Platform;
 using Vextrane.Testing;
@@ -130,5 +132,28 @@ public class LocalizationFileTests
     {
         using var game = TestGame.Create(("Resources/localization/lang-en.txt", entry));
         Assert.Equal(cells, new LocalizationFile("en").getLineForExport(0));
+    }
+
+    [Fact]
+    public void RewriteWritesOverriddenEntriesBackAndLeavesLinesWithoutAnIdAlone()
+    {
+        using var game = TestGame.Create(("Resources/localization/lang-en.txt", "# note\nxy\na=1\n\nb=2"));
+        var file = new LocalizationFile("en");
+        file.overrideKey("a", "changed");
+        string folder = Path.Combine(game.DataFolder, "authoring");
+        Directory.CreateDirectory(Path.Combine(folder, "Assets", "Resources", "localization"));
+        string before = Environment.CurrentDirectory;
+        try
+        {
+            Environment.CurrentDirectory = folder;
+            file.rewriteAsset();
+        }
+        finally
+        {
+            Environment.CurrentDirectory = before;
+        }
+
+        Assert.Equal("# note\nxy\na=changed\n\nb=2\n", File.ReadAllText(Path.Combine(folder, "Assets", "Resources", "localization", "lang-en.txt")));
+        Assert.Contains("rewrited 2 lines", game.LogLines);
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Vextrane.Platform;
@@ -45,7 +46,7 @@ public class LocalizationManagerTests
         Assert.Equal(
             ["~Language~ starting language is kr", "loading localization files ...", "... loaded x3 files"],
             game.Lines(LogLevel.Info));
-        Assert.Equal(6, game.Lines(LogLevel.Error).Count(l => l.StartsWith("LocalizationFile::Init = no resource could be loaded for path : localization/lang-", System.StringComparison.Ordinal)));
+        Assert.Equal(6, game.Lines(LogLevel.Error).Count(l => l.StartsWith("LocalizationFile::Init = no resource could be loaded for path : localization/lang-", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -128,8 +129,8 @@ public class LocalizationManagerTests
 
         Assert.Equal("Start", LocalizationManager.getContent("start"));
         Assert.Equal("en", Preferences.GetString("pref_lang"));
-        Assert.DoesNotContain(game.AllLines, l => l.Contains("refused", System.StringComparison.Ordinal));
-        Assert.DoesNotContain(game.AllLines, l => l.Contains("lang-" + stored + " ", System.StringComparison.Ordinal) || l.Contains("subtitles/" + stored + "-", System.StringComparison.Ordinal));
+        Assert.DoesNotContain(game.AllLines, l => l.Contains("refused", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.AllLines, l => l.Contains("lang-" + stored + " ", StringComparison.Ordinal) || l.Contains("subtitles/" + stored + "-", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -159,6 +160,6 @@ public class LocalizationManagerTests
         LocalizationManager.create().checkIntegrity();
         Assert.Equal(
             ["missing id b from file fr in file de", "Issue comparing fr VS de", "missing id b from file en in file de", "Issue comparing en VS de"],
-            game.Lines(LogLevel.Error).Where(l => !l.StartsWith("LocalizationFile", System.StringComparison.Ordinal) && !l.StartsWith("resource", System.StringComparison.Ordinal)));
+            game.Lines(LogLevel.Error).Where(l => !l.StartsWith("LocalizationFile", StringComparison.Ordinal) && !l.StartsWith("resource", StringComparison.Ordinal)));
     }
 }
