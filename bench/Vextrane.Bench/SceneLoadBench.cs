@@ -3,14 +3,15 @@ using System.IO;
 using System.Linq;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
+using Vextrane.Platform.Serialization;
 using Vextrane.Testing;
 using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Bench;
 
 /// <summary>
-/// Reading, building and activating a 2,000-object scene file, then unloading it; and the YAML parse
-/// of the same text alone, the part of the load the loader does not control.
+/// Reading, building and activating a 2,000-object scene file, then unloading it, the first time
+/// (parse included) and again (the parsed tree kept); and the parse of the same text alone.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneLoadBench
@@ -39,7 +40,15 @@ public class SceneLoadBench
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
-    /// <summary>One additive load, then the unload, which completes at the scene step of the next frame.</summary>
+    /// <summary>A load with nothing kept from before: the file is parsed, as on the scene's first load.</summary>
+    [Benchmark]
+    public int FirstLoadAndUnload()
+    {
+        ContentTreeCache.Clear();
+        return LoadAndUnload();
+    }
+
+    /// <summary>One additive load of a scene loaded before (its tree kept), then the unload, which completes at the scene step of the next frame.</summary>
     [Benchmark]
     public int LoadAndUnload()
     {
@@ -51,7 +60,11 @@ public class SceneLoadBench
         return roots;
     }
 
-    /// <summary>The document tree the loader starts from, and nothing after it.</summary>
+    /// <summary>The loader's own parse: the event stream read into the tree the loader starts from.</summary>
+    [Benchmark]
+    public int ParseTree() => ContentTree.Parse(_text) is MappingNode map ? map.Count : 0;
+
+    /// <summary>YamlDotNet's document model of the same text, what the loader parsed with before.</summary>
     [Benchmark]
     public int ParseOnly()
     {

@@ -83,6 +83,7 @@ public sealed class ResourceStore
     public AsyncOperation UnloadUnused()
     {
         _cache.Clear();
+        Serialization.ContentTreeCache.Clear();
         var op = new AsyncOperation();
         op.Finish();
         return op;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vextrane.Platform.Serialization;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform;
 
@@ -23,11 +22,11 @@ internal static class SpriteSidecar
             {
                 foreach (var (keyNode, value) in map.Children)
                 {
-                    string key = (keyNode as YamlScalarNode)?.Value ?? "";
+                    string key = (keyNode as ScalarNode)?.Value ?? "";
                     switch (key)
                     {
                         case "pixelsPerUnit":
-                            if (value is YamlScalarNode { Value: { } t } && ValueReader.TryDouble(t, out double d) && d > 0) ppu = (float)d;
+                            if (value is ScalarNode { Value: { } t } && ValueReader.TryDouble(t, out double d) && d > 0) ppu = (float)d;
                             else file.Error(value, $"pixelsPerUnit: expected a positive number, got {ValueReader.Describe(value)}");
                             break;
                         case "pivot":

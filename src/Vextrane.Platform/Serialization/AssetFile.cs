@@ -1,6 +1,5 @@
 using System;
 using Vextrane.Platform.Internal;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -16,7 +15,7 @@ internal static class AssetFile
         GameObject? result = null;
         foreach (var (keyNode, value) in root.Children)
         {
-            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            string key = (keyNode as ScalarNode)?.Value ?? "";
             if (key != "object")
             {
                 file.Error(keyNode, $"unknown key \"{key}\" at the top of a prefab file");

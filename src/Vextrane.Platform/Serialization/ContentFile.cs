@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using System.IO;
 using Vextrane.Platform.Internal;
 using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -33,14 +32,14 @@ internal sealed class ContentFile
 
     public int ErrorCount { get; private set; }
 
-    public void Error(YamlNode? node, string message)
+    public void Error(ContentNode? node, string message)
     {
         ErrorCount++;
-        EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Start.Line}: {message}");
+        EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Line}: {message}");
     }
 
-    /// <summary>Reads the file's first document; a syntax error is logged with its line and gives null.</summary>
-    public YamlMappingNode? Parse(string whatIsLost)
+    /// <summary>The file's first document (the kept tree when the text is unchanged); a syntax error is logged with its line and gives null.</summary>
+    public MappingNode? Parse(string whatIsLost)
     {
         string text;
         try { text = Engine.Content.ReadText(Path); }
@@ -49,19 +48,21 @@ internal sealed class ContentFile
             Error(null, $"cannot read the file ({ex.Message}); {whatIsLost}");
             return null;
         }
-        try
+        ContentNode? root;
+        if (!ContentTreeCache.TryGet(Where, text, out root))
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(text));
-            if (stream.Documents.Count == 0) return new YamlMappingNode();
-            if (stream.Documents[0].RootNode is YamlMappingNode map) return map;
-            Error(stream.Documents[0].RootNode, $"the file must hold a mapping at its top; {whatIsLost}");
+            try { root = ContentTree.Parse(text); }
+            catch (YamlException ex)
+            {
+                ErrorCount++;
+                EngineLog.Error($"{Where}:{ex.Start.Line}: YAML syntax error: {ex.Message}; {whatIsLost}");
+                return null;
+            }
+            ContentTreeCache.Add(Where, text, root);
         }
-        catch (YamlException ex)
-        {
-            ErrorCount++;
-            EngineLog.Error($"{Where}:{ex.Start.Line}: YAML syntax error: {ex.Message}; {whatIsLost}");
-        }
+        if (root is null) return new MappingNode();
+        if (root is MappingNode map) return map;
+        Error(root, $"the file must hold a mapping at its top; {whatIsLost}");
         return null;
     }
 
@@ -99,7 +100,7 @@ internal sealed class ContentFile
     }
 
     /// <summary>Component types named in the file; null with a logged error when unknown.</summary>
-    public Type? FindType(YamlNode node, string name, Type mustDerive, string owner)
+    public Type? FindType(ContentNode node, string name, Type mustDerive, string owner)
     {
         var type = Engine.Types.Find(name, out string? problem);
         if (type is null)
@@ -117,4 +118,4 @@ internal sealed class ContentFile
 }
 
 /// <summary>A reference path found in pass one, set in pass two.</summary>
-internal sealed record PendingReference(YamlNode Node, string Path, GameObject? Origin, Type Type, string Site, Action<object?> Set);
+internal sealed record PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, string Site, Action<object?> Set);

@@ -2,7 +2,6 @@ using System;
 using System.Globalization;
 using System.Numerics;
 using Vextrane.Platform.Internal;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -12,17 +11,15 @@ namespace Vextrane.Platform.Serialization;
 /// </summary>
 internal sealed class ObjectReader(ContentFile file)
 {
-    private static readonly YamlScalarNode PrefabKey = new("prefab");
-
     /// <summary>One object (or prefab instance) item; a root when <paramref name="parent"/> is null, then added to <paramref name="scene"/>.</summary>
-    public GameObject? Read(YamlNode node, SceneData? scene, Transform? parent, string defaultName = "GameObject")
+    public GameObject? Read(ContentNode node, SceneData? scene, Transform? parent, string defaultName = "GameObject")
     {
-        if (node is not YamlMappingNode map)
+        if (node is not MappingNode map)
         {
             file.Error(node, $"an object must be a mapping, got {ValueReader.Describe(node)}; it is skipped");
             return null;
         }
-        if (map.Children.ContainsKey(PrefabKey)) return ReadPrefabInstance(map, scene, parent);
+        if (map.ContainsKey("prefab")) return ReadPrefabInstance(map, scene, parent);
 
         string name = Scalar(map, "name") ?? defaultName;
         var go = new GameObject(name, parent is null ? scene : null, activate: false);
@@ -30,30 +27,30 @@ internal sealed class ObjectReader(ContentFile file)
         else file.Roots.Add(go);
         string owner = $"object \"{file.DescribeObject(go)}\"";
 
-        YamlSequenceNode? components = null;
-        YamlSequenceNode? children = null;
+        SequenceNode? components = null;
+        SequenceNode? children = null;
         foreach (var (keyNode, value) in map.Children)
         {
-            switch ((keyNode as YamlScalarNode)?.Value)
+            switch ((keyNode as ScalarNode)?.Value)
             {
                 case "name": break;
                 case "tag" or "layer" or "active" or "transform": ReadCommon(go, keyNode, value, owner); break;
                 case "components": components = List(value, owner, "components"); break;
                 case "children": children = List(value, owner, "children"); break;
-                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as YamlScalarNode)?.Value}\""); break;
+                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as ScalarNode)?.Value}\""); break;
             }
         }
         if (components is not null)
-            foreach (var item in components) ReadComponent(go, item, owner);
+            foreach (var item in components.Children) ReadComponent(go, item, owner);
         if (children is not null)
-            foreach (var item in children) Read(item, null, go.Transform);
+            foreach (var item in children.Children) Read(item, null, go.Transform);
         return go;
     }
 
-    private GameObject? ReadPrefabInstance(YamlMappingNode map, SceneData? scene, Transform? parent)
+    private GameObject? ReadPrefabInstance(MappingNode map, SceneData? scene, Transform? parent)
     {
-        var prefabNode = map.Children[PrefabKey];
-        string path = (prefabNode as YamlScalarNode)?.Value ?? "";
+        map.TryGetValue("prefab", out var prefabNode);
+        string path = (prefabNode as ScalarNode)?.Value ?? "";
         var prefab = file.Engine.Resources.LoadForContent(path, typeof(GameObject), out string? problem) as GameObject;
         if (prefab is null)
         {
@@ -67,24 +64,24 @@ internal sealed class ObjectReader(ContentFile file)
         string owner = $"prefab instance \"{file.DescribeObject(go)}\"";
         foreach (var (keyNode, value) in map.Children)
         {
-            switch ((keyNode as YamlScalarNode)?.Value)
+            switch ((keyNode as ScalarNode)?.Value)
             {
                 case "prefab" or "name": break;
                 case "tag" or "layer" or "active" or "transform": ReadCommon(go, keyNode, value, owner); break;
                 case "overrides":
                     if (List(value, owner, "overrides") is { } overrides)
-                        foreach (var item in overrides) ReadOverride(go, item, owner);
+                        foreach (var item in overrides.Children) ReadOverride(go, item, owner);
                     break;
-                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as YamlScalarNode)?.Value}\""); break;
+                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as ScalarNode)?.Value}\""); break;
             }
         }
         return go;
     }
 
     /// <summary>An override item: "path" below the instance ("." by default), "type" of the component, then its fields.</summary>
-    private void ReadOverride(GameObject instance, YamlNode item, string owner)
+    private void ReadOverride(GameObject instance, ContentNode item, string owner)
     {
-        if (item is not YamlMappingNode map)
+        if (item is not MappingNode map)
         {
             file.Error(item, $"{owner}: an override must be a mapping with path, type and fields");
             return;
@@ -114,9 +111,9 @@ internal sealed class ObjectReader(ContentFile file)
         BindComponent(component, map, $"{targetOwner}, {type.Name}", static k => k is "path" or "type");
     }
 
-    private void ReadComponent(GameObject go, YamlNode item, string owner)
+    private void ReadComponent(GameObject go, ContentNode item, string owner)
     {
-        if (item is not YamlMappingNode map)
+        if (item is not MappingNode map)
         {
             file.Error(item, $"{owner}: a component must be a mapping with its type, got {ValueReader.Describe(item)}");
             return;
@@ -145,13 +142,13 @@ internal sealed class ObjectReader(ContentFile file)
         BindComponent(component, map, $"{owner}, {type.Name}", static k => k == "type");
     }
 
-    private void BindComponent(Component component, YamlMappingNode map, string owner, Func<string, bool> reserved)
+    private void BindComponent(Component component, MappingNode map, string owner, Func<string, bool> reserved)
     {
-        if (map.Children.TryGetValue(new YamlScalarNode("enabled"), out var enabledNode) && SerializedType.Get(component.GetType()).Find("enabled") is null)
+        if (map.TryGetValue("enabled", out var enabledNode) && SerializedType.Get(component.GetType()).Find("enabled") is null)
         {
             if (component is not Behaviour behaviour)
                 file.Error(enabledNode, $"{owner}: only behaviours can be disabled");
-            else if (enabledNode is YamlScalarNode { Value: { } t } && bool.TryParse(t, out bool enabled))
+            else if (enabledNode is ScalarNode { Value: { } t } && bool.TryParse(t, out bool enabled))
                 behaviour.Enabled = enabled;   // no hooks: the object is under construction
             else
                 file.Error(enabledNode, $"{owner}.enabled: expected true or false, got {ValueReader.Describe(enabledNode)}");
@@ -161,10 +158,10 @@ internal sealed class ObjectReader(ContentFile file)
         file.Values.BindFields(component, map, component.GameObject, owner, reserved);
     }
 
-    private void ReadCommon(GameObject go, YamlNode keyNode, YamlNode value, string owner)
+    private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, string owner)
     {
-        string key = (keyNode as YamlScalarNode)?.Value ?? "";
-        var text = (value as YamlScalarNode)?.Value;
+        string key = (keyNode as ScalarNode)?.Value ?? "";
+        var text = (value as ScalarNode)?.Value;
         switch (key)
         {
             case "tag":
@@ -190,16 +187,16 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private void ReadTransform(Transform t, YamlNode node, string owner)
+    private void ReadTransform(Transform t, ContentNode node, string owner)
     {
-        if (node is not YamlMappingNode map)
+        if (node is not MappingNode map)
         {
             file.Error(node, $"{owner}: transform must be a mapping of position, rotation and scale");
             return;
         }
         foreach (var (keyNode, value) in map.Children)
         {
-            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            string key = (keyNode as ScalarNode)?.Value ?? "";
             switch (key)
             {
                 case "position":
@@ -221,14 +218,14 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private YamlSequenceNode? List(YamlNode node, string owner, string key)
+    private SequenceNode? List(ContentNode node, string owner, string key)
     {
-        if (node is YamlSequenceNode seq) return seq;
+        if (node is SequenceNode seq) return seq;
         if (ValueReader.IsNull(node)) return null;
         file.Error(node, $"{owner}: {key} must be a list, got {ValueReader.Describe(node)}");
         return null;
     }
 
-    public static string? Scalar(YamlMappingNode map, string key)
-        => map.Children.TryGetValue(new YamlScalarNode(key), out var n) && n is YamlScalarNode s ? s.Value : null;
+    public static string? Scalar(MappingNode map, string key)
+        => map.TryGetValue(key, out var n) && n is ScalarNode s ? s.Value : null;
 }

@@ -1,5 +1,4 @@
 using Vextrane.Platform.Internal;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -15,18 +14,18 @@ internal static class SceneFile
         var reader = new ObjectReader(file);
         foreach (var (keyNode, value) in root.Children)
         {
-            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            string key = (keyNode as ScalarNode)?.Value ?? "";
             if (key != "objects")
             {
                 file.Error(keyNode, $"unknown key \"{key}\" at the top of a scene file");
                 continue;
             }
-            if (value is not YamlSequenceNode list)
+            if (value is not SequenceNode list)
             {
                 if (!ValueReader.IsNull(value)) file.Error(value, "\"objects\" must be a list of objects");
                 continue;
             }
-            foreach (var item in list) reader.Read(item, scene, null);
+            foreach (var item in list.Children) reader.Read(item, scene, null);
         }
         file.ResolveReferences();
     }

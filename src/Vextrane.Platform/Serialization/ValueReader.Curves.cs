@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -29,10 +28,10 @@ internal sealed partial class ValueReader
     private static readonly string[] GradientFields = { "colors", "alphas", "mode" };
 
     /// <summary>A gradient: <c>{ colors: [[time, colour], ...], alphas: [[time, alpha], ...], mode: Blend }</c>, every key optional.</summary>
-    private ReadResult ReadGradient(YamlNode node, string site, out object? value)
+    private ReadResult ReadGradient(ContentNode node, string site, out object? value)
     {
         value = null;
-        if (node is not YamlMappingNode map) return Wrong(node, site, "a gradient { colors: [[time, colour], ...], alphas: [[time, alpha], ...] }");
+        if (node is not MappingNode map) return Wrong(node, site, "a gradient { colors: [[time, colour], ...], alphas: [[time, alpha], ...] }");
         if (!KnownKeys(map, GradientFields, site, "a gradient")) return ReadResult.Error;
         var gradient = new Gradient();
         if (Child(map, "mode") is { } modeNode && Read(modeNode, typeof(GradientMode), null, null, site + ".mode", NoLateValue, out var mode) == ReadResult.Set)
@@ -41,7 +40,7 @@ internal sealed partial class ValueReader
         {
             var keys = GradientKeyList<GradientColorKey>(colorsNode, site + ".colors", "a colour key [time, colour]", item =>
             {
-                if (item is not YamlSequenceNode { Children.Count: 2 } pair || !TimeOf(pair, out float time)) return null;
+                if (item is not SequenceNode { Count: 2 } pair || !TimeOf(pair, out float time)) return null;
                 if (Read(pair.Children[1], typeof(Color), null, null, site + ".colors", NoLateValue, out var c) != ReadResult.Set) return null;
                 return new GradientColorKey((Color)c!, time);
             });
@@ -58,10 +57,10 @@ internal sealed partial class ValueReader
     }
 
     /// <summary>A min-max curve: a number (constant), or a mapping with a <c>mode</c> and that mode's keys.</summary>
-    private ReadResult ReadMinMaxCurve(YamlNode node, string site, out object? value)
+    private ReadResult ReadMinMaxCurve(ContentNode node, string site, out object? value)
     {
         value = null;
-        if (node is YamlScalarNode)
+        if (node is ScalarNode)
         {
             if (Read(node, typeof(float), null, null, site, NoLateValue, out var constant) != ReadResult.Set) return ReadResult.Error;
             value = new MinMaxCurve((float)constant!);
@@ -84,10 +83,10 @@ internal sealed partial class ValueReader
     }
 
     /// <summary>A min-max gradient: a colour (one colour), or a mapping with a <c>mode</c> and that mode's keys.</summary>
-    private ReadResult ReadMinMaxGradient(YamlNode node, string site, out object? value)
+    private ReadResult ReadMinMaxGradient(ContentNode node, string site, out object? value)
     {
         value = null;
-        if (node is not YamlMappingNode)
+        if (node is not MappingNode)
         {
             if (Read(node, typeof(Color), null, null, site, NoLateValue, out var color) != ReadResult.Set) return ReadResult.Error;
             value = new MinMaxGradient((Color)color!);
@@ -110,12 +109,12 @@ internal sealed partial class ValueReader
         return ReadResult.Set;
     }
 
-    private bool TryMode<TMode>(YamlNode node, string site, string expected, Dictionary<TMode, string[]> keysOf, out TMode mode, out YamlMappingNode map)
+    private bool TryMode<TMode>(ContentNode node, string site, string expected, Dictionary<TMode, string[]> keysOf, out TMode mode, out MappingNode map)
         where TMode : struct, Enum
     {
         mode = default;
-        map = node as YamlMappingNode ?? new YamlMappingNode();
-        if (node is not YamlMappingNode || Child(map, "mode") is not { } modeNode)
+        map = node as MappingNode ?? new MappingNode();
+        if (node is not MappingNode || Child(map, "mode") is not { } modeNode)
         {
             Wrong(node, site, expected);
             return false;
@@ -126,12 +125,12 @@ internal sealed partial class ValueReader
     }
 
     /// <summary>False, after one error per stray key, when the mapping has a key outside <paramref name="allowed"/>.</summary>
-    private bool KnownKeys(YamlMappingNode map, string[] allowed, string site, string what)
+    private bool KnownKeys(MappingNode map, string[] allowed, string site, string what)
     {
         bool ok = true;
         foreach (var (keyNode, _) in map.Children)
         {
-            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            string key = (keyNode as ScalarNode)?.Value ?? "";
             if (Array.IndexOf(allowed, key) >= 0) continue;
             Wrong(keyNode, site, $"one of the keys of {what} ({string.Join(", ", allowed)})");
             ok = false;
@@ -140,15 +139,15 @@ internal sealed partial class ValueReader
     }
 
     /// <summary>The keys read from a list, each bad item reported and skipped; null when the node is no list.</summary>
-    private List<TKey>? GradientKeyList<TKey>(YamlNode node, string site, string expected, Func<YamlNode, TKey?> read) where TKey : struct
+    private List<TKey>? GradientKeyList<TKey>(ContentNode node, string site, string expected, Func<ContentNode, TKey?> read) where TKey : struct
     {
-        if (node is not YamlSequenceNode seq)
+        if (node is not SequenceNode seq)
         {
             Wrong(node, site, $"a list of keys, each {expected}");
             return null;
         }
         var keys = new List<TKey>();
-        foreach (var item in seq)
+        foreach (var item in seq.Children)
         {
             if (read(item) is { } key) keys.Add(key);
             else Wrong(item, site, expected);
@@ -161,14 +160,14 @@ internal sealed partial class ValueReader
         return keys;
     }
 
-    private static bool TimeOf(YamlSequenceNode pair, out float time)
+    private static bool TimeOf(SequenceNode pair, out float time)
     {
         time = 0f;
-        if (pair.Children[0] is not YamlScalarNode { Value: { } text } || !TryDouble(text, out double d)) return false;
+        if (pair.Children[0] is not ScalarNode { Value: { } text } || !TryDouble(text, out double d)) return false;
         time = (float)d;
         return true;
     }
 
-    private static YamlNode? Child(YamlMappingNode map, string key)
-        => map.Children.TryGetValue(new YamlScalarNode(key), out var node) && !IsNull(node) ? node : null;
+    private static ContentNode? Child(MappingNode map, string key)
+        => map.TryGetValue(key, out var node) && !IsNull(node) ? node : null;
 }

@@ -4,7 +4,6 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
-using YamlDotNet.RepresentationModel;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -25,12 +24,12 @@ internal sealed partial class ValueReader(ContentFile file)
 
     /// <summary>Sets the fields a mapping names on the target; <paramref name="reserved"/> keys belong to the caller.</summary>
     /// <param name="restore">For a boxed struct: stores the box again after a late reference changed it.</param>
-    public void BindFields(object target, YamlMappingNode map, GameObject? origin, string owner, Func<string, bool>? reserved = null, Action<object>? restore = null)
+    public void BindFields(object target, MappingNode map, GameObject? origin, string owner, Func<string, bool>? reserved = null, Action<object>? restore = null)
     {
         var type = SerializedType.Get(target.GetType());
         foreach (var (keyNode, valueNode) in map.Children)
         {
-            string key = (keyNode as YamlScalarNode)?.Value ?? "";
+            string key = (keyNode as ScalarNode)?.Value ?? "";
             if (reserved is not null && reserved(key)) continue;
             var field = type.Find(key);
             if (field is null)
@@ -47,11 +46,11 @@ internal sealed partial class ValueReader(ContentFile file)
         }
     }
 
-    public ReadResult Read(YamlNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    public ReadResult Read(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
     {
         value = null;
         if (IsNull(node)) return ReadResult.Skip;
-        var scalar = node as YamlScalarNode;
+        var scalar = node as ScalarNode;
         string? text = scalar?.Value;
 
         if (type == typeof(string))
@@ -125,7 +124,7 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Error;
     }
 
-    private ReadResult ReadEnum(YamlNode node, string? text, Type type, string site, out object? value)
+    private ReadResult ReadEnum(ContentNode node, string? text, Type type, string site, out object? value)
     {
         value = null;
         if (text is not null)
@@ -136,19 +135,19 @@ internal sealed partial class ValueReader(ContentFile file)
         return Wrong(node, site, $"one of {string.Join(", ", Enum.GetNames(type))}");
     }
 
-    private ReadResult ReadCurve(YamlNode node, string site, out object? value)
+    private ReadResult ReadCurve(ContentNode node, string site, out object? value)
     {
         value = null;
         var keysNode = node;
-        if (node is YamlMappingNode map)
+        if (node is MappingNode map)
         {
-            if (!map.Children.TryGetValue(new YamlScalarNode("keys"), out var inner) || map.Children.Count != 1)
+            if (!map.TryGetValue("keys", out var inner) || map.Count != 1)
                 return Wrong(node, site, "a list of keys or { keys: [...] }");
             keysNode = inner;
         }
-        if (keysNode is not YamlSequenceNode seq) return Wrong(node, site, "a list of keys [[time, value, inTangent, outTangent], ...]");
+        if (keysNode is not SequenceNode seq) return Wrong(node, site, "a list of keys [[time, value, inTangent, outTangent], ...]");
         var keys = new List<Keyframe>();
-        foreach (var item in seq)
+        foreach (var item in seq.Children)
         {
             if (ReadKey(item, out var key)) keys.Add(key);
             else Wrong(item, site, "a key [time, value] or [time, value, inTangent, outTangent]");
@@ -157,12 +156,12 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadArray(YamlNode node, Type element, GameObject? origin, string site, out object? value)
+    private ReadResult ReadArray(ContentNode node, Type element, GameObject? origin, string site, out object? value)
     {
         value = null;
-        if (node is not YamlSequenceNode seq) return Wrong(node, site, "a list");
-        var array = Array.CreateInstance(element, seq.Children.Count);
-        for (int i = 0; i < seq.Children.Count; i++)
+        if (node is not SequenceNode seq) return Wrong(node, site, "a list");
+        var array = Array.CreateInstance(element, seq.Count);
+        for (int i = 0; i < seq.Count; i++)
         {
             int index = i;
             var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => array.SetValue(v, index), out object? item);
@@ -172,14 +171,14 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadList(YamlNode node, Type listType, GameObject? origin, string site, out object? value)
+    private ReadResult ReadList(ContentNode node, Type listType, GameObject? origin, string site, out object? value)
     {
         value = null;
-        if (node is not YamlSequenceNode seq) return Wrong(node, site, "a list");
+        if (node is not SequenceNode seq) return Wrong(node, site, "a list");
         var element = listType.GetGenericArguments()[0];
         var list = (IList)Activator.CreateInstance(listType)!;
         object? blank = element.IsValueType ? Activator.CreateInstance(element) : null;
-        for (int i = 0; i < seq.Children.Count; i++)
+        for (int i = 0; i < seq.Count; i++)
         {
             int index = i;
             list.Add(blank);
@@ -190,12 +189,12 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadObjectRef(YamlNode node, string? text, Type type, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadObjectRef(ContentNode node, string? text, Type type, GameObject? origin, string site, Action<object?> setLater, out object? value)
     {
         value = null;
         bool sceneRef = ReferencePath.IsSceneReference(type);
-        if (node is YamlMappingNode map && map.Children.Count == 1
-            && map.Children.TryGetValue(new YamlScalarNode("prefab"), out var prefabNode) && prefabNode is YamlScalarNode { Value: { } prefabPath })
+        if (node is MappingNode map && map.Count == 1
+            && map.TryGetValue("prefab", out var prefabNode) && prefabNode is ScalarNode { Value: { } prefabPath })
         {
             if (!sceneRef) return Wrong(node, site, "a resource path");
             var prefab = file.Engine.Resources.LoadForContent(prefabPath, typeof(GameObject), out string? problem) as GameObject;
@@ -230,10 +229,10 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadRecord(YamlNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
     {
         value = null;
-        if (node is not YamlMappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
+        if (node is not MappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
         object target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         // A struct is bound in its box; a late reference stores the box again through the owner's setter.
         Action<object>? restore = type.IsValueType ? box => setLater(box) : null;
@@ -242,22 +241,22 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult Wrong(YamlNode node, string site, string expected)
+    private ReadResult Wrong(ContentNode node, string site, string expected)
     {
         file.Error(node, $"{site}: expected {expected}, got {Describe(node)}");
         return ReadResult.Error;
     }
 
-    public static string Describe(YamlNode node) => node switch
+    public static string Describe(ContentNode node) => node switch
     {
-        YamlScalarNode s => $"\"{s.Value}\"",
-        YamlSequenceNode => "a list",
-        YamlMappingNode => "a mapping",
+        ScalarNode s => $"\"{s.Value}\"",
+        SequenceNode => "a list",
+        MappingNode => "a mapping",
         _ => "something else",
     };
 
-    public static bool IsNull(YamlNode node)
-        => node is YamlScalarNode { Style: not (YamlDotNet.Core.ScalarStyle.SingleQuoted or YamlDotNet.Core.ScalarStyle.DoubleQuoted) } s
+    public static bool IsNull(ContentNode node)
+        => node is ScalarNode { Quoted: false } s
            && (s.Value is null or "" or "~" or "null" or "Null" or "NULL");
 
     private static bool IsNumber(Type t)
@@ -296,24 +295,24 @@ internal sealed partial class ValueReader(ContentFile file)
         return double.TryParse(text, NumberStyles.Float, Inv, out value);
     }
 
-    public static bool Floats(YamlNode node, int min, int max, out float[] values)
+    public static bool Floats(ContentNode node, int min, int max, out float[] values)
     {
         values = Array.Empty<float>();
-        if (node is not YamlSequenceNode seq || seq.Children.Count < min || seq.Children.Count > max) return false;
-        var result = new float[seq.Children.Count];
+        if (node is not SequenceNode seq || seq.Count < min || seq.Count > max) return false;
+        var result = new float[seq.Count];
         for (int i = 0; i < result.Length; i++)
         {
-            if (seq.Children[i] is not YamlScalarNode { Value: { } t } || !TryDouble(t, out double d)) return false;
+            if (seq.Children[i] is not ScalarNode { Value: { } t } || !TryDouble(t, out double d)) return false;
             result[i] = (float)d;
         }
         values = result;
         return true;
     }
 
-    public static bool ReadEuler(YamlNode node, out Vector3 euler)
+    public static bool ReadEuler(ContentNode node, out Vector3 euler)
     {
         euler = default;
-        if (node is YamlScalarNode { Value: { } t })
+        if (node is ScalarNode { Value: { } t })
         {
             if (!TryDouble(t, out double z)) return false;
             euler = new Vector3(0, 0, (float)z);
@@ -324,7 +323,7 @@ internal sealed partial class ValueReader(ContentFile file)
         return true;
     }
 
-    private static bool ReadKey(YamlNode node, out Keyframe key)
+    private static bool ReadKey(ContentNode node, out Keyframe key)
     {
         key = default;
         if (!Floats(node, 2, 4, out var f) || f.Length == 3) return false;

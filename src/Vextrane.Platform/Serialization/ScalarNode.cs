@@ -1,0 +1,13 @@
+namespace Vextrane.Platform.Serialization;
+
+/// <summary>A scalar's text; quoted ones are never null, whatever they say.</summary>
+internal sealed class ScalarNode(string value, bool quoted, bool tagged, long line) : ContentNode(line)
+{
+    public string Value { get; } = value;
+
+    /// <summary>Written in single or double quotes.</summary>
+    public bool Quoted { get; } = quoted;
+
+    /// <summary>Carries an explicit tag: such a key is not the plain key of the same text.</summary>
+    public bool Tagged { get; } = tagged;
+}
