@@ -34,7 +34,7 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     {
         var text = command.Text;
         if (string.IsNullOrEmpty(text)) return;
-        _font = fonts.Get(command.Font, out bool isDefault);
+        _font = fonts.Get(command.Font, text, out bool isDefault);
         _size = command.FontSize > 0 ? command.FontSize : 16f;
         _scale = _size / _font.BaseSize;
         // The built-in font is a 10 px bitmap font that needs a gap between glyphs, as Raylib's DrawText does.
