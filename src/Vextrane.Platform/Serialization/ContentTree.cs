@@ -8,8 +8,8 @@ using YamlDotNet.RepresentationModel;
 namespace Vextrane.Platform.Serialization;
 
 /// <summary>
-/// Parses a content file's text into <see cref="ContentNode"/> trees straight from the YAML event
-/// stream. Anchors, aliases, tags, complex keys and duplicate keys (rare in content) go through
+/// Parses a content file's text into <see cref="ContentNode"/> trees: the common subset through
+/// <see cref="PlainYamlReader"/>, the rest straight from the YAML event stream. Anchors, aliases, tags, complex keys and duplicate keys (rare in content) go through
 /// YamlDotNet's document model instead, so they behave, and fail, exactly as that model does.
 /// </summary>
 internal static class ContentTree
@@ -17,6 +17,7 @@ internal static class ContentTree
     /// <summary>The root of the first document, or null when the text holds none; a <see cref="YamlException"/> on bad YAML.</summary>
     public static ContentNode? Parse(string text)
     {
+        if (PlainYamlReader.TryRead(text) is { } plain) return plain;
         try { return ParseEvents(text); }
         catch (UnusualYamlException) { return ParseModel(text); }
     }
