@@ -112,6 +112,7 @@ internal sealed partial class ValueReader(ContentFile file)
             value = key;
             return ReadResult.Set;
         }
+        if (type == typeof(LayerMask)) return ReadLayerMask(node, text, site, out value);
         if (type == typeof(AnimationCurve)) return ReadCurve(node, site, out value);
         if (type == typeof(Gradient)) return ReadGradient(node, site, out value);
         if (type == typeof(MinMaxCurve)) return ReadMinMaxCurve(node, site, out value);
@@ -133,6 +134,28 @@ internal sealed partial class ValueReader(ContentFile file)
             if (Enum.TryParse(type, text, ignoreCase: true, out var parsed)) { value = parsed; return ReadResult.Set; }
         }
         return Wrong(node, site, $"one of {string.Join(", ", Enum.GetNames(type))}");
+    }
+
+    // A mask is its bits as a whole number, or the list of its layer names.
+    private ReadResult ReadLayerMask(ContentNode node, string? text, string site, out object? value)
+    {
+        value = null;
+        if (text is not null)
+        {
+            if (!int.TryParse(text, NumberStyles.Integer, Inv, out int bits)) return Wrong(node, site, "a layer mask: a whole number or a list of layer names");
+            value = new LayerMask(bits);
+            return ReadResult.Set;
+        }
+        if (node is not SequenceNode seq) return Wrong(node, site, "a layer mask: a whole number or a list of layer names");
+        int mask = 0;
+        foreach (var item in seq.Children)
+        {
+            int layer = item is ScalarNode { Value: { } name } ? file.Engine.Settings.LayerFromName(name) : -1;
+            if (layer < 0) Wrong(item, site, "a layer name from the project settings");
+            else mask |= 1 << layer;
+        }
+        value = new LayerMask(mask);
+        return ReadResult.Set;
     }
 
     private ReadResult ReadCurve(ContentNode node, string site, out object? value)
