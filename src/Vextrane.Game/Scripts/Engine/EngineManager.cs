@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using Vextrane.Platform;
 using Object = Vextrane.Platform.Object;
@@ -49,9 +50,27 @@ public class EngineManager : Behaviour
         Object.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>Start of life: the start-up routine (frame rate, device facts, the lock wait, the common services, the timeline).</summary>
+    protected override void Start()
+    {
+        StartCoroutine(processStartup());
+    }
+
+    private IEnumerator processStartup()
+    {
+        Application.TargetFrameRate = 30;
+        ResolutionSeter.init();
+        DebugInfo.displayDeviceInfo();
+        // The booter holds the lock until the audio middleware is ready and the splash is shown.
+        while (lockResourcesLoading) yield return null;
+        yield return null;
+        SceneCommonAdder.build();
+        yield return null;
+        SceneTimeline.create();
+    }
+
     private int _walkIndex;
     private int _walkCount;
-    private EngineObject? _walkCurrent;
 
     protected override void Update()
     {
@@ -70,11 +89,11 @@ public class EngineManager : Behaviour
             }
             catch (Exception ex)
             {
-                var failed = _walkCurrent;
-                _walkCurrent = null;
-                if (failed is not null)
-                    EngineLog.Error($"{ex.GetType().Name} in {failed.GetType().Name}.updateEngine on \"{failed.Name}\": {ex.Message}\n{ex.StackTrace}", failed);
+                // The entry at the walk's index threw (unless it took itself off the list first;
+                // the stack trace still names the real culprit).
                 int now = list.Count;
+                var failed = _walkIndex < now ? list[_walkIndex] : null;
+                EngineLog.Error($"{ex.GetType().Name} in {(failed is null ? "an engine object" : failed.GetType().Name)}.updateEngine on \"{(failed is null ? "?" : failed.Name)}\": {ex.Message}\n{ex.StackTrace}", failed);
                 if (now < _walkCount) _walkCount = now;
                 else _walkIndex++;
                 if (_walkIndex >= now) return;
@@ -85,6 +104,7 @@ public class EngineManager : Behaviour
     // Walk by index and re-read the count on purpose (not a copy): objects appended during the
     // walk are updated this frame; when the list got shorter the index stays, so the entry that
     // slid into it is updated next. Only counts are compared, which the game's timing relies on.
+    // The index and count live in fields only so a failure can resume the walk.
     private void runWalk()
     {
         var items = list;
@@ -93,16 +113,19 @@ public class EngineManager : Behaviour
         int now = items.Count;
         while (i < now)
         {
-            var engineObject = items[i];
-            // Published before the call so a failure can be reported and the walk resumed.
             _walkIndex = i;
-            _walkCount = count;
-            _walkCurrent = engineObject;
+            var engineObject = items[i];
             if (engineObject.canUpdate()) engineObject.updateEngine();
             now = items.Count;
-            if (now < count) count = now;
-            else i++;
+            if (now < count)
+            {
+                count = now;
+                _walkCount = now;
+            }
+            else
+            {
+                i++;
+            }
         }
-        _walkCurrent = null;
     }
 }
