@@ -13,9 +13,6 @@ namespace Vextrane.Game;
 /// </summary>
 public class BelkScene
 {
-    // The scenes the common-services build loads at start-up.
-    private static readonly string[] commons = { "ui", "common" };
-
     public Scene scene;
 
     public GameObject[] roots = Array.Empty<GameObject>();
@@ -42,7 +39,7 @@ public class BelkScene
             EngineLog.Error("{BelkScene} scene given for creation of BelkScene as empty name ? Shouldn't happen.");
             return;
         }
-        isCommon = Array.IndexOf(commons, name) >= 0;
+        isCommon = Array.IndexOf(SceneCommonAdder.commons, name) >= 0;
         fetchCarrys();
         LogBelk.scenes("<b>new BelkScene()</b> for scene of name : <color=brown><b>" + name + "</b></color>");
     }

@@ -40,7 +40,11 @@ public class EngineManager : Behaviour
             var host = GameObject.Find("[engine]");
             if (host == null) host = new GameObject("[engine]");
             manager = host.GetComponent<EngineManager>();
-            if (manager == null) manager = host.AddComponent<EngineManager>();
+            if (manager == null)
+            {
+                manager = host.AddComponent<EngineManager>();
+                manager._madeOnDemand = true;
+            }
         }
         if (manager == null) EngineLog.Error("wat ?");
     }
@@ -50,9 +54,14 @@ public class EngineManager : Behaviour
         Object.DontDestroyOnLoad(GameObject);
     }
 
-    /// <summary>Start of life: the start-up routine (frame rate, device facts, the lock wait, the common services, the timeline).</summary>
+    // A manager made on demand (no boot scene: a scene run on its own, tests) only drives the update
+    // list; the start-up belongs to the manager the boot scene carries.
+    private bool _madeOnDemand;
+
+    /// <summary>Start of life of the boot scene's manager: the start-up routine (frame rate, device facts, the lock wait, the common services, the timeline).</summary>
     protected override void Start()
     {
+        if (_madeOnDemand) return;
         StartCoroutine(processStartup());
     }
 

@@ -1,3 +1,7 @@
+using System;
+using Vextrane.Platform;
+using Object = Vextrane.Platform.Object;
+
 namespace Vextrane.Game;
 
 /// <summary>
@@ -9,6 +13,36 @@ public class PropBase : EngineObject
     public const string _prefix_prop = "prop-";
     public const string _prefix_state = "state-";
     public const string _prefix_sub_state = "sub-";
+
+    /// <summary>The frame count of the last directory refresh; -1 before the first.</summary>
+    public static int prop_update_frame = -1;
+
+    /// <summary>The props directory: every prop on an active object of the loaded scenes at the last refresh.</summary>
+    public static PropBase[]? props;
+
+    static PropBase()
+    {
+        StaticState.Register(() =>
+        {
+            prop_update_frame = -1;
+            props = null;
+        });
+    }
+
+    /// <summary>Refreshes the directory, at most once per frame.</summary>
+    public static void fetchPropsList()
+    {
+        if (Application.IsPlaying && prop_update_frame == Time.FrameCount) return;
+        props = Object.FindObjectsOfType<PropBase>();
+        prop_update_frame = Time.FrameCount;
+    }
+
+    /// <summary>The directory, filled on first use and not refreshed here: destroyed props stay in it.</summary>
+    public static PropBase[] getProps()
+    {
+        if (props is null) fetchPropsList();
+        return props ?? Array.Empty<PropBase>();
+    }
 
     /// <summary>False until the default state is launched.</summary>
     protected bool _already_started;

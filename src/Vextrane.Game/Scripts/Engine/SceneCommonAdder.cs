@@ -1,0 +1,54 @@
+using System.Collections;
+using Vextrane.Platform;
+
+namespace Vextrane.Game;
+
+/// <summary>Builds the common services at start-up, loads the common scenes and then arms the set-up pass.</summary>
+public static class SceneCommonAdder
+{
+    /// <summary>The common scenes, in load order; they are never unloaded.</summary>
+    public static string[] commons = { "ui", "common" };
+
+    static SceneCommonAdder()
+    {
+        StaticState.Register(() => commons = new[] { "ui", "common" });
+    }
+
+    /// <summary>Builds the services in their order, then begins loading the common scenes two frames later.</summary>
+    public static void build()
+    {
+        Log.loading("SceneCommonAdder, build()");
+        SceneStartuper.destroyFlaggedAsDestroy("DestroyAtStart");
+        GameTime.get();
+        GameMemory.get();
+        MemoryWatcher.get();
+        // Its construction registers the active scene: "splashscreens" in the normal boot.
+        SceneFetcher.get();
+        CoroutineManager.launch(processCommonScenes());
+    }
+
+    private static IEnumerator processCommonScenes()
+    {
+        yield return null;
+        SceneFetcher.get().onLoadingComplete += onCommonAdded;
+        yield return null;
+        SceneFetcher.get().loadScenes(commons);
+    }
+
+    /// <summary>The end of the common load: the scene starter takes over the end-of-load event and runs the first pass.</summary>
+    public static void onCommonAdded()
+    {
+        var fetcher = SceneFetcher.get();
+        fetcher.onLoadingComplete -= onCommonAdded;
+        if (fetcher.onLoadingComplete is not null)
+        {
+            // Someone else listens already: a pass armed now would run twice per load.
+            EngineLog.Error("this should be empty at this point !");
+            return;
+        }
+        // Outside the normal boot the loading screen would show here; it comes with the UI screens.
+        SceneStartuper.build();
+        // Raised again so the first pass starts now and the one-shot listeners hear the end of the load.
+        fetcher.loadingCompleted();
+    }
+}
