@@ -43,6 +43,7 @@ public sealed class Engine : IDisposable
         Preferences = new PreferenceStore(this, options.PersistentDataPath);
         Physics = new PhysicsWorld(this);
         Rendering = new RenderSystem(this);
+        Audio = new AudioMiddlewareSystem(this, options.Audio);
         IsRunning = true;
     }
 
@@ -75,6 +76,7 @@ public sealed class Engine : IDisposable
     public PreferenceStore Preferences { get; }
     public PhysicsWorld Physics { get; }
     public RenderSystem Rendering { get; }
+    public AudioMiddlewareSystem Audio { get; }
 
     /// <summary>Extra work at the animation step (7) of each frame; animation systems hook in here.</summary>
     public event Action? AnimationStep;
@@ -102,10 +104,12 @@ public sealed class Engine : IDisposable
         Input.Poll();                           // 2
         Scenes.Progress();                      // 3
         Resources.Progress();
+        Audio.Progress();
         Lifecycle.RunPendingStarts();           // 4
         Lifecycle.RunUpdate();                  // 5
         Routines.Resume();                      // 6
-        AnimationStep?.Invoke();                // 7
+        Audio.Advance();                        // 7
+        AnimationStep?.Invoke();
         Lifecycle.RunLateUpdate();              // 8
         Lifecycle.FlushDestroys();              // 9
         Rendering.RenderFrame();                // 10
@@ -143,6 +147,7 @@ public sealed class Engine : IDisposable
         if (ReferenceEquals(_current, this))
         {
             IsRunning = false;
+            Audio.Shutdown();
             _current = null;
             StaticState.ResetAll();
         }

@@ -26,6 +26,9 @@ public sealed class EngineOptions
 
     public IClock Clock { get; init; } = new HeadlessClock();
 
+    /// <summary>Where the audio middleware's voices go; the headless one plays nothing and records them.</summary>
+    public IAudioOutput Audio { get; init; } = new HeadlessAudio();
+
     /// <summary>Assemblies whose component types scene files may name (the platform's own is always included).</summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
 

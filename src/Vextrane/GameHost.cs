@@ -19,7 +19,9 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     {
         var renderer = new RaylibRenderer();
         var input = new RaylibInput();
-        using var engine = CreateEngine(window, renderer, input, window);
+        // Without a sound card (a CI machine) the output is silent and the engine logs it once.
+        using var audio = RaylibAudio.Open();
+        using var engine = CreateEngine(window, renderer, input, window, audio);
         try
         {
             Boot(engine);
@@ -45,7 +47,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     public int RunHeadless(int frameCount)
     {
         var window = new HeadlessWindow(1280, 720);
-        using var engine = CreateEngine(window, new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock());
+        using var engine = CreateEngine(window, new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
         window.Width = engine.Settings.WindowWidth;
         window.Height = engine.Settings.WindowHeight;
         Boot(engine);
@@ -59,7 +61,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         return Finish(engine, frames, null);
     }
 
-    private Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock)
+    private Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock, IAudioOutput audio)
         => new(new EngineOptions
         {
             Content = content,
@@ -70,6 +72,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Renderer = renderer,
             Input = input,
             Clock = clock,
+            Audio = audio,
             ComponentAssemblies = LoadGameAssembly(),
             LogConsole = Console.Out,
         });

@@ -20,7 +20,7 @@ public sealed class ResourceStore
 
     internal ResourceStore(Engine engine) => _engine = engine;
 
-    private enum ResourceKind { None, Text, DataAsset, Prefab, Texture, Sprite, Font }
+    private enum ResourceKind { None, Text, DataAsset, Prefab, Texture, Sprite, Font, AudioClip }
 
     /// <summary>Resource paths (no extension) to their content files, built from one listing of Resources/ on first use.</summary>
     private SortedDictionary<string, List<string>> Index
@@ -177,6 +177,8 @@ public sealed class ResourceStore
                 return Bytes(file, out problem) is { } font ? new Font(font) { Name = name } : null;
             case ResourceKind.Texture:
                 return ReadTexture(file, name, out problem);
+            case ResourceKind.AudioClip:
+                return ReadAudioClip(file, name, out problem);
             case ResourceKind.Sprite:
                 if (LoadCore(path, typeof(Texture2D), out problem, out bool logged) is not Texture2D texture)
                 {
@@ -208,6 +210,18 @@ public sealed class ResourceStore
             return null;
         }
         return new Texture2D(width, height) { EncodedPng = bytes, Name = name };
+    }
+
+    private AudioClip? ReadAudioClip(string file, string name, out string? problem)
+    {
+        var bytes = Bytes(file, out problem);
+        if (bytes is null) return null;
+        if (!AudioFileHeader.TryRead(file, bytes, out int samples, out int channels, out int frequency, out string bad))
+        {
+            EngineLog.Error($"{_engine.Content.Describe(file)}: {bad}");
+            return null;
+        }
+        return new AudioClip(name, samples, channels, frequency);
     }
 
     private byte[]? Bytes(string file, out string? problem)
@@ -261,6 +275,7 @@ public sealed class ResourceStore
             case ".prefab.yaml": return ResourceKind.Prefab;
             case ".png": return ResourceKind.Texture;
             case ".ttf" or ".otf": return ResourceKind.Font;
+            case ".wav" or ".ogg": return ResourceKind.AudioClip;
             default: return ResourceKind.None;
         }
     }
@@ -272,6 +287,7 @@ public sealed class ResourceStore
         if (type == typeof(Texture2D)) return ResourceKind.Texture;
         if (type == typeof(Sprite)) return ResourceKind.Sprite;
         if (type == typeof(Font)) return ResourceKind.Font;
+        if (type == typeof(AudioClip)) return ResourceKind.AudioClip;
         if (typeof(DataAsset).IsAssignableFrom(type)) return ResourceKind.DataAsset;
         return ResourceKind.None;
     }

@@ -1,0 +1,50 @@
+#!/usr/bin/env python3
+"""Makes the placeholder sounds of content/StreamingAssets/audio/clips (generated tones, standard library only)."""
+import math, os, struct, sys, wave
+
+RATE = 22050
+
+def write(path, samples):
+    with wave.open(path, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(RATE)
+        w.writeframes(b"".join(struct.pack("<h", max(-32767, min(32767, int(s * 32767)))) for s in samples))
+
+def pop(seconds=0.12):
+    # A quick downward chirp with a fast decay: a bubble bursting.
+    n = int(RATE * seconds)
+    phase, out = 0.0, []
+    for i in range(n):
+        t = i / n
+        phase += 2 * math.pi * (900 - 600 * t) / RATE
+        out.append(0.6 * math.sin(phase) * (1 - t) ** 3)
+    return out
+
+def click(seconds=0.03):
+    n = int(RATE * seconds)
+    return [0.5 * math.sin(2 * math.pi * 2000 * i / RATE) * math.exp(-i / (n / 6)) for i in range(n)]
+
+def music_loop(seconds=4.0):
+    # Four bars of a soft arpeggio; the last note decays before the end so the loop joins cleanly.
+    notes = [261.63, 329.63, 392.00, 523.25, 392.00, 329.63, 293.66, 349.23]
+    n = int(RATE * seconds)
+    step = n // (len(notes) * 2)
+    out = []
+    for i in range(n):
+        k = i // step
+        f = notes[k % len(notes)]
+        local = (i % step) / step
+        env = min(1.0, local * 20) * (1 - local) ** 2
+        out.append(0.25 * env * (math.sin(2 * math.pi * f * i / RATE) + 0.3 * math.sin(4 * math.pi * f * i / RATE)))
+    return out
+
+def main(out):
+    os.makedirs(out, exist_ok=True)
+    write(os.path.join(out, "pop.wav"), pop())
+    write(os.path.join(out, "click.wav"), click())
+    write(os.path.join(out, "music-loop.wav"), music_loop())
+
+if __name__ == "__main__":
+    here = os.path.dirname(os.path.abspath(__file__))
+    main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(here, "..", "content", "StreamingAssets", "audio", "clips"))
