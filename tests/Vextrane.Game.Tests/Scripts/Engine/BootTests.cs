@@ -148,7 +148,7 @@ public class BootTests
     {
         using var game = Boot();
         game.AddScene("extra",
-            "objects:\n  - name: \"(extra)\"\n    components:\n      - type: PassProbe\n      - type: PropProbe\n" +
+            "objects:\n  - name: \"(extra)\"\n    components:\n      - type: PassProbe\n      - type: PropProbe\n    children:\n      - name: state-idle\n" +
             "  - name: \"(extra-start)\"\n    tag: DestroyAtStart\n");
         game.Step(30);
         var language = LocalizationManager.create();
