@@ -17,7 +17,4 @@ public class EngineRangeController : EngineObject
     public virtual void solve()
     {
     }
-
-    // A destroyed target counts as none: only the overloaded test sees it.
-    protected bool hasTarget() => rangeTarget != null;
 }
