@@ -180,6 +180,35 @@ public class BootTests
     }
 
     [Fact]
+    public void ALoadEndingAtAPassesIdleStepRunsASecondPassBesideItAndEachScenesPropsStartOnce()
+    {
+        using var game = Boot();
+        foreach (var name in new[] { "a", "b" })
+            game.AddScene(name, "objects:\n  - name: \"(" + name + ")\"\n    components:\n      - type: PropProbe\n    children:\n      - name: state-idle\n");
+        game.Step(30);
+        Props.PropProbe.journal.Clear();
+        int lines = game.Log.Count;
+
+        SceneFetcher.get().loadScenes(new[] { "a" });
+        int call = Time.FrameCount;
+        int end = call + 2;
+        var started = new List<string>();
+        for (int i = 0; i < 16; i++)
+        {
+            game.Step();
+            // The second load ends two frames after it is asked: at the first pass's idle step.
+            if (Time.FrameCount == end + 2) SceneFetcher.get().loadScenes(new[] { "b" });
+            foreach (var line in Props.PropProbe.journal) started.Add(line + "@" + Time.FrameCount);
+            Props.PropProbe.journal.Clear();
+        }
+
+        Assert.Equal(new[] { "launch:(a)@" + (end + 7), "launch:(b)@" + (end + 4 + 7) }, started);
+        var passes = game.Log.Skip(lines).Where(e => e.PlainMessage.EndsWith("starting setup process", System.StringComparison.Ordinal)).Select(e => e.Frame);
+        Assert.Equal(new[] { end, end + 4 }, passes);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void ASecondListenerAtTheEndOfTheCommonLoadIsAnErrorAndNoPassRuns()
     {
         using var game = TestGame.Create(
