@@ -300,9 +300,10 @@ public class SceneTimelineTests
         Assert.NotNull(timeline);
         Assert.Same(timeline, Resources.Load<SceneTimelinePicker>("SceneTimelinePicker")!.activetimeline);
         Assert.Equal("main-timeline", timeline!.Name);
-        Assert.Equal(new[] { "chapter-01" }, Assert.Single(timeline.steps).scenes);
+        Assert.Equal(new[] { "splashscreens" }, Assert.Single(timeline.steps).scenes);
         Assert.Equal(0, SceneTimeline.timelineStep);
-        Assert.False(timeline.hasScene("splashscreens") || timeline.hasScene("ui") || timeline.hasScene("common"));
+        Assert.Equal(0, SceneTimeline.getSceneTimelineStep("splashscreens"));
+        Assert.False(timeline.hasScene("ui") || timeline.hasScene("common"));
         Assert.Empty(game.Errors);
     }
 
