@@ -127,7 +127,19 @@ public class DebugManager : Behaviour
         manager._infos[lower] = data;
     }
 
-    public void show() => visible = true;
+    /// <summary>True when a line of that lower-cased key would be read: the panel is shown, or the key has no line yet.</summary>
+    internal static bool showsFixedInfo(string lowerKey)
+    {
+        var manager = _manager;
+        if (manager == null || manager._infos is null) return false;
+        return manager.visible || !manager._infos.ContainsKey(lowerKey);
+    }
+
+    public void show()
+    {
+        visible = true;
+        GameTime.refreshFixedInfo();
+    }
 
     public void hide() => visible = false;
 

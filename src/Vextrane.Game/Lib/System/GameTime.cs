@@ -61,13 +61,24 @@ public class GameTime
         var game = layers[0];
         deltaTime = game.deltaTime;
         if (!DebugManager.hasInfoPanel) return;
-        DebugManager.setFixedInfo("totalTime", game.elapsedTime.ToString(CultureInfo.InvariantCulture));
+        // The total changes every frame and is only read while the panel draws: text for it only then
+        // (and once, so its line keeps its place), or a hidden console costs a string per frame.
+        if (DebugManager.showsFixedInfo("totaltime")) postTotalTime();
         if (game.deltaTime != _shownDelta)
         {
             _shownDelta = game.deltaTime;
             _shownDeltaText = game.deltaTime.ToString(CultureInfo.InvariantCulture);
         }
         DebugManager.setFixedInfo("deltaTime", _shownDeltaText);
+    }
+
+    private void postTotalTime()
+        => DebugManager.setFixedInfo("totalTime", layers[0].elapsedTime.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Brings the console's total time up to date, for a panel shown after this frame's update.</summary>
+    internal static void refreshFixedInfo()
+    {
+        if (_manager is not null) _manager.postTotalTime();
     }
 
     public void toggle(int layerIdx) => layers[layerIdx].toggle();

@@ -93,12 +93,33 @@ public class GameTimeTests
     {
         using var game = TestGame.Create();
         var console = DebugManager.get();
+        console.show();
         GameTime.get();
         game.Step(2);
         var layer = GameTime.get().getLayerByIdx(0);
 
         Assert.Equal(layer.elapsedTime.ToString(global::System.Globalization.CultureInfo.InvariantCulture), console._infos!["totaltime"]);
         Assert.Equal(TestGame.FrameDelta.ToString(global::System.Globalization.CultureInfo.InvariantCulture), console._infos["deltatime"]);
+    }
+
+    [Fact]
+    public void HiddenConsoleCostsTheClockNoAllocationAndShowingItBringsTheTimesUpToDate()
+    {
+        using var game = TestGame.Create();
+        var console = DebugManager.get();
+        var clock = GameTime.get();
+        game.Step(2);
+        clock.update();
+
+        long before = global::System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) clock.update();
+        long allocated = global::System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+
+        console.show();
+        var layer = clock.getLayerByIdx(0);
+        Assert.Equal(new[] { "totaltime", "deltatime" }, new global::System.Collections.Generic.List<string>(console._infos!.Keys));
+        Assert.Equal(layer.elapsedTime.ToString(global::System.Globalization.CultureInfo.InvariantCulture), console._infos["totaltime"]);
     }
 
     [Fact]
