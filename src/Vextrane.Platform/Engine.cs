@@ -15,6 +15,7 @@ namespace Vextrane.Platform;
 public sealed class Engine : IDisposable
 {
     private static Engine? _current;
+    private static Engine? _building;
     private static int _nextInstanceId;
     private bool _quitDone;
 
@@ -23,27 +24,42 @@ public sealed class Engine : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         _current?.Dispose();
         StaticState.ResetAll();
+        // Current only once whole: a construction that throws leaves no engine behind for the next one
+        // to trip over. Until then its log lines still go to its own log.
+        _building = this;
+        try
+        {
+            Options = options;
+            Content = options.Content;
+            Log = new LogBook(options.LogConsole, options.LogKeep);
+            Settings = ProjectSettings.Load(Content);
+            TargetFrameRate = Settings.TargetFrameRate;
+            Clock = new FrameClock(options.Clock);
+            Window = options.Window;
+            Renderer = options.Renderer;
+            Input = new InputSystem(options.Input);
+            Types = new ComponentTypes(options.ComponentAssemblies);
+            Lifecycle = new Lifecycle(this);
+            Routines = new RoutineRunner(this);
+            Scenes = new SceneRegistry(this);
+            Finder = new ObjectFinder(this);
+            Instantiator = new Instantiator(this);
+            Resources = new ResourceStore(this);
+            Preferences = new PreferenceStore(this, options.PersistentDataPath);
+            Physics = new PhysicsWorld(this);
+            Rendering = new RenderSystem(this);
+            Audio = new AudioMiddlewareSystem(this, options.Audio);
+        }
+        catch
+        {
+            StaticState.ResetAll();
+            throw;
+        }
+        finally
+        {
+            _building = null;
+        }
         _current = this;
-        Options = options;
-        Content = options.Content;
-        Log = new LogBook(options.LogConsole, options.LogKeep);
-        Settings = ProjectSettings.Load(Content);
-        TargetFrameRate = Settings.TargetFrameRate;
-        Clock = new FrameClock(options.Clock);
-        Window = options.Window;
-        Renderer = options.Renderer;
-        Input = new InputSystem(options.Input);
-        Types = new ComponentTypes(options.ComponentAssemblies);
-        Lifecycle = new Lifecycle(this);
-        Routines = new RoutineRunner(this);
-        Scenes = new SceneRegistry(this);
-        Finder = new ObjectFinder(this);
-        Instantiator = new Instantiator(this);
-        Resources = new ResourceStore(this);
-        Preferences = new PreferenceStore(this, options.PersistentDataPath);
-        Physics = new PhysicsWorld(this);
-        Rendering = new RenderSystem(this);
-        Audio = new AudioMiddlewareSystem(this, options.Audio);
         IsRunning = true;
     }
 
@@ -51,6 +67,9 @@ public sealed class Engine : IDisposable
     public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
 
     internal static Engine? CurrentOrNull => _current;
+
+    /// <summary>Where log lines go: the current engine's log, or that of the engine being built.</summary>
+    internal static LogBook? LogOrNull => _current is not null ? _current.Log : _building?.Log;
 
     public EngineOptions Options { get; }
     public IContentSource Content { get; }

@@ -24,7 +24,7 @@ public sealed class FileContentSource : IContentSource
 
     public bool Exists(string path) => ContentPath.IsSafe(path) && File.Exists(Full(path));
 
-    public string ReadText(string path) => File.ReadAllText(Full(path));
+    public string ReadText(string path) => ContentText.Decode(File.ReadAllBytes(Full(path)));
 
     public byte[] ReadBytes(string path) => File.ReadAllBytes(Full(path));
 

@@ -28,7 +28,7 @@ public sealed class MemoryContentSource : IContentSource
 
     public bool Exists(string path) => _files.ContainsKey(path);
 
-    public string ReadText(string path) => Encoding.UTF8.GetString(Get(path));
+    public string ReadText(string path) => ContentText.Decode(Get(path));
 
     public byte[] ReadBytes(string path) => Get(path);
 

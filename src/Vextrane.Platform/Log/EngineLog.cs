@@ -11,8 +11,8 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string message, Object? context = null)
     {
-        var engine = Engine.CurrentOrNull;
-        if (engine is not null) engine.Log.Add(level, message, context);
+        var log = Engine.LogOrNull;
+        if (log is not null) log.Add(level, message, context);
         else System.Console.Error.WriteLine($"[{level}] {RichText.Strip(message)}");
     }
 }

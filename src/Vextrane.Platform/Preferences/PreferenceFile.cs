@@ -68,21 +68,25 @@ internal static class PreferenceFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads the whole file into <paramref name="values"/>; on failure says what was wrong and leaves it empty.</summary>
+    /// <summary>
+    /// Reads the whole file into <paramref name="values"/>; on failure, whatever was wrong with the bytes,
+    /// says what and leaves it empty. Never throws for bad content.
+    /// </summary>
     public static bool TryParse(ReadOnlyMemory<byte> bytes, Dictionary<string, PreferenceValue> values, out string problem)
     {
         values.Clear();
-        var span = bytes.Span;
-        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF) bytes = bytes[3..];
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        // The JSON reader checks UTF-8 only when a text is read out, and throws outside its own errors then.
+        int bad = ContentText.FirstInvalidUtf8(bytes.Span);
+        if (bad >= 0)
+        {
+            problem = $"not valid UTF-8 at {Where(bytes.Span, bad)}";
+            return false;
+        }
         try
         {
             using var doc = JsonDocument.Parse(bytes);
-            if (!TryRead(doc.RootElement, values, out problem))
-            {
-                values.Clear();
-                return false;
-            }
-            return true;
+            if (TryRead(doc.RootElement, values, out problem)) return true;
         }
         catch (JsonException ex)
         {
@@ -90,9 +94,19 @@ internal static class PreferenceFile
             int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut > 0) message = message[..cut];
             problem = $"not valid JSON at line {(ex.LineNumber ?? 0) + 1}, byte {(ex.BytePositionInLine ?? 0) + 1} ({message.Trim()})";
-            values.Clear();
-            return false;
         }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            problem = $"could not be read ({ex.GetType().Name}: {ex.Message})";
+        }
+        values.Clear();
+        return false;
+    }
+
+    private static string Where(ReadOnlySpan<byte> bytes, int offset)
+    {
+        int lineStart = bytes[..offset].LastIndexOf((byte)'\n') + 1;
+        return $"line {ContentText.LineOf(bytes, offset)}, byte {offset - lineStart + 1}";
     }
 
     private static bool TryRead(JsonElement root, Dictionary<string, PreferenceValue> values, out string problem)
@@ -122,14 +136,23 @@ internal static class PreferenceFile
             problem = $"\"{name}\" must be an object, not {Describe(section.ValueKind)}";
             return false;
         }
-        foreach (var entry in section.EnumerateObject())
+        try
         {
-            if (!TryReadValue(entry.Value, kind, out var value))
+            foreach (var entry in section.EnumerateObject())
             {
-                problem = $"\"{name}\" entry \"{entry.Name}\" must be {KindText(kind)}, got {Shorten(entry.Value.GetRawText())}";
-                return false;
+                if (!TryReadValue(entry.Value, kind, out var value))
+                {
+                    problem = $"\"{name}\" entry \"{entry.Name}\" must be {KindText(kind)}, got {Shorten(entry.Value.GetRawText())}";
+                    return false;
+                }
+                values[entry.Name] = value;
             }
-            values[entry.Name] = value;
+        }
+        catch (InvalidOperationException)
+        {
+            // What the reader throws for "\uD800" without its pair, in a key or a value: no save of ours writes one.
+            problem = $"\"{name}\" holds a \\u escape that is half a character (a surrogate without its pair)";
+            return false;
         }
         return true;
     }
@@ -149,6 +172,8 @@ internal static class PreferenceFile
                 {
                     // Parsing the raw text keeps every bit, -0 included.
                     if (!float.TryParse(e.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
+                    // Infinities are written as strings: a number too big for a float was never ours.
+                    if (!float.IsFinite(f)) return false;
                 }
                 else if (e.ValueKind == JsonValueKind.String)
                 {
@@ -174,8 +199,8 @@ internal static class PreferenceFile
 
     private static string KindText(PreferenceKind kind) => kind switch
     {
-        PreferenceKind.Int => "a whole number",
-        PreferenceKind.Float => "a number",
+        PreferenceKind.Int => "a whole number from -2147483648 to 2147483647",
+        PreferenceKind.Float => "a number within float range or \"NaN\", \"Infinity\", \"-Infinity\"",
         _ => "a string",
     };
 

@@ -31,6 +31,9 @@ public sealed class PreferenceStore
     /// <summary>Full path of the preference file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Where a write goes before it replaces the file in one rename.</summary>
+    private string TempPath => FilePath + ".tmp";
+
     /// <summary>How many times the file was written by this engine; tests use it to see a skipped write.</summary>
     internal int WriteCount { get; private set; }
 
@@ -111,6 +114,8 @@ public sealed class PreferenceStore
             EngineLog.Error($"{FilePath}: is a folder, not a file; it is left untouched and preferences start from defaults without being saved");
             return;
         }
+        // A save killed between writing and renaming leaves its temporary file behind; the file itself is whole.
+        TryDelete(TempPath);
         if (!File.Exists(FilePath)) return;
         byte[] bytes;
         try
@@ -157,7 +162,7 @@ public sealed class PreferenceStore
         // A failed write is retried at the next change, not every frame.
         _dirty = false;
         if (_keepOffDisk) return;
-        string tmp = FilePath + ".tmp";
+        string tmp = TempPath;
         try
         {
             byte[] bytes = PreferenceFile.Serialize(_values);

@@ -19,13 +19,7 @@ public sealed class TextAsset : Object
     public byte[] Bytes { get; }
 
     /// <summary>The file read as UTF-8 (a byte-order mark is dropped).</summary>
-    public string Text => _text ??= Decode(Bytes);
+    public string Text => _text ??= ContentText.Decode(Bytes);
 
     public override string ToString() => Text;
-
-    private static string Decode(byte[] bytes)
-    {
-        int skip = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
-        return Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
-    }
 }

@@ -182,17 +182,61 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [MemberData(nameof(BadFiles))]
     public void ABadFileIsKeptAsideReportedOnceAndTheGameStartsFromDefaults(string content, string reason)
+        => AssertKeptAsideAndStartedFromDefaults(content == "truncated" ? HalfOfAValidFile() : Encoding.UTF8.GetBytes(content), reason);
+
+    private static byte[] Bytes(params object[] pieces)
     {
-        byte[] bad = content == "truncated" ? HalfOfAValidFile() : Encoding.UTF8.GetBytes(content);
+        var all = new System.Collections.Generic.List<byte>();
+        foreach (var piece in pieces)
+        {
+            if (piece is string text) all.AddRange(Encoding.UTF8.GetBytes(text));
+            else all.AddRange((byte[])piece);
+        }
+        return all.ToArray();
+    }
+
+    /// <summary>Files no save of ours writes, each with the start of its one error line.</summary>
+    public static TheoryData<string, byte[], string> UnreadableFiles => new()
+    {
+        { "not UTF-8 in a key", Bytes("{\"version\":1,\"strings\":{\"k", new byte[] { 0x85 }, "\":\"v\"}}"), "not valid UTF-8 at line 1, byte 27" },
+        { "not UTF-8 in a value", Bytes("{\n  \"version\": 1,\n  \"strings\": {\"k\": \"v", new byte[] { 0xC3 }, "\"}\n}"), "not valid UTF-8 at line 3, byte 22" },
+        { "not UTF-8 outside strings", Bytes("{\"version\":1", new byte[] { 0xFF }, "}"), "not valid UTF-8 at line 1, byte 13" },
+        { "saved as UTF-16", Bytes(new byte[] { 0xFF, 0xFE }, Encoding.Unicode.GetBytes("{\"version\":1}")), "not valid UTF-8 at line 1, byte 1" },
+        { "a lone surrogate escape", Bytes("{\"version\":1,\"strings\":{\"k\":\"\\uD800\"}}"), "\"strings\" holds a \\u escape that is half a character" },
+        { "a lone surrogate escape in a key", Bytes("{\"version\":1,\"ints\":{\"\\uDC00\":1}}"), "\"ints\" holds a \\u escape that is half a character" },
+        { "a NUL byte", Bytes("{\"version\":1,", new byte[] { 0 }, "}"), "not valid JSON at line 1, byte 14" },
+        { "a raw control character in a string", Bytes("{\"version\":1,\"strings\":{\"k\":\"a\u0001b\"}}"), "not valid JSON" },
+        { "text after the object", Bytes("{\"version\":1} {}"), "not valid JSON" },
+        { "only a byte-order mark", Bytes(new byte[] { 0xEF, 0xBB, 0xBF }), "not valid JSON" },
+        { "only white space", Bytes(" \n\t "), "not valid JSON" },
+        { "nesting far past the limit", Bytes("{\"version\":1,\"x\":", new string('[', 100_000)), "not valid JSON at line 1, byte " },
+        { "a float too big for a float", Bytes("{\"version\":1,\"floats\":{\"a\":1e400}}"), "\"floats\" entry \"a\" must be a number within float range" },
+        { "an int past 32 bits", Bytes("{\"version\":1,\"ints\":{\"a\":99999999999}}"), "\"ints\" entry \"a\" must be a whole number from -2147483648" },
+        { "a huge version", Bytes("{\"version\":1e400}"), "\"version\" must be 1" },
+        { "a string that is a number", Bytes("{\"version\":1,\"strings\":{\"a\":1}}"), "\"strings\" entry \"a\" must be a string, got 1" },
+        { "strings as a list", Bytes("{\"version\":1,\"strings\":[\"a\"]}"), "\"strings\" must be an object, not an array" },
+        { "null", Bytes("null"), "must hold an object, not null" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AnyUnreadableFileIsKeptAsideReportedOnceAndTheGameStartsFromDefaults(string why, byte[] bad, string reason)
+    {
+        Assert.NotEmpty(why);
+        AssertKeptAsideAndStartedFromDefaults(bad, reason);
+    }
+
+    private void AssertKeptAsideAndStartedFromDefaults(byte[] bad, string reason)
+    {
         File.WriteAllBytes(FilePath, bad);
         string aside = FilePath + ".corrupt";
 
         using (var game = Open())
         {
             var error = Assert.Single(game.Errors);
-            Assert.Contains(FilePath, error);
+            Assert.StartsWith(FilePath + ": ", error);
             Assert.Contains(reason, error);
-            Assert.Contains("kept aside as " + aside, error);
+            Assert.EndsWith("; kept aside as " + aside + "; preferences start from defaults", error);
             Assert.Equal(bad, File.ReadAllBytes(aside));
             Assert.Equal((-1, false), (Prefs.GetInt("a", -1), Prefs.HasKey("level")));
             Prefs.SetInt("fresh", 1);
@@ -287,6 +331,28 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("a"));
         Assert.Equal(0, game.Engine.Preferences.WriteCount);
         Assert.Equal("keep me", File.ReadAllText(Path.Combine(FilePath, "inside.txt")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATemporaryFileLeftByAKilledSaveIsRemovedAtStart(bool withFile)
+    {
+        if (withFile)
+        {
+            using (Open())
+            {
+                Prefs.SetInt("level", 3);
+                Prefs.Save();
+            }
+        }
+        // What a kill between writing and renaming leaves: half a new file beside the whole old one.
+        File.WriteAllText(FilePath + ".tmp", "{\"version\": 1, \"ints\": {\"lev");
+
+        using var game = Open();
+        Assert.Empty(game.Errors);
+        Assert.Equal(withFile ? 3 : 0, Prefs.GetInt("level"));
+        Assert.Equal(withFile ? [PreferenceStore.FileName] : [], FolderListing());
     }
 
     [Fact]

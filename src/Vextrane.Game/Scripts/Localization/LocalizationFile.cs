@@ -18,11 +18,12 @@ public class LocalizationFile
     public const string LOCALIZ_MULTIPLE_END = "</multiple>";
     public const string FILESEPARATOR = "@";
     public const string generalPath = "localization/lang-";
+    private const string LeftOut = "the language is left out";
 
     /// <summary>The language code.</summary>
     public string name;
 
-    /// <summary>The text resource, or null when none could be loaded.</summary>
+    /// <summary>The text resource, or null when none could be loaded or it is no language file (not text, or no entry).</summary>
     public TextAsset? textAsset;
 
     /// <summary>The entries, in file order.</summary>
@@ -46,7 +47,19 @@ public class LocalizationFile
             EngineLog.Error("LocalizationFile::Init = textAsset is null, no file at path ? " + path);
             return;
         }
+        // A file that is not text, or gives nothing to look up, is left out as a missing one is: the
+        // manager then falls back to English instead of showing placeholders for every id.
+        if (!LocalizationText.isText(textAsset, path, LeftOut))
+        {
+            textAsset = null;
+            return;
+        }
         lines = parse(textAsset.Text);
+        if (lines.Length == 0)
+        {
+            EngineLog.Error(path + ": holds no entry; " + LeftOut);
+            textAsset = null;
+        }
     }
 
     /// <summary>The entries of a language file's text, by the rules of the format (see docs/localization.md).</summary>

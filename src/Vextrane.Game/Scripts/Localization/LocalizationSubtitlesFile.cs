@@ -12,8 +12,9 @@ namespace Vextrane.Game;
 public class LocalizationSubtitlesFile
 {
     public const string pathToVideos = "localization/subtitles/";
+    private const string NoSubtitles = "the film has no subtitles";
 
-    /// <summary>The text resource, or null when the film has no subtitles in that language.</summary>
+    /// <summary>The text resource, or null when the film has no subtitles in that language (no file, or one that is not text).</summary>
     public TextAsset? ta;
 
     /// <summary>The text that shows the cue, given by <see cref="setupAndStart"/>.</summary>
@@ -37,7 +38,13 @@ public class LocalizationSubtitlesFile
             EngineLog.Error("no file : " + path);
             return;
         }
+        if (!LocalizationText.isText(ta, path, NoSubtitles))
+        {
+            ta = null;
+            return;
+        }
         lines = parse(ta.Text, path);
+        if (lines.Count == 0) EngineLog.Error(path + ": holds no cue; " + NoSubtitles);
     }
 
     /// <summary>The cues of a subtitle text; <paramref name="source"/> names the file in error lines.</summary>

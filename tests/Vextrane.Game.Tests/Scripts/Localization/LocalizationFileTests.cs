@@ -83,6 +83,43 @@ public class LocalizationFileTests
         Assert.Contains("LocalizationFile::Init = textAsset is null, no file at path ? localization/lang-fr", game.Errors);
     }
 
+    /// <summary>Files that are not a language file, each with its one error line.</summary>
+    public static TheoryData<string, byte[], string> NotLanguageFiles => new()
+    {
+        { "a picture", [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0], ":1: holds a byte that is not UTF-8, so it is not a text file" },
+        { "saved as UTF-16", [0xFF, 0xFE, (byte)'a', 0, (byte)'=', 0, (byte)'1', 0], ":1: holds a byte that is not UTF-8, so it is not a text file" },
+        { "a NUL on line 3", "a=1\nb=2\nc=\u0000\n"u8.ToArray(), ":3: holds a NUL byte, so it is not a text file" },
+        { "bad UTF-8 in a text", [(byte)'a', (byte)'=', 0xC3, 0x28], ":1: holds a byte that is not UTF-8, so it is not a text file" },
+        { "an escape character", "a=\u001b[31mred\n"u8.ToArray(), ":1: holds the control character U+001B, so it is not a text file" },
+        { "an empty file", [], ": holds no entry" },
+        { "comments and blank lines only", "# nothing yet\n\n#\n"u8.ToArray(), ": holds no entry" },
+        { "a byte-order mark only", [0xEF, 0xBB, 0xBF], ": holds no entry" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotLanguageFiles))]
+    public void AFileThatIsNotALanguageFileIsOneErrorNamingItAndStaysUnloaded(string why, byte[] bytes, string error)
+    {
+        using var game = TestGame.Create();
+        game.Content.Add("Resources/localization/lang-it.txt", bytes);
+        var file = new LocalizationFile("it");
+
+        Assert.False(file.isLoaded(), why);
+        Assert.Empty(file.lines);
+        Assert.Equal(["localization/lang-it" + error + "; the language is left out"], game.Errors);
+    }
+
+    [Fact]
+    public void TabsCarriageReturnsAndAByteOrderMarkAreText()
+    {
+        using var game = TestGame.Create();
+        game.Content.Add("Resources/localization/lang-it.txt", "\uFEFFa=x\ty\r\nb=é\n"u8.ToArray());
+        var file = new LocalizationFile("it");
+
+        Assert.Equal(["a=x\ty\r", "b=é"], file.lines);
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void CompareReportsEveryIdTheOtherFileLacks()
     {

@@ -111,6 +111,21 @@ public class LocalizationManagerTests
         Assert.Contains("LocalizationFile::Init = no resource could be loaded for path : localization/lang-ru ; object is null", game.Lines(LogLevel.Error));
     }
 
+    [Fact]
+    public void ACodeWhoseFileIsNotTextFallsBackAsAMissingOneDoes()
+    {
+        using var game = new LanguageGame("en", ThreeFiles);
+        game.Content.Add("Resources/localization/lang-ru.txt", new byte[] { 0x00, 0x01, 0xFF, 0x7F });
+        Preferences.SetString("pref_lang", "ru");
+
+        Assert.Equal("Start", LocalizationManager.getContent("start"));
+
+        Assert.Equal(["fr", "en", "kr"], LocalizationManager.manager!.lang_files.Select(f => f.name));
+        Assert.Equal("en", Preferences.GetString("pref_lang"));
+        Assert.Contains("localization/lang-ru:1: holds a NUL byte, so it is not a text file; the language is left out", game.Lines(LogLevel.Error));
+        Assert.Equal(3, game.Lines(LogLevel.Warning).Count());
+    }
+
     [Theory]
     [InlineData("../../secret")]
     [InlineData("/etc/passwd")]

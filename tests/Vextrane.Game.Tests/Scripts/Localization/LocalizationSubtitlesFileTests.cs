@@ -70,6 +70,31 @@ public class LocalizationSubtitlesFileTests
         Assert.Equal(["subs/en-x:6: subtitle time line \"" + timeLine + "\" is not hours:minutes:seconds,milliseconds for a start and an end; the cue is dropped"], game.Errors);
     }
 
+    public static TheoryData<string, byte[], string> NotSubtitleFiles => new()
+    {
+        { "a picture", [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A], ":1: holds a byte that is not UTF-8, so it is not a text file" },
+        { "a NUL in the second cue", "1\n00:00:01,000 --> 00:00:02,000\nHi\n\n2\n00:00:03,000 --> 00:00:04,000\nB\u0000ye\n"u8.ToArray(), ":7: holds a NUL byte, so it is not a text file" },
+        { "a form feed", "1\n00:00:01,000 --> 00:00:02,000\n\fHi\n"u8.ToArray(), ":3: holds the control character U+000C, so it is not a text file" },
+        { "an empty file", [], ": holds no cue" },
+        { "text without a cue", "just a note\n\nanother\n"u8.ToArray(), ": holds no cue" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotSubtitleFiles))]
+    public void AFileThatIsNotASubtitleFileIsOneErrorNamingItAndGivesAFilmWithoutSubtitles(string why, byte[] bytes, string error)
+    {
+        using var game = TestGame.Create();
+        game.Content.Add("Resources/localization/subtitles/en-intro.txt", bytes);
+        var text = new GameObject("subtitle").AddComponent<TextRenderer>();
+        var subtitles = new LocalizationSubtitlesFile("en", "intro");
+        subtitles.setupAndStart(text);
+        subtitles.update(1.5);
+
+        Assert.True(subtitles.lines.Count == 0, why);
+        Assert.Equal("", text.Text);
+        Assert.Equal(["localization/subtitles/en-intro" + error + "; the film has no subtitles"], game.Errors);
+    }
+
     [Fact]
     public void AMissingFileGivesAFilmWithoutSubtitles()
     {
