@@ -27,6 +27,11 @@ public sealed class RaylibWindow : IWindowBackend, IClock, IDisposable
 
     public double RealTimeSeconds => Rl.GetTime();
 
+    /// <summary>The window's clock measures real time itself.</summary>
+    void IClock.FrameStepped(double deltaSeconds)
+    {
+    }
+
     /// <summary>True once the user asked to close the window (the close button; Escape is left to the game).</summary>
     public bool CloseRequested => Rl.WindowShouldClose();
 

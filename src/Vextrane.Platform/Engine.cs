@@ -117,7 +117,6 @@ public sealed class Engine : IDisposable
     public void Step(float deltaSeconds)
     {
         if (!IsRunning) return;
-        if (Options.Clock is Headless.HeadlessClock headless) headless.RealTimeSeconds += Math.Max(0, deltaSeconds);
         Clock.Advance(deltaSeconds);            // 1
         Log.Frame = Clock.FrameCount;
         Input.Poll();                           // 2

@@ -13,7 +13,8 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     /// <summary>Without a window there is no frame timer: headless frames step by a fixed 1/30 s.</summary>
     public const float HeadlessDelta = 1f / 30f;
 
-    public const string GameAssemblyName = "Vextrane.Game";
+    /// <summary>The assembly whose component types the scene files name; the program is built against it.</summary>
+    public static readonly Assembly GameAssembly = typeof(Game.EngineManager).Assembly;
 
     public int RunWindowed(RaylibWindow window)
     {
@@ -73,22 +74,9 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Input = input,
             Clock = clock,
             Audio = audio,
-            ComponentAssemblies = LoadGameAssembly(),
+            ComponentAssemblies = [GameAssembly],
             LogConsole = Console.Out,
         });
-
-    private static Assembly[] LoadGameAssembly()
-    {
-        try
-        {
-            return [Assembly.Load(GameAssemblyName)];
-        }
-        catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            EngineLog.Error($"the game assembly {GameAssemblyName} could not be loaded: {ex.Message}");
-            return [];
-        }
-    }
 
     private static void Boot(Engine engine)
     {

@@ -4,4 +4,7 @@ namespace Vextrane.Platform;
 public interface IClock
 {
     double RealTimeSeconds { get; }
+
+    /// <summary>Called at the start of every frame with its delta (finite, not negative, not capped), before anything reads the time; a clock that measures real time ignores it.</summary>
+    void FrameStepped(double deltaSeconds);
 }

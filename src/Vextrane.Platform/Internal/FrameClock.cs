@@ -19,6 +19,8 @@ internal sealed class FrameClock(IClock real)
     public void Advance(float delta)
     {
         if (!float.IsFinite(delta) || delta < 0) delta = 0;
+        // Real time is not capped: a stall still took that long.
+        real.FrameStepped(delta);
         UnscaledDeltaTime = Math.Min(delta, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * TimeScale;
         UnscaledTime += UnscaledDeltaTime;

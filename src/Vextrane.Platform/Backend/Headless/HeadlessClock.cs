@@ -4,4 +4,6 @@ namespace Vextrane.Platform.Headless;
 public sealed class HeadlessClock : IClock
 {
     public double RealTimeSeconds { get; set; }
+
+    public void FrameStepped(double deltaSeconds) => RealTimeSeconds += deltaSeconds;
 }

@@ -2,7 +2,7 @@ using System;
 using System.IO;
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Program;
+namespace Vextrane.Tests;
 
 public sealed class ContentLocatorTests : IDisposable
 {

@@ -1,29 +1,28 @@
 using System;
 using System.IO;
 using System.Linq;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Vextrane.Platform;
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Content;
+namespace Vextrane.Tests;
 
 public sealed class ContentFilesTests
 {
     [Fact]
     public void EveryContentFileLoads()
     {
-        var content = new FileContentSource(Path.Combine(RepoRoot(), "content"));
+        var content = new FileContentSource(ContentFolder());
         using var engine = new Engine(new EngineOptions
         {
             Content = content,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "vextrane-content-" + Guid.NewGuid().ToString("N")),
-            ComponentAssemblies = [Assembly.Load("Vextrane.Game")],
+            ComponentAssemblies = [GameHost.GameAssembly],
         });
         try
         {
             foreach (var scene in content.ListFiles("Scenes").Where(p => p.EndsWith(".scene.yaml", StringComparison.Ordinal)))
-                engine.Scenes.LoadNow(scene, LoadSceneMode.Additive);
+                SceneManager.LoadScene(scene, LoadSceneMode.Additive);
             foreach (var file in content.ListFiles("Resources"))
             {
                 string path = file["Resources/".Length..];
@@ -44,14 +43,8 @@ public sealed class ContentFilesTests
         }
     }
 
-    /// <summary>The folder holding Vextrane.slnx above the test binaries, or above this source file when the build output lives elsewhere.</summary>
-    private static string RepoRoot([CallerFilePath] string source = "")
-    {
-        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? "" })
-        {
-            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Vextrane.slnx"))) return dir.FullName;
-        }
-        throw new DirectoryNotFoundException("no Vextrane.slnx above " + AppContext.BaseDirectory);
-    }
+    /// <summary>The content the program finds, looked for above the test binaries, then above this source file when the build output lives elsewhere.</summary>
+    private static string ContentFolder([CallerFilePath] string source = "")
+        => ContentLocator.Find(null, [AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? ""], out var error)
+            ?? throw new DirectoryNotFoundException(error);
 }

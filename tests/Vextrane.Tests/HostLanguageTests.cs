@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Program;
+namespace Vextrane.Tests;
 
 public sealed class HostLanguageTests
 {

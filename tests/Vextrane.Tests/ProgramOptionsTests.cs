@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Program;
+namespace Vextrane.Tests;
 
 public sealed class ProgramOptionsTests
 {

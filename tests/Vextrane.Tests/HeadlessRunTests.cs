@@ -1,8 +1,9 @@
 using System;
 using System.IO;
+using Vextrane.Platform;
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Program;
+namespace Vextrane.Tests;
 
 public sealed class HeadlessRunTests : IDisposable
 {

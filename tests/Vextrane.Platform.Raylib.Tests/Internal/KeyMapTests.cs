@@ -4,9 +4,9 @@ using Raylib_cs;
 using Vextrane.Platform.Raylib.Internal;
 using Xunit;
 
-namespace Vextrane.Platform.Tests.Program;
+namespace Vextrane.Platform.Raylib.Tests.Internal;
 
-public sealed class DesktopKeyMapTests
+public sealed class KeyMapTests
 {
     [Fact]
     public void EveryKeyReadsItsOwnWindowKey()
