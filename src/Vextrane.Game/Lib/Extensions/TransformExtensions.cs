@@ -32,7 +32,7 @@ public static class TransformExtensions
     {
         bool scoped = scope != null;
         var path = new StringBuilder();
-        for (var t = transform; t is not null; t = t.Parent)
+        for (var t = transform; t != null; t = t.Parent)
         {
             path.Insert(0, '/').Insert(0, t.Name);
             // Stops at the scope or at the first node above it, when the scope is off this branch.

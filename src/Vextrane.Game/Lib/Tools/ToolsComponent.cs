@@ -49,7 +49,7 @@ public static class ToolsComponent
 
     internal static T? fetchInParent<T>(Transform? tr) where T : class
     {
-        for (var t = tr; t is not null; t = t.Parent)
+        for (var t = tr; t != null; t = t.Parent)
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;
