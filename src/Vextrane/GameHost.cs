@@ -45,6 +45,26 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         }
     }
 
+    /// <summary>
+    /// Without a window only a counted run can go on, headless: there is nothing to play with and
+    /// nothing would ever end an open-ended run. Anything else is one line and exit code 2, nothing run.
+    /// </summary>
+    public int RunWithoutDisplay(string reason)
+    {
+        if (options.Frames is not { } frames)
+        {
+            Console.WriteLine($"Vextrane: no display available ({reason}); the game needs a window (--frames N runs N frames headless)");
+            return 2;
+        }
+        if (options.ScreenshotPath is not null)
+        {
+            Console.WriteLine($"Vextrane: no display available ({reason}); a screenshot needs a window, nothing was run");
+            return 2;
+        }
+        Console.WriteLine($"Vextrane: no display available ({reason}); running {frames} frames headless");
+        return RunHeadless(frames);
+    }
+
     public int RunHeadless(int frameCount)
     {
         var window = new HeadlessWindow(1280, 720);

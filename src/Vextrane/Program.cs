@@ -45,13 +45,4 @@ var settings = ProjectSettings.Load(content);
 Console.SetError(console);
 
 var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
-if (window is not null) return host.RunWindowed(window);
-
-Console.WriteLine($"Vextrane: no display available ({reason}); running headless");
-if (options.ScreenshotPath is not null)
-{
-    Console.WriteLine("Vextrane: a screenshot needs a window; none can be taken");
-    return 2;
-}
-// Headless only makes sense for a counted run; an open-ended one would never end.
-return options.Frames is { } frames ? host.RunHeadless(frames) : 2;
+return window is not null ? host.RunWindowed(window) : host.RunWithoutDisplay(reason ?? "no window could be opened");

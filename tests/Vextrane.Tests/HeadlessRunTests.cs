@@ -17,13 +17,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     private (int Code, string Output) Run(MemoryContentSource content, int frames)
+        => Capture(() => new GameHost(new ProgramOptions { Frames = frames }, content, _data).RunHeadless(frames));
+
+    private (int Code, string Output) Capture(Func<int> run)
     {
         var output = new StringWriter();
         Console.SetOut(output);
         try
         {
-            var host = new GameHost(new ProgramOptions { Frames = frames }, content, _data);
-            return (host.RunHeadless(frames), output.ToString());
+            return (run(), output.ToString());
         }
         finally
         {
@@ -31,14 +33,42 @@ public sealed class HeadlessRunTests : IDisposable
         }
     }
 
+    private static string[] Lines(string output) => output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+
+    private static MemoryContentSource MissingBootScene() => new MemoryContentSource().Add(ProjectSettings.FileName, "scenes:\n  - missing\n");
+
+    [Theory]
+    [InlineData(null, null, "the game needs a window (--frames N runs N frames headless)")]
+    [InlineData(3, "last.png", "a screenshot needs a window, nothing was run")]
+    public void WithoutADisplayAnythingButACountedRunSaysSoInOneLineAndRunsNothing(int? frames, string? screenshot, string why)
+    {
+        var host = new GameHost(new ProgramOptions { Frames = frames, ScreenshotPath = screenshot }, MissingBootScene(), _data);
+
+        var (code, output) = Capture(() => host.RunWithoutDisplay("no DISPLAY"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(["Vextrane: no display available (no DISPLAY); " + why], Lines(output));
+    }
+
+    [Fact]
+    public void WithoutADisplayACountedRunGoesOnHeadless()
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 4 }, MissingBootScene(), _data);
+
+        var (code, output) = Capture(() => host.RunWithoutDisplay("no DISPLAY"));
+
+        var lines = Lines(output);
+        Assert.Equal(1, code);
+        Assert.Equal(("Vextrane: no display available (no DISPLAY); running 4 frames headless", "Vextrane: ran 4 frames; failed"), (lines[0], lines[^1]));
+    }
+
     [Fact]
     public void AFailedBootFailsTheCountedRunAndRepeatsItsErrorsAtTheEnd()
     {
-        var content = new MemoryContentSource().Add(ProjectSettings.FileName, "scenes:\n  - missing\n");
-        var (code, output) = Run(content, 5);
+        var (code, output) = Run(MissingBootScene(), 5);
 
         Assert.Equal(1, code);
-        var lines = output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
+        var lines = Lines(output);
         const string missing = "[Error] scene \"missing\" not found: no file Scenes/missing.scene.yaml";
         Assert.Equal(
             [missing, "Vextrane: boot failed; see the errors above", "Vextrane: 1 error line(s) during the run:", missing, "Vextrane: ran 5 frames; failed"],

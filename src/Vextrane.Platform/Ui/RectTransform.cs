@@ -42,11 +42,47 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The lower-left corner of the rect relative to the lower-left anchor.</summary>
-    public Vector2 OffsetMin => _anchoredPosition - _sizeDelta * _pivot;
+    /// <summary>The anchored position with the transform's local z: the element's place in 3D.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(_anchoredPosition.X, _anchoredPosition.Y, Transform.LocalPosition.Z);
+        set
+        {
+            _anchoredPosition = new Vector2(value.X, value.Y);
+            var local = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector3(local.X, local.Y, value.Z);
+        }
+    }
 
-    /// <summary>The upper-right corner of the rect relative to the upper-right anchor.</summary>
-    public Vector2 OffsetMax => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+    /// <summary>
+    /// The lower-left corner of the rect relative to the lower-left anchor. Setting it moves that
+    /// corner alone: the size and the anchored position change, the upper-right corner stays.
+    /// </summary>
+    public Vector2 OffsetMin
+    {
+        get => _anchoredPosition - _sizeDelta * _pivot;
+        set
+        {
+            var shift = value - OffsetMin;
+            _sizeDelta -= shift;
+            _anchoredPosition += shift * (Vector2.One - _pivot);
+        }
+    }
+
+    /// <summary>
+    /// The upper-right corner of the rect relative to the upper-right anchor. Setting it moves that
+    /// corner alone: the size and the anchored position change, the lower-left corner stays.
+    /// </summary>
+    public Vector2 OffsetMax
+    {
+        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        set
+        {
+            var shift = value - OffsetMax;
+            _sizeDelta += shift;
+            _anchoredPosition += shift * _pivot;
+        }
+    }
 
     /// <summary>Sets the size along one axis, whatever the anchors (the size delta takes up the difference).</summary>
     public void SetSizeWithCurrentAnchors(RectTransformAxis axis, float size)

@@ -32,7 +32,7 @@ public static class TransformExtensions
     {
         bool scoped = scope != null;
         var path = new StringBuilder();
-        for (var t = transform; t is not null; t = t.Parent)
+        for (var t = transform; t != null; t = t.Parent)
         {
             path.Insert(0, '/').Insert(0, t.Name);
             // Stops at the scope or at the first node above it, when the scope is off this branch.
@@ -118,17 +118,21 @@ public static class TransformExtensions
     }
 
     /// <summary>
-    /// For UI rectangles: copies the local pose, then the layout values. The offsets and the 3D
-    /// anchored position follow from the values copied here (pivot, size delta, anchored position,
-    /// anchors and the local position's z), so copying those leaves them equal too.
+    /// For UI rectangles: copies the local pose, then the maximum offset, minimum offset, pivot, size
+    /// delta, anchored position, maximum anchor, 3D anchored position and minimum anchor, in that order.
     /// </summary>
     public static void copyRectTransform(this RectTransform transform, RectTransform genuine)
     {
+        // The offsets move the size and anchored position set from the pivot copied so far; the
+        // plain copies after them settle both, so the copy ends equal to the original.
         transform.Transform.copyTransformPositionRotationScale(genuine.Transform);
+        transform.OffsetMax = genuine.OffsetMax;
+        transform.OffsetMin = genuine.OffsetMin;
         transform.Pivot = genuine.Pivot;
         transform.SizeDelta = genuine.SizeDelta;
         transform.AnchoredPosition = genuine.AnchoredPosition;
         transform.AnchorMax = genuine.AnchorMax;
+        transform.AnchoredPosition3D = genuine.AnchoredPosition3D;
         transform.AnchorMin = genuine.AnchorMin;
     }
 }

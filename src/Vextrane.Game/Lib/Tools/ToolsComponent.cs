@@ -30,12 +30,16 @@ public static class ToolsComponent
         return results.ToArray();
     }
 
+    /// <summary>The mesh renderer of <paramref name="tr"/> or of its nearest ancestor that has one; none if none has.</summary>
+    public static MeshRenderer? fetchMeshRendererInParent(Transform? tr) => fetchInParent<MeshRenderer>(tr);
+
     /// <summary>The sprite renderer of <paramref name="tr"/> or of its nearest ancestor that has one; none if none has.</summary>
     public static SpriteRenderer? fetchSpriteRendererInParent(Transform? tr) => fetchInParent<SpriteRenderer>(tr);
 
     /// <summary>
     /// Strips an object: logs "cleaning " + its name, destroys its children at once, then the engine
-    /// objects on it and its active descendants, then its sprite renderers, all immediately.
+    /// objects on it and its active descendants, then its sprite renderers, then its 3D colliders, all
+    /// immediately.
     /// </summary>
     public static void cleanTransform(Transform? tr)
     {
@@ -45,11 +49,12 @@ public static class ToolsComponent
         while (tr.ChildCount > 0) Object.DestroyImmediate(tr.GetChild(0).GameObject);
         foreach (var engineObject in tr.GameObject.GetComponentsInChildren<EngineObject>()) Object.DestroyImmediate(engineObject);
         foreach (var sprite in tr.GameObject.GetComponents<SpriteRenderer>()) Object.DestroyImmediate(sprite);
+        foreach (var collider in tr.GameObject.GetComponents<Collider>()) Object.DestroyImmediate(collider);
     }
 
     internal static T? fetchInParent<T>(Transform? tr) where T : class
     {
-        for (var t = tr; t is not null; t = t.Parent)
+        for (var t = tr; t != null; t = t.Parent)
         {
             var found = t.GameObject.GetComponent<T>();
             if (found is not null) return found;

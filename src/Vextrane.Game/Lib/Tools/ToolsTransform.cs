@@ -15,7 +15,7 @@ public static class ToolsTransform
     public static int getHierarchyDepth(Transform transform)
     {
         int depth = 0;
-        for (var t = transform.Parent; t is not null; t = t.Parent) depth++;
+        for (var t = transform.Parent; t != null; t = t.Parent) depth++;
         return depth;
     }
 
@@ -49,7 +49,7 @@ public static class ToolsTransform
             bool match = strict ? string.Equals(name, partName, StringComparison.Ordinal) : name.Contains(partName, StringComparison.Ordinal);
             if (match) return child;
             var found = fetchInChildren(child, partName, strict, toLowercase);
-            if (found is not null) return found;
+            if (found != null) return found;
         }
         return null;
     }
@@ -57,7 +57,7 @@ public static class ToolsTransform
     /// <summary>True when <paramref name="target"/> is <paramref name="parent"/> or one of its descendants.</summary>
     public static bool isInChildren(Transform parent, Transform? target)
     {
-        for (var t = target; t is not null; t = t.Parent)
+        for (var t = target; t != null; t = t.Parent)
             if (ReferenceEquals(t, parent)) return true;
         return false;
     }
@@ -77,7 +77,7 @@ public static class ToolsTransform
             return null;
         }
         Transform? t = transform;
-        for (int step = reverseHierarchyStep; step < 0 && t is not null; step++) t = t.Parent;
+        for (int step = reverseHierarchyStep; step < 0 && t != null; step++) t = t.Parent;
         return t;
     }
 
@@ -90,7 +90,7 @@ public static class ToolsTransform
         var parent = transform.Parent;
         if (!string.IsNullOrEmpty(name))
         {
-            while (parent is not null)
+            while (parent != null)
             {
                 if (parent.GameObject.Name.Contains(name, StringComparison.Ordinal)) return parent;
                 parent = parent.Parent;
@@ -118,7 +118,7 @@ public static class ToolsTransform
                 var child = transform.GetChild(i);
                 if (!child.GameObject.Name.Contains(head, StringComparison.Ordinal)) continue;
                 var found = looselyFindChild(child, rest, recursive, warning);
-                if (found is not null) return found;
+                if (found != null) return found;
             }
             return NotFound(transform, name, warning);
         }
@@ -129,7 +129,7 @@ public static class ToolsTransform
             if (recursive && child.ChildCount > 0)
             {
                 var found = looselyFindChild(child, name, recursive, warning);
-                if (found is not null) return found;
+                if (found != null) return found;
             }
         }
         return NotFound(transform, name, warning);

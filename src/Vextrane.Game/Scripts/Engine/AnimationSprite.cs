@@ -23,6 +23,9 @@ public class AnimationSprite : EngineObject
 
     private float timer;
 
+    // Later set-up passes (every screen opened runs one) must not undo a sheet switched since.
+    private bool _firstSheetChosen;
+
     public override void build()
     {
         base.build();
@@ -30,9 +33,12 @@ public class AnimationSprite : EngineObject
         if (_render == null) EngineLog.Warning(Name + " has no SpriteRenderer: its sheets cannot be shown", GameObject);
     }
 
+    /// <summary>The first sheet becomes current at the first set-up only.</summary>
     public override void engineSetupComplete()
     {
         base.engineSetupComplete();
+        if (_firstSheetChosen) return;
+        _firstSheetChosen = true;
         if (anims != null && anims.Length > 0) swapAnimation(anims[0].name);
     }
 

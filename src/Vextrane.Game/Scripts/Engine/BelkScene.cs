@@ -167,7 +167,7 @@ public class BelkScene
     {
         var text = new StringBuilder(scene.Name);
         if (isCommon) text.Append('*');
-        if (_once) text.Append(" setup");
+        text.Append(" setup");
         foreach (var carry in carrys)
         {
             if (carry == null) continue;

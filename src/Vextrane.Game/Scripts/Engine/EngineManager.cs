@@ -102,7 +102,7 @@ public class EngineManager : Behaviour
                 // the stack trace still names the real culprit).
                 int now = list.Count;
                 var failed = _walkIndex < now ? list[_walkIndex] : null;
-                EngineLog.Error($"{ex.GetType().Name} in {(failed is null ? "an engine object" : failed.GetType().Name)}.updateEngine on \"{(failed is null ? "?" : failed.Name)}\": {ex.Message}\n{ex.StackTrace}", failed);
+                EngineLog.Error($"{ex.GetType().Name} in {(failed == null ? "an engine object" : failed.GetType().Name)}.updateEngine on \"{(failed == null ? "?" : failed.Name)}\": {ex.Message}\n{ex.StackTrace}", failed);
                 if (now < _walkCount) _walkCount = now;
                 else _walkIndex++;
                 if (_walkIndex >= now) return;

@@ -218,12 +218,21 @@ public partial class SceneFetcher
         return true;
     }
 
-    /// <summary>Keeps the order and the duplicates; drops the names loaded already (add) or not loaded (removal).</summary>
+    /// <summary>
+    /// Keeps the order; drops a name whose scene the request named before, and the names loaded already
+    /// (add) or not loaded (removal).
+    /// </summary>
     protected string[] filterScenes(string[] names, bool add)
     {
         var kept = new List<string>(names.Length);
         foreach (var name in names)
         {
+            // A scene named twice would load twice, and both records would point at the first copy.
+            if (namedBefore(kept, name))
+            {
+                EngineLog.Warning("skipping scene '" + name + "' named twice in one request");
+                continue;
+            }
             bool loaded = hasSceneAlreadyLoaded(name);
             if (add && loaded)
             {
@@ -238,6 +247,14 @@ public partial class SceneFetcher
             kept.Add(name);
         }
         return kept.ToArray();
+    }
+
+    private static bool namedBefore(List<string> kept, string name)
+    {
+        string scene = extractSceneNameFromScenePath(name);
+        foreach (var earlier in kept)
+            if (extractSceneNameFromScenePath(earlier) == scene) return true;
+        return false;
     }
 
     public void removeScenes(string[] sceneNames, Action? callback)

@@ -84,12 +84,20 @@ public class SpriteManager
 
     public static Sprite? getSprite(string nm) => get().getAtlasSprite(nm);
 
-    /// <summary>Fades the renderer's colour to <paramref name="col"/> over <paramref name="time"/> seconds of engine time; <paramref name="cb"/> runs at the end.</summary>
+    /// <summary>
+    /// Fades the renderer's colour to <paramref name="col"/> over <paramref name="time"/> seconds of engine
+    /// time; <paramref name="cb"/> runs at the end, before this returns when the fade ends at its first step.
+    /// </summary>
     public static CoroutineInfo fadeSprite(SpriteRenderer render, float time, Color col, System.Action? cb = null)
     {
         generateBridge();
         var info = CoroutineManager.launch(processFadeSprite(render, time, col));
-        if (cb is not null) info.setup(cb);
+        if (cb is null) return info;
+        // The runner never calls an end action attached to a routine that ended inside its launch
+        // (already at the colour, or no renderer): whatever waits on the fade would wait for ever.
+        // A first step that failed stays without an end action, as on the runner.
+        if (info.state == CoroutineState.DONE) cb();
+        else if (!info.isDone()) info.setup(cb);
         return info;
     }
 

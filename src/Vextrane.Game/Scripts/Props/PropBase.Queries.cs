@@ -31,7 +31,7 @@ public partial class PropBase
 
     public bool isPlayingState(string nm) => _stateCurrent is not null && _stateCurrent.owner != null && _stateCurrent.owner.GameObject.Name.Contains(nm, StringComparison.Ordinal);
 
-    public bool isCurrentState(Transform tr) => _stateCurrent is not null && ReferenceEquals(_stateCurrent.owner, tr);
+    public bool isCurrentState(Transform tr) => _stateCurrent is not null && _stateCurrent.owner != null && ReferenceEquals(_stateCurrent.owner, tr);
 
     public bool hasCurrentState() => _stateCurrent is not null;
 

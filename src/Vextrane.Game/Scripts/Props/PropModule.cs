@@ -16,6 +16,10 @@ public abstract class PropModule : EngineObject, ISummaryInspector
     private PropModuleState _state = PropModuleState.IDLE;
     private float _stateTimestamp;
 
+    // Set by the base launch: callLaunch tells from it an override that forgot to chain.
+    private bool _launchChained;
+    private bool _forgottenBaseReported;
+
     /// <summary>The following module on the same object; none for the last of a chain. Never read from a scene file, so no chain can loop.</summary>
     [NonSerializedField] public PropModule? nextModule;
 
@@ -69,9 +73,13 @@ public abstract class PropModule : EngineObject, ISummaryInspector
         setActivity(false);
     }
 
-    /// <summary>Joins the update list so the module is polled; overrides call it after their own work.</summary>
+    /// <summary>
+    /// Joins the update list so the module is polled; overrides call it after their own work. An
+    /// override that does not is reported once, as an error, and the module joins the list all the same.
+    /// </summary>
     public virtual void launch()
     {
+        _launchChained = true;
         setActivity(true);
     }
 
@@ -130,12 +138,26 @@ public abstract class PropModule : EngineObject, ISummaryInspector
     {
         setState(PropModuleState.LAUNCH);
         var parent = Transform.Parent;
-        LogBelk.prop(getTypeName() + " | callLaunch() | launching prop module (tr parent name : <b>" + (parent is null ? "" : parent.GameObject.Name) + "</b>)", this);
+        LogBelk.prop(getTypeName() + " | callLaunch() | launching prop module (tr parent name : <b>" + (parent == null ? "" : parent.GameObject.Name) + "</b>)", this);
+        _launchChained = false;
         launch();
+        if (!_launchChained && _state == PropModuleState.LAUNCH) joinForgottenBase();
         if (startChildOnLaunch && nextModule != null) nextModule.callLaunch();
         // A module that ended or was stopped inside its own launch keeps that stage: marking it
         // CHECK would have it polled (and ended) a second time.
         if (_state == PropModuleState.LAUNCH) setState(PropModuleState.CHECK);
+    }
+
+    // Off the list the module would never be polled nor end, and its state would hang without a
+    // word. Joining keeps the designers' chain going; the error tells the developer what to mend.
+    private void joinForgottenBase()
+    {
+        if (!_forgottenBaseReported)
+        {
+            _forgottenBaseReported = true;
+            EngineLog.Error(getTypeName() + " on '" + Name + "' overrides launch() without calling base.launch(): it is put on the update list anyway; call the base", GameObject);
+        }
+        setActivity(true);
     }
 
     public void end()
@@ -157,7 +179,7 @@ public abstract class PropModule : EngineObject, ISummaryInspector
             return;
         }
         var parent = Transform.Parent;
-        var reference = isSub() && parent is not null ? parent : Transform;
+        var reference = isSub() && parent != null ? parent : Transform;
         propStateOwner = propParent.getStateByName(Name, true, reference);
         if (propStateOwner == null)
         {

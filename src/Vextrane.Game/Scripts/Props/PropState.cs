@@ -44,7 +44,7 @@ public partial class PropState
         for (int i = 0; i < owner.ChildCount; i++)
         {
             var head = owner.GetChild(i).GameObject.GetComponent<PropModule>();
-            if (head is not null) heads.Add(head);
+            if (head != null) heads.Add(head);
         }
         subs = heads.ToArray();
     }

@@ -149,6 +149,33 @@ public class TransformExtensionsTests
     }
 
     [Fact]
+    public void CopyRectTransformEndsWithTheOriginalsLayoutOffsetsAndDepth()
+    {
+        using var game = TestGame.Create();
+        var genuine = new GameObject("genuine").AddComponent<RectTransform>();
+        genuine.Transform.LocalPosition = new Vector3(1, 2, -5);
+        genuine.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        genuine.Pivot = new Vector2(0, 1);
+        genuine.SizeDelta = new Vector2(120, 40);
+        genuine.AnchoredPosition = new Vector2(7, -3);
+        genuine.AnchorMin = new Vector2(0.1f, 0.2f);
+        genuine.AnchorMax = new Vector2(0.9f, 0.8f);
+        // A different pivot: the offsets it sets first are measured against it.
+        var copy = new GameObject("copy").AddComponent<RectTransform>();
+        copy.Pivot = new Vector2(0.75f, 0.25f);
+        copy.SizeDelta = new Vector2(10, 10);
+
+        copy.copyRectTransform(genuine);
+
+        Assert.Equal(
+            (genuine.Transform.LocalPosition, genuine.Transform.LocalRotation, genuine.Pivot, genuine.SizeDelta, genuine.AnchoredPosition),
+            (copy.Transform.LocalPosition, copy.Transform.LocalRotation, copy.Pivot, copy.SizeDelta, copy.AnchoredPosition));
+        Assert.Equal(
+            (genuine.AnchorMin, genuine.AnchorMax, genuine.OffsetMin, genuine.OffsetMax, genuine.AnchoredPosition3D),
+            (copy.AnchorMin, copy.AnchorMax, copy.OffsetMin, copy.OffsetMax, copy.AnchoredPosition3D));
+    }
+
+    [Fact]
     public void RemoveCloneNameStripsEveryMarkOfACopyOfACopy()
     {
         using var game = TestGame.Create();

@@ -74,14 +74,52 @@ public class ToolsComponentTests
         Assert.Null(ToolsComponent.fetchSpriteRendererInParent(lone.Transform));
     }
 
+    // Each lookup with the component it looks for on "top" and, nearer, on "mid".
+    public static TheoryData<string> InParentLookups => new() { "mesh renderer", "capsule collider", "any collider" };
+
+    private static (Func<GameObject, Component> near, Func<GameObject, Component> far, Func<Transform?, Component?> fetch) Lookup(string kind) => kind switch
+    {
+        "mesh renderer" => (g => g.AddComponent<MeshRenderer>(), g => g.AddComponent<MeshRenderer>(), t => ToolsComponent.fetchMeshRendererInParent(t)),
+        "capsule collider" => (g => g.AddComponent<CapsuleCollider>(), g => g.AddComponent<CapsuleCollider>(), t => ToolsColliders.fetchCapsuleColliderInParent(t)),
+        _ => (g => g.AddComponent<BoxCollider>(), g => g.AddComponent<SphereCollider>(), t => ToolsColliders.fetchColliderInParent(t)),
+    };
+
+    [Theory]
+    [MemberData(nameof(InParentLookups))]
+    public void TheMeshAndColliderLookupsTakeTheNearestOneUpTheParents(string kind)
+    {
+        using var game = TestGame.Create();
+        var (near, far, fetch) = Lookup(kind);
+        var top = new GameObject("top");
+        var mid = new GameObject("mid");
+        mid.Transform.SetParent(top.Transform);
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(mid.Transform);
+        // A capsule lookup passes over other shapes.
+        if (kind == "capsule collider") mid.AddComponent<BoxCollider>();
+
+        Assert.Null(fetch(leaf.Transform));
+        var topOne = far(top);
+        Assert.Same(topOne, fetch(leaf.Transform));
+        var midOne = near(mid);
+        Assert.Same(midOne, fetch(leaf.Transform));
+        Assert.Same(midOne, fetch(mid.Transform));
+
+        Object.DestroyImmediate(midOne);
+        Assert.Same(topOne, fetch(leaf.Transform));
+        Assert.Null(fetch(null));
+    }
+
     [Fact]
-    public void CleanTransformDestroysChildrenEngineObjectsAndSpritesAtOnce()
+    public void CleanTransformDestroysChildrenEngineObjectsSpritesAnd3DCollidersAtOnce()
     {
         using var game = TestGame.Create();
         var target = new GameObject("target");
         var engineObject = target.AddComponent<EngineObject>();
         var sprite = target.AddComponent<SpriteRenderer>();
         var kept = target.AddComponent<Marker>();
+        var colliders = new Component[] { target.AddComponent<BoxCollider>(), target.AddComponent<CapsuleCollider>(), target.AddComponent<MeshCollider>() };
+        var flat = target.AddComponent<BoxCollider2D>();
         var children = Enumerable.Range(0, 3).Select(i => new GameObject("child" + i)).ToArray();
         foreach (var child in children) child.Transform.SetParent(target.Transform);
 
@@ -92,8 +130,9 @@ public class ToolsComponentTests
         Assert.All(children, c => Assert.True(c.IsDestroyed));
         Assert.True(engineObject.IsDestroyed);
         Assert.True(sprite.IsDestroyed);
+        Assert.All(colliders, c => Assert.True(c.IsDestroyed));
         Assert.False(kept.IsDestroyed);
-        Assert.Equal(new Component[] { target.Transform, kept }, target.Components);
+        Assert.Equal(new Component[] { target.Transform, kept, flat }, target.Components);
 
         ToolsComponent.cleanTransform(null);
         Object.DestroyImmediate(target);

@@ -2,6 +2,7 @@ using System.Linq;
 using Vextrane.Platform;
 using Vextrane.Testing;
 using Xunit;
+using Object = Vextrane.Platform.Object;
 
 namespace Vextrane.Game.Tests.Lib.Tools;
 
@@ -195,6 +196,21 @@ public class ToolsTransformTests
         var root = Tree();
 
         Assert.Equal(expected, ToolsTransform.isInChildren(Named(root, parent), Named(root, target)));
+    }
+
+    [Fact]
+    public void ADestroyedTargetIsInNoOnesChildren()
+    {
+        using var game = TestGame.Create();
+        var root = Tree();
+        var doorB = Named(root, "door-b");
+        var lever = Named(root, "lever-1");
+
+        // The destroyed branch keeps its parent links: walking them would find door-b again.
+        Object.DestroyImmediate(doorB.GameObject);
+
+        Assert.False(ToolsTransform.isInChildren(doorB, lever));
+        Assert.False(ToolsTransform.isInChildren(root, lever));
     }
 
     [Fact]

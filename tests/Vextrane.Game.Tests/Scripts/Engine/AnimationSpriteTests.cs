@@ -66,6 +66,24 @@ public sealed class AnimationSpriteTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheFirstSetUpChoosesTheFirstSheetSoALaterPassKeepsASwitchedOne()
+    {
+        var animated = Animated("door", Sheet("open", 1f), Sheet("close", 1f));
+        SetUp();
+        animated.swapAnimation("close");
+        // Started between two passes: its own first pass is the next one.
+        var late = Animated("window", Sheet("open", 1f), Sheet("close", 1f));
+        _game.Step();
+
+        Fixture.SetupPass(_game);
+
+        Assert.Equal(("close", "open"), (animated.current!.name, late.current!.name));
+        late.swapAnimation("close");
+        Fixture.SetupPass(_game);
+        Assert.Equal(("close", "close"), (animated.current!.name, late.current!.name));
+    }
+
+    [Fact]
     public void ASheetStartsAfterTheShownFrame()
     {
         var animated = Animated("door", Sheet("open", 0.25f));

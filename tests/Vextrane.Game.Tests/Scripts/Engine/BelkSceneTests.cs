@@ -166,6 +166,24 @@ public class BelkSceneTests
         Assert.Equal(common, new BelkScene(SceneManager.GetSceneByName(name)).isCommon);
     }
 
+    [Theory]
+    [InlineData("level", "level")]
+    [InlineData("ui", "ui*")]
+    public void TheDebugTextNamesTheSceneThenEachCarrierWithItsChildrenAndEngineObjects(string scene, string head)
+    {
+        using var game = TestGame.Create();
+        SceneProbe.journal = new();
+        PropProbe.journal = new();
+        game.LoadScene(scene, ThreeRoots);
+        var record = new BelkScene(SceneManager.GetSceneByName(scene));
+        // The inactive branch of "(a)" holds an engine object that is not counted.
+        string expected = head + " setup\n  (a) : 3 , count ? 2\n  [b] : 4 , count ? 4";
+
+        Assert.Equal(expected, record.getDebugInfoToString());
+        record.setupOnce();
+        Assert.Equal(expected, record.getDebugInfoToString());
+    }
+
     [Fact]
     public void ARecordOfAnUnnamedSceneHasNoRoots()
     {

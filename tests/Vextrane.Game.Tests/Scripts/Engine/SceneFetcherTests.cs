@@ -55,6 +55,24 @@ public class SceneFetcherTests
         Assert.Equal(new[] { "(A)" }, SceneFetcher.getBelkSceneByName("Scenes/A.scene.yaml")!.carrys.Select(c => c!.Name));
     }
 
+    [Theory]
+    [InlineData("A")]
+    [InlineData("Scenes/A.scene.yaml")]
+    public void ASceneNamedTwiceInARequestLoadsAndIsRegisteredOnce(string again)
+    {
+        using var game = Game("A", "B");
+        var fetcher = SceneFetcher.get();
+        var journal = Journal(fetcher, out _);
+
+        fetcher.loadScenes(new[] { "A", "B", again });
+        game.Step(5);
+
+        Assert.Equal(new[] { "1 loaded A", "2 loaded B", "3 complete [A,B]", "3 external" }, journal);
+        Assert.Equal(1, LoadedNamed("A"));
+        Assert.Single(game.Warnings, w => w.StartsWith("skipping", System.StringComparison.Ordinal));
+        Assert.Contains("skipping scene '" + again + "' named twice in one request", game.Warnings);
+    }
+
     [Fact]
     public void ARequestMadeWhileOneLoadsWaitsForItsEventsThenSkipsWhatItLoaded()
     {

@@ -134,6 +134,24 @@ public sealed class SpriteManagerTests : IDisposable
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.8f), render.Color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFadeEndingAtItsFirstStepCallsItsEndActionAtOnceAndOnlyOnce(bool rendererGone)
+    {
+        var render = SpriteFixture.Shown("lamp", SpriteFixture.Sprite("lamp"));
+        render.Color = new Color(0.2f, 0.4f, 0.6f, 0.8f);
+        if (rendererGone) Object.DestroyImmediate(render.GameObject);
+        int ends = 0;
+
+        var info = SpriteManager.fadeSprite(render, 1f, new Color(0.2f, 0.4f, 0.6f, 0.8f), () => ends++);
+        Assert.Equal((CoroutineState.DONE, 1), (info.state, ends));
+        _game.Step(3);
+
+        Assert.Equal(1, ends);
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void AFadeWhoseRendererIsDestroyedEndsQuietly()
     {

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using Vextrane.Platform;
 using Xunit;
+using Object = Vextrane.Platform.Object;
 
 namespace Vextrane.Game.Tests.Scripts.Props;
 
@@ -162,6 +163,22 @@ public class PropBaseTests
 
         Assert.True(lamp.isPreviousState("IDLE"));
         Assert.Equal("oobounds", lamp.queueNextState());
+    }
+
+    [Fact]
+    public void ADestroyedStateObjectIsNoLongerTheCurrentStateByAnyQuery()
+    {
+        using var level = new PropFixture(Door);
+        var door = level.Prop("prop-door");
+        level.game.Step();
+        var idle = level.game.Find("state-idle")!.Transform;
+        Assert.True(door.isCurrentState(idle));
+
+        Object.DestroyImmediate(idle.GameObject);
+
+        Assert.False(door.isAtState("idle"));
+        Assert.False(door.isPlayingState("idle"));
+        Assert.False(door.isCurrentState(idle));
     }
 
     [Fact]

@@ -176,4 +176,31 @@ public class PropModuleTests
         Assert.NotNull(level.Module<RecModule>("state-subscribe").propStateOwner);
         Assert.Contains("couldn't find state owner for module RecModule on state subtitle , parent ? subtitle", level.game.Errors);
     }
+
+    [Fact]
+    public void ALaunchOverrideWithoutTheBaseCallIsReportedOnceAndTheModuleStillRunsItsChain()
+    {
+        using var level = new PropFixture(Level("""
+                  - name: state-run
+                    components:
+                      - type: ForgetfulModule
+                        label: a
+                      - type: RecModule
+                        label: b
+                  - name: state-other
+        """));
+        var machine = level.Prop("prop-machine");
+        level.game.Step(2);
+
+        Assert.Equal(new[] { "1 a end", "1 b launch", "2 b end" }, level.Journal());
+        Assert.Equal(new[] { "ForgetfulModule on 'state-run' overrides launch() without calling base.launch(): it is put on the update list anyway; call the base" }, level.game.Errors);
+        var error = Assert.Single(level.game.Log, e => e.Level == LogLevel.Error);
+        Assert.Same(level.game.Find("state-run"), error.Context);
+
+        // The same module launched again is not reported again.
+        machine.queueState("run");
+        level.game.Step(2);
+        Assert.Equal(new[] { "3 a end", "3 b launch", "4 b end" }, level.Journal().GetRange(3, 3));
+        Assert.Single(level.game.Errors);
+    }
 }
