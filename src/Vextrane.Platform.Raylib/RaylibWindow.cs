@@ -6,8 +6,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Vextrane.Platform.Raylib;
 
 /// <summary>
-/// The desktop window and its real-time clock. Open it with <see cref="TryOpen"/>; the program
-/// falls back to the headless backends when no window can be had.
+/// The desktop window and its real-time clock. Open it with <see cref="TryOpen"/>; when no window can be had,
+/// the program runs a counted run headless and refuses an open-ended one.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend, IClock, IDisposable
 {
