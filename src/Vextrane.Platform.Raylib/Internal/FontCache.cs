@@ -1,50 +1,62 @@
 using System;
 using System.Collections.Generic;
-using System.Text;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Vextrane.Platform.Raylib.Internal;
 
 /// <summary>
-/// Rasterised fonts, one atlas per platform font; a font that fails to load draws with the default one.
-/// An atlas starts with the Latin letters and grows with every new character the game draws, so
-/// Cyrillic, Chinese and Korean texts get their glyphs without rasterising whole scripts up front.
+/// The window's glyphs: each platform font becomes a chain of faces (itself, then its fallbacks) in
+/// one <see cref="GlyphAtlas"/>, whose pages are textures here. Glyphs are rasterised one by one the
+/// first time they are drawn at a raster size, so a new character costs its own glyph, never an
+/// atlas rebuild. A face that cannot be read is reported once; a font whose own face cannot be read
+/// draws with the default font.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IGlyphRasterizer, IGlyphPages, IDisposable
 {
-    /// <summary>Atlas size in pixels: text is scaled from it, so it is large enough to stay sharp at common sizes.</summary>
-    public const int AtlasSize = 64;
+    public const int PageSize = 1024;
 
-    private static readonly int[] BaseCodepoints = BuildCodepoints();
-    private readonly Dictionary<Font, Entry> _fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Font, int> _chains = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Font, int> _faceIds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Face> _faces = new();
+    private readonly List<RlTexture> _pages = new();
+    private readonly GlyphAtlas _atlas;
+    private byte[] _coverage = Array.Empty<byte>();
+    private byte[] _upload = Array.Empty<byte>();
     private RlFont _default;
     private bool _haveDefault;
 
-    /// <summary>The font to draw <paramref name="text"/> with; <paramref name="isDefault"/> is true when it is the built-in one.</summary>
-    public RlFont Get(Font? font, string text, out bool isDefault)
+    public FontCache() => _atlas = new GlyphAtlas(this, this, PageSize);
+
+    public GlyphAtlas Atlas => _atlas;
+
+    public RlTexture Page(int page) => _pages[page];
+
+    /// <summary>The atlas chain of <paramref name="font"/>, or -1 for the default font (no font, or its face unreadable).</summary>
+    public int Chain(Font? font)
     {
-        if (font is not null)
+        if (font is null) return -1;
+        if (_chains.TryGetValue(font, out int chain)) return chain;
+        chain = -1;
+        int primary = FaceOf(font, "drawing its text with the default font");
+        if (primary >= 0)
         {
-            if (!_fonts.TryGetValue(font, out var entry))
+            var faces = new List<int> { primary };
+            foreach (var fallback in font.Fallbacks)
             {
-                entry = new Entry(BaseCodepoints);
-                _fonts.Add(font, entry);
-                Load(font, entry);
+                int face = FaceOf(fallback, "it is left out of the fallbacks");
+                if (face >= 0 && !faces.Contains(face)) faces.Add(face);
             }
-            if (entry.Loaded && entry.AddMissing(text)) Load(font, entry);
-            if (entry.Loaded)
-            {
-                isDefault = false;
-                return entry.Font;
-            }
+            chain = _atlas.AddChain(faces.ToArray());
         }
-        isDefault = true;
-        return Default();
+        _chains.Add(font, chain);
+        return chain;
     }
 
-    private RlFont Default()
+    public RlFont Default()
     {
         if (!_haveDefault)
         {
@@ -54,72 +66,92 @@ internal sealed class FontCache : IDisposable
         return _default;
     }
 
-    private void Load(Font font, Entry entry)
+    private int FaceOf(Font font, string consequence)
     {
-        if (entry.Loaded) Rl.UnloadFont(entry.Font);
-        entry.Loaded = false;
-        var codepoints = entry.SortedCodepoints();
-        var loaded = font.Data.Length == 0
-            ? default
-            : Rl.LoadFontFromMemory(".ttf", font.Data, AtlasSize, codepoints, codepoints.Length);
-        // Raylib hands back its default font when the file cannot be read.
-        if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0 || loaded.Texture.Id == Default().Texture.Id)
+        if (_faceIds.TryGetValue(font, out int id)) return id;
+        id = -1;
+        if (FaceMetrics.TryRead(font.Data, out var metrics))
         {
-            if (!entry.Reported) EngineLog.Error($"font \"{font.Name}\" could not be read; drawing its text with the default font", font);
-            entry.Reported = true;
-            entry.Failed = true;
-            return;
+            _faces.Add(new Face(font.Data, metrics));
+            id = _faces.Count - 1;
         }
-        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        entry.Font = loaded;
-        entry.Loaded = true;
+        else
+        {
+            EngineLog.Error($"font \"{font.Name}\" could not be read (not a TrueType or OpenType face); {consequence}", font);
+        }
+        _faceIds.Add(font, id);
+        return id;
     }
 
-    private static int[] BuildCodepoints()
+    public FaceMetrics Metrics(int face) => _faces[face].Metrics;
+
+    public bool TryRasterize(int face, int pixelSize, int codepoint, out RasterGlyph glyph)
     {
-        var list = new List<int>();
-        for (int c = 32; c <= 126; c++) list.Add(c);
-        // Latin-1 and Latin Extended-A: the accented letters of the game's languages.
-        for (int c = 160; c <= 383; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
-        return list.ToArray();
+        glyph = default;
+        var data = _faces[face].Data;
+        GlyphInfo* info;
+        fixed (byte* bytes = data)
+            info = Rl.LoadFontData(bytes, data.Length, pixelSize, &codepoint, 1, FontType.Default);
+        if (info is null) return false;
+        try
+        {
+            // Raylib leaves the image empty for a codepoint the face does not map.
+            var image = info->Image;
+            if (image.Data is null) return false;
+            int count = image.Width * image.Height;
+            if (_coverage.Length < count) _coverage = new byte[count];
+            new ReadOnlySpan<byte>(image.Data, count).CopyTo(_coverage);
+            // Raylib cuts the advance to whole pixels; half a pixel back makes up the loss on average,
+            // which small text otherwise shows as cramped letters.
+            float advance = info->AdvanceX + 0.5f;
+            glyph = new RasterGlyph(image.Width, image.Height, info->OffsetX, info->OffsetY, advance, _coverage.AsSpan(0, count));
+            return true;
+        }
+        finally
+        {
+            Rl.UnloadFontData(info, 1);
+        }
+    }
+
+    public void AddPage(int size)
+    {
+        // Filled here rather than through GenImageColor and ImageFormat, which take 8x as long for a page.
+        // White under zero alpha, so a glyph's edge blends towards its own colour, not black.
+        int bytes = size * size * 2;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            new Span<ushort>(pixels, bytes / 2).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var blank = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = Rl.LoadTextureFromImage(blank);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _pages.Add(texture);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    public void Upload(int page, int x, int y, int width, int height, ReadOnlySpan<byte> coverage)
+    {
+        int count = width * height;
+        if (_upload.Length < count * 2) _upload = new byte[count * 2];
+        // Grey-alpha pixels: white, with the coverage as alpha, so the draw colour tints them.
+        for (int i = 0; i < count; i++)
+        {
+            _upload[2 * i] = 255;
+            _upload[2 * i + 1] = coverage[i];
+        }
+        fixed (byte* pixels = _upload)
+            Rl.UpdateTextureRec(_pages[page], new Rectangle(x, y, width, height), pixels);
     }
 
     public void Dispose()
     {
-        foreach (var entry in _fonts.Values)
-            if (entry.Loaded) Rl.UnloadFont(entry.Font);
-        _fonts.Clear();
+        foreach (var page in _pages) Rl.UnloadTexture(page);
+        _pages.Clear();
     }
 
-    private sealed class Entry(int[] initial)
-    {
-        private readonly HashSet<int> _codepoints = new(initial);
-
-        public RlFont Font;
-        public bool Loaded;
-        public bool Failed;
-        public bool Reported;
-
-        /// <summary>Adds the characters of the text the atlas lacks; true when there were any.</summary>
-        public bool AddMissing(string text)
-        {
-            if (Failed) return false;
-            bool added = false;
-            foreach (var rune in text.EnumerateRunes())
-            {
-                if (rune.Value < 32) continue;
-                if (_codepoints.Add(rune.Value)) added = true;
-            }
-            return added;
-        }
-
-        public int[] SortedCodepoints()
-        {
-            var array = new int[_codepoints.Count];
-            _codepoints.CopyTo(array);
-            Array.Sort(array);
-            return array;
-        }
-    }
+    private readonly record struct Face(byte[] Data, FaceMetrics Metrics);
 }

@@ -23,6 +23,9 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     private enum Tag : byte { None, Other, ColorOpen, ColorClose }
 
     private RlFont _font;
+    private int _chain;
+    private int _raster;
+    private bool _snap;
     private float _scale;
     private float _spacing;
     private float _size;
@@ -34,11 +37,24 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     {
         var text = command.Text;
         if (string.IsNullOrEmpty(text)) return;
-        _font = fonts.Get(command.Font, text, out bool isDefault);
         _size = command.FontSize > 0 ? command.FontSize : 16f;
-        _scale = _size / _font.BaseSize;
-        // The built-in font is a 10 px bitmap font that needs a gap between glyphs, as Raylib's DrawText does.
-        _spacing = isDefault ? _size / 10f : 0f;
+        _chain = fonts.Chain(command.Font);
+        if (_chain < 0)
+        {
+            _font = fonts.Default();
+            _scale = _size / _font.BaseSize;
+            // The built-in font is a 10 px bitmap font that needs a gap between glyphs, as Raylib's DrawText does.
+            _spacing = _size / 10f;
+        }
+        else
+        {
+            // Glyphs are rasterised at (about) the size drawn, never blown up from a small bitmap.
+            _raster = GlyphSizes.RasterSize(_size);
+            _scale = _size / _raster;
+            _spacing = 0f;
+        }
+        // Unrotated glyphs land on whole pixels, where a glyph drawn at its raster size stays sharp.
+        _snap = command.Rotation == 0;
         _lineHeight = _size * LineSpacing;
         _wrap = command.WrapWidth;
         _rich = command.RichText;
@@ -131,7 +147,7 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
                 x = 0;
                 y += _lineHeight;
             }
-            if (draw) Rl.DrawTextCodepoint(_font, codepoint, new Vector2(at.X + x, at.Y + y), _size, color);
+            if (draw) DrawGlyph(codepoint, new Vector2(at.X + x, at.Y + y), color);
             x += advance;
             i = next;
         }
@@ -163,8 +179,25 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         return width;
     }
 
+    private void DrawGlyph(int codepoint, Vector2 pen, RlColor color)
+    {
+        if (_chain < 0)
+        {
+            Rl.DrawTextCodepoint(_font, codepoint, pen, _size, color);
+            return;
+        }
+        var glyph = fonts.Atlas.Get(_chain, _raster, codepoint);
+        if (glyph.Width == 0) return;
+        var at = pen + new Vector2(glyph.OffsetX, glyph.OffsetY) * _scale;
+        if (_snap) at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+        var source = new Rectangle(glyph.X, glyph.Y, glyph.Width, glyph.Height);
+        var target = new Rectangle(at.X, at.Y, glyph.Width * _scale, glyph.Height * _scale);
+        Rl.DrawTexturePro(fonts.Page(glyph.Page), source, target, Vector2.Zero, 0f, color);
+    }
+
     private float Advance(int codepoint)
     {
+        if (_chain >= 0) return fonts.Atlas.Get(_chain, _raster, codepoint).Advance * _scale;
         int index = Rl.GetGlyphIndex(_font, codepoint);
         float advance = _font.Glyphs[index].AdvanceX;
         if (advance == 0) advance = _font.Recs[index].Width;

@@ -15,6 +15,7 @@ public sealed class ResourceStore
     private readonly Engine _engine;
     private readonly Dictionary<(string Path, ResourceKind Kind), Object> _cache = new();
     private readonly HashSet<string> _loadingPrefabs = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loadingFonts = new(StringComparer.Ordinal);
     private readonly List<ResourceRequest> _requests = new();
     private SortedDictionary<string, List<string>>? _index;
 
@@ -174,7 +175,10 @@ public sealed class ResourceStore
             case ResourceKind.Text:
                 return Bytes(file, out problem) is { } text ? new TextAsset(text) { Name = name } : null;
             case ResourceKind.Font:
-                return Bytes(file, out problem) is { } font ? new Font(font) { Name = name } : null;
+                if (Bytes(file, out problem) is not { } font) return null;
+                _loadingFonts.Add(path);
+                try { return FontSidecar.Read(_engine, Folder + path + ".font.yaml", font, name, LoadFallbackFont); }
+                finally { _loadingFonts.Remove(path); }
             case ResourceKind.Texture:
                 return ReadTexture(file, name, out problem);
             case ResourceKind.AudioClip:
@@ -198,6 +202,16 @@ public sealed class ResourceStore
                 finally { _loadingPrefabs.Remove(file); }
         }
         return null;
+    }
+
+    private Font? LoadFallbackFont(string path)
+    {
+        if (_loadingFonts.Contains(path))
+        {
+            EngineLog.Error($"font \"{path}\" falls back on itself");
+            return null;
+        }
+        return Load(path, typeof(Font)) as Font;
     }
 
     private Texture2D? ReadTexture(string file, string name, out string? problem)
@@ -264,7 +278,7 @@ public sealed class ResourceStore
         return dot > slash ? file[dot..] : "";
     }
 
-    private static readonly string[] DoubleExtensions = [".asset.yaml", ".prefab.yaml", ".sprite.yaml", ".scene.yaml"];
+    private static readonly string[] DoubleExtensions = [".asset.yaml", ".prefab.yaml", ".sprite.yaml", ".font.yaml", ".scene.yaml"];
 
     private static ResourceKind KindOfFile(string file)
     {

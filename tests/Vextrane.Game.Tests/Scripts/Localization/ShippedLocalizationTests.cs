@@ -78,13 +78,17 @@ public class ShippedLocalizationTests : IDisposable
     }
 
     [Fact]
-    public void TheTextFontLoadsAndItsLicenceLiesBesideIt()
+    public void TheTextFontsLoadAndEachLicenceLiesBesideItsFont()
     {
-        var font = Resources.Load<Font>("fonts/unifont");
+        var font = Resources.Load<Font>("fonts/NotoSans-Regular");
         Assert.NotNull(font);
-        // An OpenType file ("OTTO": outlines in CFF), not a collection, which the backend could not read.
-        Assert.Equal("OTTO"u8.ToArray(), font!.Data[..4]);
-        Assert.True(File.Exists(Path.Combine(RepoRoot(), "content", "Resources", "fonts", "unifont-LICENSE.txt")));
+        Assert.Equal(["DroidSansFallback"], font!.Fallbacks.Select(f => f.Name));
+        foreach (var face in font.Fallbacks.Prepend(font))
+        {
+            // Single TrueType faces, not collections, which the backend could not read.
+            Assert.Equal(new byte[] { 0, 1, 0, 0 }, face.Data[..4]);
+            Assert.True(File.Exists(Path.Combine(RepoRoot(), "content", "Resources", "fonts", face.Name + "-LICENSE.txt")), face.Name + " has no licence file");
+        }
         Assert.Empty(Errors);
     }
 

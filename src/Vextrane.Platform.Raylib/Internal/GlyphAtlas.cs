@@ -1,0 +1,125 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
+
+namespace Vextrane.Platform.Raylib.Internal;
+
+/// <summary>
+/// Glyphs of numbered faces at raster sizes, kept on shared atlas pages. A character is taken from the
+/// first face of its chain that has it, put on the primary face's baseline; with no face having it,
+/// spaces and invisible marks only move the pen and anything else is drawn as the primary face's box.
+/// A glyph is rasterised and uploaded once, into a free spot of a page; a new page opens when the
+/// last one is full. Nothing already placed is redrawn.
+/// </summary>
+internal sealed class GlyphAtlas(IGlyphRasterizer rasterizer, IGlyphPages pages, int pageSize)
+{
+    // One empty pixel around each glyph: bilinear sampling must not reach a neighbour.
+    private const int Padding = 1;
+    private const int IdeographicSpace = 0x3000;
+    private const int BoxKey = -1;
+
+    private readonly List<int[]> _chains = new();
+    private readonly List<ShelfPacker> _pages = new();
+    private readonly Dictionary<Key, AtlasGlyph?> _faceGlyphs = new();
+    private readonly Dictionary<Key, AtlasGlyph> _resolved = new();
+    private byte[] _box = Array.Empty<byte>();
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>A chain of faces (the primary first) to draw from; the number names it in <see cref="Get"/>.</summary>
+    public int AddChain(int[] faces)
+    {
+        if (faces.Length == 0) throw new ArgumentException("a chain needs a face", nameof(faces));
+        _chains.Add(faces);
+        return _chains.Count - 1;
+    }
+
+    public AtlasGlyph Get(int chain, int rasterSize, int codepoint)
+    {
+        var key = new Key(chain, rasterSize, codepoint);
+        if (_resolved.TryGetValue(key, out var glyph)) return glyph;
+        glyph = Resolve(_chains[chain], rasterSize, codepoint);
+        _resolved.Add(key, glyph);
+        return glyph;
+    }
+
+    private AtlasGlyph Resolve(int[] faces, int size, int codepoint)
+    {
+        int primary = faces[0];
+        int baseline = rasterizer.Metrics(primary).AscentPixels(size);
+        foreach (int face in faces)
+        {
+            if (FaceGlyph(face, size, codepoint) is not { } found) continue;
+            // Each face's offsets are from its own line top; move them onto the primary face's baseline.
+            int shift = baseline - rasterizer.Metrics(face).AscentPixels(size);
+            return found with { OffsetY = found.OffsetY + shift };
+        }
+        if (!Rune.IsValid(codepoint)) return Box(primary, size);
+        var category = Rune.GetUnicodeCategory(new Rune(codepoint));
+        if (category is UnicodeCategory.Control or UnicodeCategory.Format) return default;
+        // The rasteriser gives no glyph for an empty outline, so spaces other than U+0020 end up here.
+        if (codepoint == IdeographicSpace) return new AtlasGlyph { Advance = MathF.Round(rasterizer.Metrics(primary).EmPixels(size)) };
+        if (category == UnicodeCategory.SpaceSeparator && codepoint != ' ') return new AtlasGlyph { Advance = Resolve(faces, size, ' ').Advance };
+        return Box(primary, size);
+    }
+
+    private AtlasGlyph? FaceGlyph(int face, int size, int codepoint)
+    {
+        var key = new Key(face, size, codepoint);
+        if (_faceGlyphs.TryGetValue(key, out var known)) return known;
+        AtlasGlyph? glyph = null;
+        if (rasterizer.TryRasterize(face, size, codepoint, out var raster))
+            glyph = Place(raster.Width, raster.Height, raster.OffsetX, raster.OffsetY, raster.Advance, raster.Coverage);
+        _faceGlyphs.Add(key, glyph);
+        return glyph;
+    }
+
+    /// <summary>The primary face's stand-in for a character no face has: an outlined box on the baseline.</summary>
+    private AtlasGlyph Box(int face, int size)
+    {
+        var key = new Key(face, size, BoxKey);
+        if (_faceGlyphs.TryGetValue(key, out var known)) return known!.Value;
+        var metrics = rasterizer.Metrics(face);
+        float em = metrics.EmPixels(size);
+        int width = Math.Max(3, (int)MathF.Round(em * 0.5f));
+        int height = Math.Max(4, (int)MathF.Round(em * 0.7f));
+        int stroke = Math.Max(1, (int)MathF.Round(em / 16f));
+        int margin = Math.Max(1, (int)MathF.Round(em * 0.08f));
+        if (_box.Length < width * height) _box = new byte[width * height];
+        var pixels = _box.AsSpan(0, width * height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                bool edge = x < stroke || y < stroke || x >= width - stroke || y >= height - stroke;
+                pixels[y * width + x] = edge ? (byte)255 : (byte)0;
+            }
+        }
+        var box = Place(width, height, margin, metrics.AscentPixels(size) - height, width + 2 * margin, pixels);
+        _faceGlyphs.Add(key, box);
+        return box;
+    }
+
+    private AtlasGlyph Place(int width, int height, int offsetX, int offsetY, float advance, ReadOnlySpan<byte> coverage)
+    {
+        if (width <= 0 || height <= 0 || IsEmpty(coverage[..(width * height)])) return new AtlasGlyph { Advance = advance };
+        int page = _pages.Count - 1;
+        int x = 0, y = 0;
+        if (page < 0 || !_pages[page].TryPlace(width + 2 * Padding, height + 2 * Padding, out x, out y))
+        {
+            var fresh = new ShelfPacker(pageSize);
+            // A glyph larger than a page has nowhere to go; its text keeps its width.
+            if (!fresh.TryPlace(width + 2 * Padding, height + 2 * Padding, out x, out y)) return new AtlasGlyph { Advance = advance };
+            _pages.Add(fresh);
+            pages.AddPage(pageSize);
+            page = _pages.Count - 1;
+        }
+        pages.Upload(page, x + Padding, y + Padding, width, height, coverage);
+        return new AtlasGlyph(page, x + Padding, y + Padding, width, height, offsetX, offsetY, advance);
+    }
+
+    private static bool IsEmpty(ReadOnlySpan<byte> coverage) => coverage.IndexOfAnyExcept((byte)0) < 0;
+
+    private readonly record struct Key(int Owner, int Size, int Codepoint);
+}

@@ -1,0 +1,4 @@
+using Xunit;
+
+// Some tests make an engine, and one engine is current per process: tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
