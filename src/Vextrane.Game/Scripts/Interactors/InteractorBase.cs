@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using Vextrane.Platform;
 
 namespace Vextrane.Game;
@@ -208,7 +209,7 @@ public class InteractorBase : InputObject
     /// </summary>
     public Collider2D[] fetchColliders()
     {
-        var found = new System.Collections.Generic.List<Collider2D>(GetComponents<Collider2D>());
+        var found = new List<Collider2D>(GetComponents<Collider2D>());
         if (targetChildrenColliders) found.AddRange(GetComponentsInChildren<Collider2D>(false));
         if (target != null && ToolsLayer.hasLayerMask(target.GameObject, INPUT_LAYER)) found.AddRange(target.GameObject.GetComponents<Collider2D>());
         _colliders = found.ToArray();

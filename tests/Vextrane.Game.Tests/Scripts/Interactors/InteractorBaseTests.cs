@@ -50,6 +50,7 @@ public class InteractorBaseTests
         Press(fx, 0.5f); Note();
         Drag(fx, 0.5f); Note();
         string info = fx.Bridge.getTouchedInteractorInfo();
+        string text = slider.toString();
         Lift(fx); Note();
         fx.Step(); Note();
 
@@ -61,6 +62,22 @@ public class InteractorBaseTests
         Assert.Equal(new[] { "1 slider take 0", "3 slider give up 0" }, entries);
         Assert.Equal(0.55f, slider.getProgress(), 5);
         Assert.Equal("\n\nTouch info : \nslider\nInteractor progress : 0.55\n", info);
+        Assert.Contains("\n  touching?True\n  freezed ? False\n finger ? id:0 ", text);
+        Assert.EndsWith("\n no finger", slider.toString());
+    }
+
+    [Theory]
+    [InlineData("captureFingerOnTouch: true, dontReactToCapturedFinger: true", new[] { "1 first take 1" })]
+    [InlineData("", new[] { "1 first take 1", "1 second take 1" })]   // owning is not capturing
+    public void OfTwoOverlappingInteractorsTheFirstSetUpCapturesAndOnlyItTakesTheFinger(string fields, string[] expected)
+    {
+        var fx = Live(RuntimePlatform.Android, Piece("first", 0, 0, "InteractorProbe", fields), Piece("second", 0.5f, 0, "InteractorProbe", fields));
+        using var game = fx.Game;
+
+        fx.Touches.Down(1, TouchFixture.Pixel(0.2f, 0)).Step();
+
+        Assert.Equal(expected, entries);
+        Assert.Equal(fields.Length > 0, fx.Bridge.getFingerByIndex(0).isCapturedBy(game.Find("first")!.GetComponent<InteractorProbe>()!));
     }
 
     [Fact]
