@@ -255,7 +255,9 @@ public class InputTouchBridge : Behaviour, IDebugSelection
         if (hits.Count == 0) return "\n\nNo touch";
         var collider = hits[0].Collider;
         if (collider == null) return "";
-        // The interactor progress line joins here once interactors exist.
-        return "\n\nTouch info : " + "\n" + collider.GameObject.Name + "\n";
+        string text = "\n\nTouch info : " + "\n" + collider.GameObject.Name;
+        var interactor = collider.GameObject.GetComponent<InteractorBase>();
+        if (interactor != null) text += "\nInteractor progress : " + interactor.getProgress().ToString(CultureInfo.InvariantCulture);
+        return text + "\n";
     }
 }

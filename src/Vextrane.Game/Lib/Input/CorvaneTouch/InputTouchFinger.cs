@@ -35,7 +35,7 @@ public class InputTouchFinger
     public int fingerId = -1;
 
     /// <summary>The input object holding this finger; set and cleared by the input objects themselves.</summary>
-    public EngineObject? captured;
+    public InputObject? captured;
 
     /// <summary>Magnitudes of the last movements in pixels, newest first.</summary>
     public readonly float[] momentum = new float[MOMENTUM_SIZE];
@@ -66,7 +66,13 @@ public class InputTouchFinger
             deltaPosition = new Vector3(touch.DeltaPosition.X, touch.DeltaPosition.Y, 0f);
             float length = deltaPosition.Length();
             if (length > 0f) addMomentum(length);
-            if (phase == TouchPhase.Canceled) return;
+            if (phase == TouchPhase.Canceled)
+            {
+                // A cancelled touch frees its slot without a release, so no input object gets to let
+                // go of it: the next touch to take this slot must not arrive captured.
+                captured = null;
+                return;
+            }
         }
         solveHits();
     }
@@ -175,7 +181,7 @@ public class InputTouchFinger
 
     public bool isCaptured() => captured != null;
 
-    public bool isCapturedBy(EngineObject obj) => captured != null && captured == obj;
+    public bool isCapturedBy(InputObject obj) => captured != null && captured == obj;
 
     public Vector3 getVectorFromStart()
     {

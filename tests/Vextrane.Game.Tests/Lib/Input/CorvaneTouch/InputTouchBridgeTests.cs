@@ -162,7 +162,7 @@ public class InputTouchBridgeTests
     {
         var fx = TouchFixture.Create(RuntimePlatform.Android);
         using var game = fx.Game;
-        var holder = game.Spawn("(holder)").AddComponent<EngineObject>();
+        var holder = game.Spawn("(holder)").AddComponent<InputObject>();
         InputTouchFinger? held = null;
         var seen = new List<string>();
         fx.Bridge.onTouch += f =>

@@ -37,7 +37,25 @@ public sealed class TouchFixture
     public static TouchFixture Create(RuntimePlatform platform = RuntimePlatform.Desktop, int maxTouch = 2, string extraObjects = "")
         => new(TestGame.Create(platform), Scene(extraObjects, maxTouch));
 
-    public static string Scene(string extraObjects, int maxTouch = 2) => $$"""
+    /// <summary>Project layers with "input" as layer 8.</summary>
+    public const string LayersWithInput = "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, \"\", \"\", input]";
+
+    /// <summary>
+    /// As <see cref="Create"/> with the layer "input" (8) in the project and in the bridge's mask, the game
+    /// clock made, and a set-up pass run: the engine objects are live and listed, and the next frame is
+    /// their first update.
+    /// </summary>
+    public static TouchFixture CreateLive(string extraObjects, RuntimePlatform platform = RuntimePlatform.Desktop, int maxTouch = 2)
+    {
+        var game = TestGame.Create(platform, ("ProjectSettings.yaml", LayersWithInput));
+        GameTime.get();
+        var fx = new TouchFixture(game, Scene(extraObjects, maxTouch, "[Default, input]"));
+        game.Step();
+        Vextrane.Game.Tests.Scripts.Engine.Fixture.SetupPass(game);
+        return fx;
+    }
+
+    public static string Scene(string extraObjects, int maxTouch = 2, string mask = "[Default]") => $$"""
         objects:
           - name: Main Camera
             tag: MainCamera
@@ -50,7 +68,7 @@ public sealed class TouchFixture
               - type: InputTouchBridge
                 camera: "/Main Camera"
                 maxTouch: {{maxTouch}}
-                layer: [Default]
+                layer: {{mask}}
         {{extraObjects}}
         """;
 
