@@ -21,6 +21,12 @@ public static class YamlText
         "fuzz-input", "fuzz-asset", "fuzz-prefab", "{ prefab: fuzz-input }", "{ prefab: fuzz-prefab }", "timelines/fuzz-input",
     ];
 
+    // What content is mostly written with: the fast reader's ground, where agreement matters most.
+    private static readonly string[] TameScalars =
+        ["a", "name", "x y", "12", "-3", "1.5", "1e400", ".inf", "true", "~", "\"quoted: text\"", "'single'", "é", "[a, b]", "[]", "a:b", "-x", "a#b", "x-y.z", "\"#RRGGBB\""];
+
+    private static readonly string[] TameKeys = ["a", "b", "name", "type", "objects", "children", "components", "x y", "events", "_speed"];
+
     private static readonly string[] Keys = ["a", "b", "name", "type", "objects", "object", "children", "components", "x y", "\"q\"", "...", "- a", "?", "k\u2028", "events", "buses", "steps", "scenes"];
 
     private static readonly string[] Tokens =
@@ -30,69 +36,78 @@ public static class YamlText
         "1e400", "-0", "~", "[a, b]", "{a: 1}", "&x [*x]", "\n  ", "\n- ", "\n    - ",
     ];
 
-    /// <summary>A random block YAML text, often valid, always of the shapes content is written in.</summary>
-    public static string Generate(Random random)
+    /// <summary>A random block YAML text of the shapes content is written in; <paramref name="tame"/>: with the names, values and line breaks content mostly has.</summary>
+    public static string Generate(Random random, bool tame = false)
     {
         var sb = new StringBuilder();
-        WriteMapping(random, sb, 0, random.Next(1, 4));
+        new Writer(random, tame).Mapping(sb, 0, random.Next(1, 4));
         return sb.ToString();
     }
 
-    private static void WriteMapping(Random r, StringBuilder sb, int indent, int depth)
+    private sealed class Writer(Random r, bool tame)
     {
-        int count = r.Next(1, 5);
-        for (int i = 0; i < count; i++)
-        {
-            if (r.Next(8) == 0) Line(r, sb, indent, r.Next(2) == 0 ? "# note" : "");
-            string key = Pick(r, Keys) + (r.Next(6) == 0 ? i.ToString() : "");
-            WriteEntry(r, sb, indent, key + ":", depth);
-        }
-    }
+        private string Scalar() => Pick(r, tame ? TameScalars : Scalars);
 
-    private static void WriteSequence(Random r, StringBuilder sb, int indent, int depth)
-    {
-        int count = r.Next(1, 4);
-        for (int i = 0; i < count; i++)
+        private string Key() => Pick(r, tame ? TameKeys : Keys);
+
+        private string Break() => tame ? (r.Next(8) == 0 ? "\r\n" : "\n") : Pick(r, Breaks);
+
+        public void Mapping(StringBuilder sb, int indent, int depth)
         {
-            if (depth > 0 && r.Next(3) == 0)
+            int count = r.Next(1, 5);
+            for (int i = 0; i < count; i++)
             {
-                // "- key: value" and the rest of that mapping two columns in
-                var inner = new StringBuilder();
-                WriteMapping(r, inner, indent + 2, depth - 1);
-                string text = inner.ToString();
-                sb.Append(' ', indent).Append("- ").Append(text.AsSpan(Math.Min(text.Length, indent + 2)));
+                if (r.Next(8) == 0) Line(sb, indent, r.Next(2) == 0 ? "# note" : "");
+                string key = Key() + (r.Next(6) == 0 ? i.ToString() : "");
+                Entry(sb, indent, key + ":", depth);
             }
-            else WriteEntry(r, sb, indent, "-", depth);
         }
-    }
 
-    private static void WriteEntry(Random r, StringBuilder sb, int indent, string head, int depth)
-    {
-        int kind = depth > 0 ? r.Next(6) : r.Next(3);
-        switch (kind)
+        private void Sequence(StringBuilder sb, int indent, int depth)
         {
-            case 0 or 1:
-                Line(r, sb, indent, head + " " + Pick(r, Scalars));
-                break;
-            case 2:
-                Line(r, sb, indent, head + " [" + Pick(r, Scalars) + ", " + Pick(r, Scalars) + "]");
-                break;
-            case 3 or 4:
-                Line(r, sb, indent, head);
-                WriteMapping(r, sb, indent + r.Next(1, 4), depth - 1);
-                break;
-            default:
-                Line(r, sb, indent, head);
-                WriteSequence(r, sb, indent + (head == "-" ? 2 : r.Next(0, 3)), depth - 1);
-                break;
+            int count = r.Next(1, 4);
+            for (int i = 0; i < count; i++)
+            {
+                if (depth > 0 && r.Next(3) == 0)
+                {
+                    // "- key: value" and the rest of that mapping two columns in
+                    var inner = new StringBuilder();
+                    Mapping(inner, indent + 2, depth - 1);
+                    string text = inner.ToString();
+                    sb.Append(' ', indent).Append("- ").Append(text.AsSpan(Math.Min(text.Length, indent + 2)));
+                }
+                else Entry(sb, indent, "-", depth);
+            }
         }
-    }
 
-    private static void Line(Random r, StringBuilder sb, int indent, string body)
-    {
-        sb.Append(' ', indent).Append(body);
-        if (r.Next(10) == 0) sb.Append(' ');
-        sb.Append(r.Next(6) == 0 ? Pick(r, Breaks) : "\n");
+        private void Entry(StringBuilder sb, int indent, string head, int depth)
+        {
+            int kind = depth > 0 ? r.Next(6) : r.Next(3);
+            switch (kind)
+            {
+                case 0 or 1:
+                    Line(sb, indent, head + " " + Scalar());
+                    break;
+                case 2:
+                    Line(sb, indent, head + " [" + Scalar() + ", " + Scalar() + "]");
+                    break;
+                case 3 or 4:
+                    Line(sb, indent, head);
+                    Mapping(sb, indent + r.Next(1, 4), depth - 1);
+                    break;
+                default:
+                    Line(sb, indent, head);
+                    Sequence(sb, indent + (head == "-" ? 2 : r.Next(0, 3)), depth - 1);
+                    break;
+            }
+        }
+
+        private void Line(StringBuilder sb, int indent, string body)
+        {
+            sb.Append(' ', indent).Append(body);
+            if (r.Next(10) == 0) sb.Append(' ');
+            sb.Append(r.Next(6) == 0 ? Break() : "\n");
+        }
     }
 
     /// <summary>One to four edits of <paramref name="text"/>: tokens put in, text cut, lines doubled or moved, indentation changed, a deep or aliased part.</summary>

@@ -74,15 +74,19 @@ internal static class ContentTree
     private static readonly string NestingMessage = $"YAML nesting deeper than {MaxDepth} levels";
 
     /// <summary>
-    /// A bound on flow-collection depth ("[[[[...") taken before the parser sees the text, so a huge
-    /// bracket line costs one pass. Brackets inside quotes and comments do not count; block nesting
-    /// is checked by the builder, where indentation makes it expensive to write.
+    /// Flow-collection depth ("[[[[...") checked before the parser sees the text, so a huge bracket
+    /// line costs one pass. A bracket counts where a value starts or inside a collection; brackets
+    /// inside plain text, quotes and comments do not. Block nesting is checked by the builder, where
+    /// indentation makes it costly to write.
     /// </summary>
     private static bool FlowNestingTooDeep(string text, out long line)
     {
         line = 1;
         int depth = 0;
-        bool comment = false, single = false, dbl = false, scalarMayStart = true;
+        bool comment = false, single = false, dbl = false;
+        bool valueStart = true;   // the next character may begin a value
+        bool indicator = false;   // the last character was "-", "?" or ":" that a space makes an indicator
+        char previous = '\n';
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -90,7 +94,9 @@ internal static class ContentTree
             {
                 line++;
                 comment = false;
-                scalarMayStart = true;
+                valueStart = true;
+                indicator = false;
+                previous = '\n';
                 continue;
             }
             if (comment) continue;
@@ -102,26 +108,30 @@ internal static class ContentTree
             }
             if (single)
             {
-                if (c == '\'')
-                {
-                    if (i + 1 < text.Length && text[i + 1] == '\'') i++;
-                    else single = false;
-                }
+                if (c == '\'' && i + 1 < text.Length && text[i + 1] == '\'') i++;
+                else if (c == '\'') single = false;
                 continue;
             }
-            switch (c)
+            bool blankBefore = previous is ' ' or '\t' or '\n' or '\r';
+            if (c is ' ' or '\t' or '\r')
             {
-                case '#' when scalarMayStart: comment = true; break;
-                case '"' when scalarMayStart: dbl = true; break;
-                case '\'' when scalarMayStart: single = true; break;
-                case '[' or '{':
-                    if (++depth > MaxDepth) return true;
-                    break;
-                case ']' or '}':
-                    if (depth > 0) depth--;
-                    break;
+                if (indicator) valueStart = true;
+                indicator = false;
             }
-            scalarMayStart = c is ' ' or '\t' or '[' or '{' or ',' or '\r';
+            else if (c == '#' && blankBefore) comment = true;
+            else if (valueStart && c is '"') { dbl = true; valueStart = false; }
+            else if (valueStart && c is '\'') { single = true; valueStart = false; }
+            else if ((valueStart || depth > 0) && c is '[' or '{')
+            {
+                if (++depth > MaxDepth) return true;
+                valueStart = true;
+            }
+            else if (depth > 0 && c is ']' or '}') { depth--; valueStart = false; }
+            else if (depth > 0 && c == ',') valueStart = true;
+            else if (c == ':') { indicator = true; valueStart = false; }
+            else if (valueStart && c is '-' or '?') { indicator = true; valueStart = false; }
+            else { valueStart = false; indicator = false; }
+            previous = c;
         }
         return false;
     }

@@ -141,8 +141,7 @@ internal sealed class PlainYamlReader
             int keyEnd = KeyEnd(start);
             if (keyEnd < 0) throw new GiveUp();
             string key = _text.Substring(start, keyEnd - start);
-            CheckPlain(key, flow: false);
-            if (key.EndsWith(' ')) throw new GiveUp();
+            CheckKey(key);
             foreach (var e in entries)
                 if (((ScalarNode)e.Key).Value == key) throw new GiveUp();
             var keyNode = new ScalarNode(key, false, false, _line);
@@ -238,6 +237,16 @@ internal sealed class PlainYamlReader
     {
         for (int i = from; i < _bodyEnd; i++)
             if (_text[i] != ' ') throw new GiveUp();
+    }
+
+    // Keys are names: letters, digits and a few marks. Anything else in a key (indicators, ", ",
+    // a key past the 1024 characters YAML allows an implicit key) is the full parser's to judge.
+    private static void CheckKey(string key)
+    {
+        if (key.Length > 1000 || key.EndsWith(' ')) throw new GiveUp();
+        CheckPlain(key, flow: false);
+        foreach (char c in key)
+            if (!(char.IsLetterOrDigit(c) || c is '_' or '-' or '.' or ' ' or '/' or '(' or ')' or '+' or '$')) throw new GiveUp();
     }
 
     // Plain scalars this reader is sure to read as the full parser does.
