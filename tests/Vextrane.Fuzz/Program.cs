@@ -10,7 +10,8 @@ namespace Vextrane.Fuzz;
 
 /// <summary>
 /// Runs seeded generated and mutated inputs through each content reader and fails loudly (exit 1,
-/// the input saved) when an exception escapes a reader or one input takes longer than a limit.
+/// the input saved) when an exception escapes a reader, an error line lacks the file and line, or
+/// one input takes longer than a limit.
 /// Usage: dotnet run -c Release --project tests/Vextrane.Fuzz -- [--inputs N] [--seed S] [--target a,b] [--out DIR] [--list] | --replay TARGET FILE
 /// </summary>
 public static class Program
@@ -45,7 +46,7 @@ public static class Program
         Directory.CreateDirectory(outDir);
         foreach (var target in targets)
             if (!Run(target, inputs, seed, outDir)) return 1;
-        Console.WriteLine($"fuzz: {targets.Length} target(s), {inputs} inputs each, seed {seed}: no exception escaped");
+        Console.WriteLine($"fuzz: {targets.Length} target(s), {inputs} inputs each, seed {seed}: no exception escaped, every error line named its file and line");
         return 0;
     }
 
@@ -93,7 +94,14 @@ public static class Program
                     Console.Error.WriteLine(ex);
                     return false;
                 }
-                game!.Engine.Log.Clear();
+                // The readers' rule: every problem is a line naming the file and the line.
+                if (game!.Errors.FirstOrDefault(e => !NamesFileAndLine(e, target.File)) is { } bare)
+                {
+                    string saved = Save(outDir, target, seed, index, text);
+                    Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) logged an error without its file and line: {bare}; saved to {saved}");
+                    return false;
+                }
+                game.Engine.Log.Clear();
                 if ((index + 1) % 50_000 == 0) Console.WriteLine($"fuzz: {target.Name}: {index + 1} inputs, {Stopwatch.GetElapsedTime(started).TotalSeconds:0} s");
             }
         }
@@ -112,6 +120,14 @@ public static class Program
         target.Read(game, text);
         foreach (var line in game.LogLines) Console.WriteLine(line);
         return 0;
+    }
+
+    private static bool NamesFileAndLine(string error, string file)
+    {
+        if (!error.StartsWith(file + ":", StringComparison.Ordinal)) return false;
+        int at = file.Length + 1, digits = 0;
+        while (at < error.Length && char.IsAsciiDigit(error[at])) { at++; digits++; }
+        return digits > 0 && error[file.Length + 1] != '0' && at < error.Length && error[at] == ':';
     }
 
     // string.GetHashCode differs per process: the seed must give the same inputs on every run.
