@@ -62,7 +62,7 @@ public class SceneLoadBench
 
     /// <summary>The loader's own parse: the event stream read into the tree the loader starts from.</summary>
     [Benchmark]
-    public int ParseTree() => ContentTree.Parse(_text) is MappingNode map ? map.Count : 0;
+    public int ParseTree() => ContentTree.Parse(_text).Root is MappingNode map ? map.Count : 0;
 
     /// <summary>YamlDotNet's document model of the same text, what the loader parsed with before.</summary>
     [Benchmark]

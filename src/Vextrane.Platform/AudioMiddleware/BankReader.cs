@@ -2,8 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
-using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform;
 
@@ -24,34 +23,22 @@ internal sealed class BankReader
         _where = system.Content.Describe(file);
     }
 
-    /// <summary>The bank, or null after an error when the file cannot be read or is not YAML.</summary>
+    /// <summary>The bank, or null after an error when the file cannot be read or is not YAML; read like every content file (<see cref="ContentTree"/>).</summary>
     public static AudioBank? Read(AudioMiddlewareSystem system, string file) => new BankReader(system, file).Read();
 
     private AudioBank? Read()
     {
-        string text;
-        try { text = _system.Content.ReadText(_file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"{_where}: cannot read the bank ({ex.Message}); it is skipped");
-            return null;
-        }
-        var stream = new YamlStream();
-        try { stream.Load(new StringReader(text)); }
-        catch (YamlException ex)
-        {
-            EngineLog.Error($"{_where}:{ex.Start.Line}: YAML syntax error: {ex.Message}; the bank is skipped");
-            return null;
-        }
+        var document = ContentTree.Load(_system.Content, _file, "the bank is skipped", out bool failed);
+        if (failed) return null;
         string name = Path.GetFileName(_file);
         var bank = new AudioBank("bank:/" + name[..^AudioMiddlewareSystem.BankExtension.Length], _file);
-        if (stream.Documents.Count == 0) return bank;
-        if (stream.Documents[0].RootNode is not YamlMappingNode root)
+        if (document is null) return bank;
+        if (document is not MappingNode root)
         {
-            Error(stream.Documents[0].RootNode, "a bank is a mapping of buses: and events:; the bank is skipped");
+            Error(document, "a bank is a mapping of buses: and events:; the bank is skipped");
             return null;
         }
-        YamlSequenceNode? buses = null, events = null;
+        SequenceNode? buses = null, events = null;
         foreach (var (keyNode, value) in root.Children)
         {
             string key = Scalar(keyNode) ?? "";
@@ -66,7 +53,7 @@ internal sealed class BankReader
         return bank;
     }
 
-    private void ReadBus(AudioBank bank, YamlNode node)
+    private void ReadBus(AudioBank bank, ContentNode node)
     {
         string? path = Scalar(node);
         if (path is null || !BusState.IsBusPath(path))
@@ -78,9 +65,9 @@ internal sealed class BankReader
         bank.BusList.Add(path);
     }
 
-    private void ReadEvent(AudioBank bank, YamlNode node)
+    private void ReadEvent(AudioBank bank, ContentNode node)
     {
-        if (node is not YamlMappingNode map)
+        if (node is not MappingNode map)
         {
             Error(node, $"an event is a mapping of id, path, clips, loop, bus and parameters, got {Show(node)}");
             return;
@@ -90,7 +77,7 @@ internal sealed class BankReader
         bool loop = false, bad = false;
         var clips = new List<string>();
         var parameters = new List<EventParameter>();
-        YamlNode? idNode = null, busNode = null;
+        ContentNode? idNode = null, busNode = null;
         foreach (var (keyNode, value) in map.Children)
         {
             string key = Scalar(keyNode) ?? "";
@@ -170,9 +157,9 @@ internal sealed class BankReader
         _system.AddEvent(description);
     }
 
-    private EventParameter? ReadParameter(YamlNode node, List<EventParameter> already)
+    private EventParameter? ReadParameter(ContentNode node, List<EventParameter> already)
     {
-        if (node is not YamlMappingNode map)
+        if (node is not MappingNode map)
         {
             Error(node, $"a parameter is a mapping of name, min, max and default, got {Show(node)}");
             return null;
@@ -210,30 +197,30 @@ internal sealed class BankReader
         return new EventParameter(name, min, max, float.IsNaN(value) ? min : Math.Clamp(value, min, max));
     }
 
-    private float Number(YamlNode node, float fallback)
+    private float Number(ContentNode node, float fallback)
     {
         if (Scalar(node) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
         Error(node, $"expected a number, got {Show(node)}");
         return fallback;
     }
 
-    private YamlSequenceNode? List(YamlNode node, string key)
+    private SequenceNode? List(ContentNode node, string key)
     {
-        if (node is YamlSequenceNode seq) return seq;
-        if (node is YamlScalarNode { Value: null or "" or "~" or "null" }) return null;
+        if (node is SequenceNode seq) return seq;
+        if (ValueReader.IsNull(node)) return null;
         Error(node, $"{key}: expected a list, got {Show(node)}");
         return null;
     }
 
-    private static string? Scalar(YamlNode node) => node is YamlScalarNode s ? s.Value : null;
+    private static string? Scalar(ContentNode node) => node is ScalarNode s ? s.Value : null;
 
-    private static string Show(YamlNode? node) => node switch
+    private static string Show(ContentNode? node) => node switch
     {
-        YamlScalarNode s => $"\"{s.Value}\"",
-        YamlSequenceNode => "a list",
-        YamlMappingNode => "a mapping",
+        ScalarNode s => $"\"{s.Value}\"",
+        SequenceNode => "a list",
+        MappingNode => "a mapping",
         _ => "nothing",
     };
 
-    private void Error(YamlNode node, string message) => EngineLog.Error($"{_where}:{node.Start.Line}: {message}");
+    private void Error(ContentNode node, string message) => EngineLog.Error($"{_where}:{node.Line}: {message}");
 }

@@ -1,8 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using YamlDotNet.Core;
-using YamlDotNet.RepresentationModel;
+using System.Globalization;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform;
 
@@ -41,62 +40,121 @@ public sealed class ProjectSettings
         return -1;
     }
 
-    /// <summary>Reads the settings; a missing file gives defaults, errors are logged with file and line.</summary>
+    /// <summary>
+    /// Reads the settings like every content file (<see cref="ContentTree"/>); a missing file gives
+    /// defaults. Each problem is one error line with the file and line, and that value keeps its default.
+    /// </summary>
     public static ProjectSettings Load(IContentSource content)
     {
         if (!content.Exists(FileName)) return new ProjectSettings();
         string where = content.Describe(FileName);
-        try
+        var document = ContentTree.Load(content, FileName, "using default project settings", out bool failed);
+        if (failed || document is null) return new ProjectSettings();
+        if (document is not MappingNode root)
         {
-            var stream = new YamlStream();
-            stream.Load(new StringReader(content.ReadText(FileName)));
-            if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-                return new ProjectSettings();
-            var window = root.Children.TryGetValue(new YamlScalarNode("window"), out var w) ? w as YamlMappingNode : null;
-            var layers = new List<string>(ReadList(root, "layers") ?? (IEnumerable<string>)DefaultLayers());
-            while (layers.Count < LayerCount) layers.Add("");
-            if (layers.Count > LayerCount)
-            {
-                EngineLog.Error($"{where}: more than {LayerCount} layers; the rest are ignored");
-                layers.RemoveRange(LayerCount, layers.Count - LayerCount);
-            }
-            return new ProjectSettings
-            {
-                Title = ReadScalar(root, "title") ?? "Vextrane",
-                TargetFrameRate = ReadInt(root, "targetFrameRate", 30, where),
-                WindowWidth = window is null ? 1280 : ReadInt(window, "width", 1280, where),
-                WindowHeight = window is null ? 720 : ReadInt(window, "height", 720, where),
-                Scenes = ReadList(root, "scenes") ?? new List<string>(),
-                Tags = ReadList(root, "tags") ?? new List<string> { "Untagged" },
-                Layers = layers,
-                SortingLayers = ReadList(root, "sortingLayers") ?? new List<string> { "Default" },
-            };
-        }
-        catch (YamlException ex)
-        {
-            EngineLog.Error($"{where}:{ex.Start.Line}: {ex.Message}; using default project settings");
+            EngineLog.Error($"{where}:{document.Line}: the project settings are a mapping of title, targetFrameRate, window, scenes, tags, layers and sortingLayers; using default project settings");
             return new ProjectSettings();
         }
+        var reader = new Reader(where);
+        var defaults = new ProjectSettings();
+        string title = defaults.Title;
+        int frameRate = defaults.TargetFrameRate, width = defaults.WindowWidth, height = defaults.WindowHeight;
+        List<string>? scenes = null, tags = null, layers = null, sortingLayers = null;
+        foreach (var (keyNode, value) in root.Children)
+        {
+            string key = (keyNode as ScalarNode)?.Value ?? "";
+            switch (key)
+            {
+                case "title": title = reader.Text(value, key) ?? title; break;
+                case "targetFrameRate": frameRate = reader.Positive(value, key, frameRate); break;
+                case "window":
+                    if (value is not MappingNode window)
+                    {
+                        if (!ValueReader.IsNull(value)) reader.Error(value, $"\"window\" must be a mapping of width and height, got {ValueReader.Describe(value)}");
+                        break;
+                    }
+                    foreach (var (sizeKeyNode, size) in window.Children)
+                    {
+                        string sizeKey = (sizeKeyNode as ScalarNode)?.Value ?? "";
+                        if (sizeKey == "width") width = reader.Positive(size, "window.width", width);
+                        else if (sizeKey == "height") height = reader.Positive(size, "window.height", height);
+                        else reader.Error(sizeKeyNode, $"unknown key \"window.{sizeKey}\" (a window has width and height)");
+                    }
+                    break;
+                case "scenes": scenes = reader.Texts(value, key); break;
+                case "tags": tags = reader.Texts(value, key); break;
+                case "layers": layers = reader.Texts(value, key); break;
+                case "sortingLayers": sortingLayers = reader.Texts(value, key); break;
+                default: reader.Error(keyNode, $"unknown key \"{key}\""); break;
+            }
+        }
+        var layerNames = new List<string>(layers ?? (IEnumerable<string>)DefaultLayers());
+        while (layerNames.Count < LayerCount) layerNames.Add("");
+        if (layerNames.Count > LayerCount)
+        {
+            root.TryGetValue("layers", out var layersNode);
+            reader.Error(layersNode, $"more than {LayerCount} layers; the rest are ignored");
+            layerNames.RemoveRange(LayerCount, layerNames.Count - LayerCount);
+        }
+        return new ProjectSettings
+        {
+            Title = title,
+            TargetFrameRate = frameRate,
+            WindowWidth = width,
+            WindowHeight = height,
+            Scenes = scenes ?? new List<string>(),
+            Tags = tags ?? new List<string> { "Untagged" },
+            Layers = layerNames,
+            SortingLayers = sortingLayers ?? new List<string> { "Default" },
+        };
     }
 
-    private static string? ReadScalar(YamlMappingNode map, string key)
-        => map.Children.TryGetValue(new YamlScalarNode(key), out var node) && node is YamlScalarNode s ? s.Value : null;
-
-    private static int ReadInt(YamlMappingNode map, string key, int fallback, string where)
+    /// <summary>The value rules of the settings file; a wrong value is one error line at its line and keeps the default.</summary>
+    private sealed class Reader(string where)
     {
-        var text = ReadScalar(map, key);
-        if (text is null) return fallback;
-        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int v)) return v;
-        EngineLog.Error($"{where}: \"{key}\" must be a whole number, got \"{text}\"");
-        return fallback;
-    }
+        public void Error(ContentNode? node, string message) => EngineLog.Error($"{where}:{node?.Line ?? 1}: {message}");
 
-    private static List<string>? ReadList(YamlMappingNode map, string key)
-    {
-        if (!map.Children.TryGetValue(new YamlScalarNode(key), out var node) || node is not YamlSequenceNode seq) return null;
-        var list = new List<string>();
-        foreach (var item in seq) list.Add(item is YamlScalarNode s ? s.Value ?? "" : "");
-        return list;
+        public string? Text(ContentNode node, string key)
+        {
+            if (ValueReader.IsNull(node)) return null;
+            if (node is ScalarNode s) return s.Value;
+            Error(node, $"\"{key}\" must be a text, got {ValueReader.Describe(node)}");
+            return null;
+        }
+
+        // No game runs at zero frames a second or in a window of no size.
+        public int Positive(ContentNode node, string key, int fallback)
+        {
+            if (ValueReader.IsNull(node)) return fallback;
+            if (node is not ScalarNode { Value: var text } || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            {
+                Error(node, $"\"{key}\" must be a whole number, got {ValueReader.Describe(node)}");
+                return fallback;
+            }
+            if (v > 0) return v;
+            Error(node, $"\"{key}\" must be above 0, got {v}; it stays {fallback}");
+            return fallback;
+        }
+
+        public List<string>? Texts(ContentNode node, string key)
+        {
+            if (node is not SequenceNode seq)
+            {
+                if (!ValueReader.IsNull(node)) Error(node, $"\"{key}\" must be a list of names, got {ValueReader.Describe(node)}");
+                return null;
+            }
+            var list = new List<string>(seq.Count);
+            foreach (var item in seq.Children)
+            {
+                if (item is ScalarNode s) list.Add(s.Value);
+                else
+                {
+                    Error(item, $"\"{key}\": expected a name, got {ValueReader.Describe(item)}");
+                    list.Add("");
+                }
+            }
+            return list;
+        }
     }
 
     private static string[] DefaultLayers()

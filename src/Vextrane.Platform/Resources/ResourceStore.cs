@@ -14,8 +14,8 @@ public sealed class ResourceStore
     internal const string Folder = "Resources/";
     private readonly Engine _engine;
     private readonly Dictionary<(string Path, ResourceKind Kind), Object> _cache = new();
-    private readonly HashSet<string> _loadingPrefabs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loadingFonts = new(StringComparer.Ordinal);
+    private readonly List<(string File, string Path)> _loading = new();   // prefabs and data assets being read, outermost first
     private readonly List<ResourceRequest> _requests = new();
     private SortedDictionary<string, List<string>>? _index;
 
@@ -190,16 +190,15 @@ public sealed class ResourceStore
                     return null;
                 }
                 return SpriteSidecar.Read(_engine, Folder + path + ".sprite.yaml", texture, name);
-            case ResourceKind.DataAsset:
-                return AssetFile.ReadDataAsset(_engine, file, name);
-            case ResourceKind.Prefab:
-                if (!_loadingPrefabs.Add(file))
+            case ResourceKind.DataAsset or ResourceKind.Prefab:
+                if (Cycle(file, path, kind) is { } cycle)
                 {
-                    problem = $"prefab \"{path}\" contains an instance of itself";
+                    problem = cycle;
                     return null;
                 }
-                try { return AssetFile.ReadPrefab(_engine, file, name); }
-                finally { _loadingPrefabs.Remove(file); }
+                _loading.Add((file, path));
+                try { return kind == ResourceKind.Prefab ? AssetFile.ReadPrefab(_engine, file, name) : AssetFile.ReadDataAsset(_engine, file, name); }
+                finally { _loading.RemoveAt(_loading.Count - 1); }
         }
         return null;
     }
@@ -212,6 +211,20 @@ public sealed class ResourceStore
             return null;
         }
         return Load(path, typeof(Font)) as Font;
+    }
+
+    // A file that is still being read when something in it asks for it again would recurse forever:
+    // the innermost reference is refused and left empty, naming the whole cycle.
+    private string? Cycle(string file, string path, ResourceKind kind)
+    {
+        int from = _loading.FindIndex(l => l.File == file);
+        if (from < 0) return null;
+        string what = kind == ResourceKind.Prefab ? $"prefab \"{path}\" contains an instance of itself" : $"data asset \"{path}\" refers to itself";
+        if (from == _loading.Count - 1) return what;
+        var chain = new List<string>();
+        for (int i = from; i < _loading.Count; i++) chain.Add($"\"{_loading[i].Path}\"");
+        chain.Add($"\"{path}\"");
+        return $"{what} through a cycle ({string.Join(" -> ", chain)})";
     }
 
     private Texture2D? ReadTexture(string file, string name, out string? problem)

@@ -26,7 +26,7 @@ internal static class SpriteSidecar
                     switch (key)
                     {
                         case "pixelsPerUnit":
-                            if (value is ScalarNode { Value: { } t } && ValueReader.TryDouble(t, out double d) && d > 0) ppu = (float)d;
+                            if (value is ScalarNode { Value: { } t } && ValueReader.TryDouble(t, out double d) && d > 0 && double.IsFinite(d)) ppu = (float)d;
                             else file.Error(value, $"pixelsPerUnit: expected a positive number, got {ValueReader.Describe(value)}");
                             break;
                         case "pivot":

@@ -1,8 +1,6 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using Vextrane.Platform.Internal;
-using YamlDotNet.Core;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -38,31 +36,18 @@ internal sealed class ContentFile
         EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Line}: {message}");
     }
 
-    /// <summary>The file's first document (the kept tree when the text is unchanged); a syntax error is logged with its line and gives null.</summary>
+    /// <summary>The file's first document as a mapping; null after its error line when nothing of the file can be used.</summary>
     public MappingNode? Parse(string whatIsLost)
     {
-        string text;
-        try { text = Engine.Content.ReadText(Path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        var root = ContentTree.Load(Engine.Content, Path, whatIsLost, out bool failed);
+        if (failed)
         {
-            Error(null, $"cannot read the file ({ex.Message}); {whatIsLost}");
+            ErrorCount++;
             return null;
-        }
-        ContentNode? root;
-        if (!ContentTreeCache.TryGet(Where, text, out root))
-        {
-            try { root = ContentTree.Parse(text); }
-            catch (YamlException ex)
-            {
-                ErrorCount++;
-                EngineLog.Error($"{Where}:{ex.Start.Line}: YAML syntax error: {ex.Message}; {whatIsLost}");
-                return null;
-            }
-            ContentTreeCache.Add(Where, text, root);
         }
         if (root is null) return new MappingNode();
         if (root is MappingNode map) return map;
-        Error(root, $"the file must hold a mapping at its top; {whatIsLost}");
+        Error(root, $"the file must hold a mapping at its top, got {ValueReader.Describe(root)}; {whatIsLost}");
         return null;
     }
 

@@ -19,30 +19,30 @@ internal static class ContentTreeCache
 
     static ContentTreeCache() => StaticState.Register(Clear);
 
-    /// <summary>The tree of <paramref name="text"/> read from <paramref name="path"/> before, if still kept.</summary>
-    public static bool TryGet(string path, string text, out ContentNode? root)
+    /// <summary>What <paramref name="text"/> read from <paramref name="path"/> parsed to before, if still kept (its problem included).</summary>
+    public static bool TryGet(string path, string text, out ParsedText parsed)
     {
         lock (Entries)
         {
             if (Entries.TryGetValue(path, out var entry) && string.Equals(entry.Text, text))
             {
                 entry.Used = ++_clock;
-                root = entry.Root;
+                parsed = entry.Parsed;
                 return true;
             }
         }
-        root = null;
+        parsed = null!;
         return false;
     }
 
-    public static void Add(string path, string text, ContentNode? root)
+    public static void Add(string path, string text, ParsedText parsed)
     {
         if (text.Length > MaxChars) return;
         lock (Entries)
         {
             if (Entries.Remove(path, out var old)) _chars -= old.Text.Length;
             while (_chars + text.Length > MaxChars && Entries.Count > 0) RemoveOldest();
-            Entries[path] = new Entry(text, root) { Used = ++_clock };
+            Entries[path] = new Entry(text, parsed) { Used = ++_clock };
             _chars += text.Length;
         }
     }
@@ -65,10 +65,10 @@ internal static class ContentTreeCache
         if (oldest is not null && Entries.Remove(oldest, out var gone)) _chars -= gone.Text.Length;
     }
 
-    private sealed class Entry(string text, ContentNode? root)
+    private sealed class Entry(string text, ParsedText parsed)
     {
         public string Text { get; } = text;
-        public ContentNode? Root { get; } = root;
+        public ParsedText Parsed { get; } = parsed;
         public long Used { get; set; }
     }
 }

@@ -8,8 +8,8 @@ internal sealed class MappingNode(KeyValuePair<ContentNode, ContentNode>[] child
 {
     public static readonly KeyValuePair<ContentNode, ContentNode>[] NoEntries = Array.Empty<KeyValuePair<ContentNode, ContentNode>>();
 
-    /// <summary>An empty mapping, for a file with no document.</summary>
-    public MappingNode() : this(NoEntries, 0) { }
+    /// <summary>An empty mapping, for a file with no document: its problems are reported at line 1.</summary>
+    public MappingNode() : this(NoEntries, 1) { }
 
     public KeyValuePair<ContentNode, ContentNode>[] Children { get; } = children;
 

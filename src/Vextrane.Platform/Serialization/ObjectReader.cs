@@ -21,7 +21,7 @@ internal sealed class ObjectReader(ContentFile file)
         }
         if (map.ContainsKey("prefab")) return ReadPrefabInstance(map, scene, parent);
 
-        string name = Scalar(map, "name") ?? defaultName;
+        string name = Name(map) ?? defaultName;
         var go = new GameObject(name, parent is null ? scene : null, activate: false);
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
@@ -60,7 +60,7 @@ internal sealed class ObjectReader(ContentFile file)
         var go = file.Engine.Instantiator.CloneTree(prefab, parent is null ? scene : null);
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
-        if (Scalar(map, "name") is { } name) go.Name = name;
+        if (Name(map) is { } name) go.Name = name;
         string owner = $"prefab instance \"{file.DescribeObject(go)}\"";
         foreach (var (keyNode, value) in map.Children)
         {
@@ -223,6 +223,15 @@ internal sealed class ObjectReader(ContentFile file)
         if (node is SequenceNode seq) return seq;
         if (ValueReader.IsNull(node)) return null;
         file.Error(node, $"{owner}: {key} must be a list, got {ValueReader.Describe(node)}");
+        return null;
+    }
+
+    // A name that is not a text (a list, a mapping) is an error; the object keeps the default name.
+    private string? Name(MappingNode map)
+    {
+        if (!map.TryGetValue("name", out var node) || ValueReader.IsNull(node)) return null;
+        if (node is ScalarNode s) return s.Value;
+        file.Error(node, $"an object's name must be a text, got {ValueReader.Describe(node)}; the default name is kept");
         return null;
     }
 

@@ -16,6 +16,7 @@ internal sealed class PlainYamlReader
     private int _line = 1;   // 1-based number of the current line
     private int _indent;     // indentation of the current line, -1 at the end of the text
     private int _bodyEnd;    // end of the current line without its line break
+    private int _depth;      // blocks open
 
     private PlainYamlReader(string text) => _text = text;
 
@@ -34,7 +35,8 @@ internal sealed class PlainYamlReader
         catch (GiveUp) { return null; }
     }
 
-    // Only printable characters and "\n" or "\r\n" breaks: anything else is the full parser's to judge.
+    // Only printable characters and "\n" or "\r\n" breaks: anything else is the full parser's to judge,
+    // U+2028 and U+2029 among them (YAML reads them as line breaks; they come with pasted text).
     private static bool AllPlain(string text)
     {
         if (text.Length == 0) return false;
@@ -43,7 +45,7 @@ internal sealed class PlainYamlReader
             char c = text[i];
             if (c >= ' ' && c < '\u007F' || c == '\n') continue;
             if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n') continue;
-            if (c >= '\u00A0' && c < '\uD800' || c >= '\uE000' && c < '\uFEFF' || c > '\uFEFF' && c < '\uFFFE') continue;
+            if (c >= '\u00A0' && c < '\u2028' || c > '\u2029' && c < '\uD800' || c >= '\uE000' && c < '\uFEFF' || c > '\uFEFF' && c < '\uFFFE') continue;
             return false;
         }
         return true;
@@ -60,6 +62,7 @@ internal sealed class PlainYamlReader
             int i = _pos;
             while (i < body && _text[i] == ' ') i++;
             if (i < body && _text[i] == '\t') throw new GiveUp();
+            if (i == _pos && IsDocumentMarker(i, body)) throw new GiveUp();
             if (i < body && _text[i] != '#')
             {
                 _indent = i - _pos;
@@ -70,6 +73,10 @@ internal sealed class PlainYamlReader
         }
         _indent = -1;
     }
+
+    // "---" or "..." at the start of a line, alone or before a space: documents are the full parser's.
+    private bool IsDocumentMarker(int at, int body)
+        => at + 3 <= body && (string.CompareOrdinal(_text, at, "---", 0, 3) == 0 || string.CompareOrdinal(_text, at, "...", 0, 3) == 0);
 
     private void NextLine(int end)
     {
@@ -92,10 +99,17 @@ internal sealed class PlainYamlReader
         return ReadMapping(indent, start);
     }
 
+    // Past the depth the full parser refuses, it is the full parser's error to give.
+    private void Enter()
+    {
+        if (++_depth > ContentTree.MaxDepth) throw new GiveUp();
+    }
+
     private bool IsDash(int at) => _text[at] == '-' && (at + 1 == _bodyEnd || _text[at + 1] == ' ');
 
     private SequenceNode ReadSequence(int indent)
     {
+        Enter();
         long line = _line;
         var items = new List<ContentNode>();
         while (_indent == indent && IsDash(_pos + indent))
@@ -112,12 +126,14 @@ internal sealed class PlainYamlReader
             }
         }
         if (_indent > indent) throw new GiveUp();
+        _depth--;
         return new SequenceNode(items.ToArray(), line);
     }
 
     // A mapping whose first key starts at `start` on the current line, at column `indent`.
     private MappingNode ReadMapping(int indent, int start)
     {
+        Enter();
         long line = _line;
         var entries = new List<KeyValuePair<ContentNode, ContentNode>>();
         while (true)
@@ -125,8 +141,7 @@ internal sealed class PlainYamlReader
             int keyEnd = KeyEnd(start);
             if (keyEnd < 0) throw new GiveUp();
             string key = _text.Substring(start, keyEnd - start);
-            CheckPlain(key, flow: false);
-            if (key.EndsWith(' ')) throw new GiveUp();
+            CheckKey(key);
             foreach (var e in entries)
                 if (((ScalarNode)e.Key).Value == key) throw new GiveUp();
             var keyNode = new ScalarNode(key, false, false, _line);
@@ -151,6 +166,7 @@ internal sealed class PlainYamlReader
             if (IsDash(start)) break;
         }
         if (_indent > indent) throw new GiveUp();
+        _depth--;
         return new MappingNode(entries.ToArray(), line);
     }
 
@@ -200,6 +216,7 @@ internal sealed class PlainYamlReader
         if (close < 0) throw new GiveUp();
         RestIsBlank(close + 1);
         var inner = _text.AsSpan(at + 1, close - at - 1);
+        if (_depth >= ContentTree.MaxDepth) throw new GiveUp();
         if (inner.Trim(' ').Length == 0) return new SequenceNode(SequenceNode.NoItems, line);
         var items = new List<ContentNode>();
         while (true)
@@ -220,6 +237,16 @@ internal sealed class PlainYamlReader
     {
         for (int i = from; i < _bodyEnd; i++)
             if (_text[i] != ' ') throw new GiveUp();
+    }
+
+    // Keys are names: letters, digits and a few marks. Anything else in a key (indicators, ", ",
+    // a key past the 1024 characters YAML allows an implicit key) is the full parser's to judge.
+    private static void CheckKey(string key)
+    {
+        if (key.Length > 1000 || key.EndsWith(' ')) throw new GiveUp();
+        CheckPlain(key, flow: false);
+        foreach (char c in key)
+            if (!(char.IsLetterOrDigit(c) || c is '_' or '-' or '.' or ' ' or '/' or '(' or ')' or '+' or '$')) throw new GiveUp();
     }
 
     // Plain scalars this reader is sure to read as the full parser does.

@@ -163,7 +163,7 @@ internal sealed partial class ValueReader
     private static bool TimeOf(SequenceNode pair, out float time)
     {
         time = 0f;
-        if (pair.Children[0] is not ScalarNode { Value: { } text } || !TryDouble(text, out double d)) return false;
+        if (pair.Children[0] is not ScalarNode { Value: { } text } || !TryDouble(text, out double d) || !double.IsFinite(d)) return false;
         time = (float)d;
         return true;
     }

@@ -21,6 +21,7 @@ internal enum ReadResult
 internal sealed partial class ValueReader(ContentFile file)
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private FieldInfo? _field;   // the field being bound: asked only when a value is infinite
 
     /// <summary>Sets the fields a mapping names on the target; <paramref name="reserved"/> keys belong to the caller.</summary>
     /// <param name="restore">For a boxed struct: stores the box again after a late reference changed it.</param>
@@ -38,6 +39,7 @@ internal sealed partial class ValueReader(ContentFile file)
                 continue;
             }
             string site = $"{owner}.{SerializedType.DisplayName(field)}";
+            _field = field;
             Action<object?> setLater = restore is null
                 ? v => field.SetValue(target, v)
                 : v => { field.SetValue(target, v); restore(target); };
@@ -67,8 +69,16 @@ internal sealed partial class ValueReader(ContentFile file)
         if (type.IsEnum) return ReadEnum(node, text, type, site, out value);
         if (IsNumber(type))
         {
-            if (text is not null && TryNumber(text, type, out value)) return ReadResult.Set;
-            return Wrong(node, site, type == typeof(float) || type == typeof(double) ? "a number" : "a whole number");
+            if (text is null || !TryNumber(text, type, out value))
+                return Wrong(node, site, type == typeof(float) || type == typeof(double) ? "a number" : "a whole number");
+            if (value is float f && !float.IsFinite(f) || value is double d && !double.IsFinite(d))
+            {
+                bool infinity = value is float fi ? float.IsInfinity(fi) : double.IsInfinity((double)value);
+                if (infinity && _field is not null && _field.IsDefined(typeof(AllowInfinityAttribute), false)) return ReadResult.Set;
+                value = null;
+                return Wrong(node, site, "a finite number");
+            }
+            return ReadResult.Set;
         }
         if (type == typeof(Vector2))
         {
@@ -318,7 +328,8 @@ internal sealed partial class ValueReader(ContentFile file)
         return double.TryParse(text, NumberStyles.Float, Inv, out value);
     }
 
-    public static bool Floats(ContentNode node, int min, int max, out float[] values)
+    /// <summary>A list of finite numbers; items from <paramref name="infiniteFrom"/> on may also be infinite (key tangents: a step).</summary>
+    public static bool Floats(ContentNode node, int min, int max, out float[] values, int infiniteFrom = int.MaxValue)
     {
         values = Array.Empty<float>();
         if (node is not SequenceNode seq || seq.Count < min || seq.Count > max) return false;
@@ -326,7 +337,9 @@ internal sealed partial class ValueReader(ContentFile file)
         for (int i = 0; i < result.Length; i++)
         {
             if (seq.Children[i] is not ScalarNode { Value: { } t } || !TryDouble(t, out double d)) return false;
-            result[i] = (float)d;
+            float f = (float)d;
+            if (!float.IsFinite(f) && (i < infiniteFrom || float.IsNaN(f))) return false;
+            result[i] = f;
         }
         values = result;
         return true;
@@ -337,7 +350,7 @@ internal sealed partial class ValueReader(ContentFile file)
         euler = default;
         if (node is ScalarNode { Value: { } t })
         {
-            if (!TryDouble(t, out double z)) return false;
+            if (!TryDouble(t, out double z) || !float.IsFinite((float)z)) return false;
             euler = new Vector3(0, 0, (float)z);
             return true;
         }
@@ -349,7 +362,7 @@ internal sealed partial class ValueReader(ContentFile file)
     private static bool ReadKey(ContentNode node, out Keyframe key)
     {
         key = default;
-        if (!Floats(node, 2, 4, out var f) || f.Length == 3) return false;
+        if (!Floats(node, 2, 4, out var f, infiniteFrom: 2) || f.Length == 3) return false;
         key = f.Length == 4 ? new Keyframe(f[0], f[1], f[2], f[3]) : new Keyframe(f[0], f[1]);
         return true;
     }

@@ -309,4 +309,13 @@ public class SceneTimelineTests
 
     private static string RepoRoot([CallerFilePath] string source = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "..", ".."));
+
+    [Fact]
+    public void TheTimelinePickerNamingItselfAsItsTimelineIsAnError()
+    {
+        using var game = TestGame.Create(("Resources/SceneTimelinePicker.asset.yaml", "type: SceneTimelinePicker\nactivetimeline: SceneTimelinePicker\n"));
+        var picker = Resources.Load<SceneTimelinePicker>("SceneTimelinePicker")!;
+        Assert.Null(picker.activetimeline);
+        Assert.Equal(["Resources/SceneTimelinePicker.asset.yaml:2: asset \"SceneTimelinePicker\", SceneTimelinePicker.activetimeline: data asset \"SceneTimelinePicker\" refers to itself"], game.Errors);
+    }
 }

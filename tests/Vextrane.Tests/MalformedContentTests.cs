@@ -1,0 +1,106 @@
+using System;
+using System.Linq;
+using System.Text.RegularExpressions;
+using Vextrane.Fuzz;
+using Vextrane.Testing;
+using Xunit;
+
+namespace Vextrane.Tests;
+
+/// <summary>
+/// Every reader of content YAML (scene, prefab, data asset, bank, settings, timeline) against the
+/// texts that once crashed or fooled one of them: one error line naming the file and the line, no exception.
+/// </summary>
+public sealed class MalformedContentTests
+{
+    public static TheoryData<string, string, int> Cases()
+    {
+        var data = new TheoryData<string, string, int>();
+        foreach (var target in FuzzTargets.All)
+            foreach (var (text, line) in Texts)
+                data.Add(target.Name, text, line);
+        return data;
+    }
+
+    private static readonly (string Text, int Line)[] Texts =
+    [
+        ("name: [a, b\nnext: 1\n", 1),
+        ("a: {b: 1\nc: 2\n", 1),
+        ("...\nname: x\n", 1),
+        (":\n \"\"\n:\n", 3),
+        ("objects: &a\n  - name: x\n    children: *a\n", 3),
+        (AliasBomb(), 15),
+        ("a: " + new string('[', 200_000) + "\n", 1),
+        ("a:\n" + string.Concat(Enumerable.Repeat("- ", 200)) + "x\n", 2),
+        ("a: 1\nb: 2\nc:\n  d: 1\n\te: 2\n", 5),
+        ("a: *nowhere\n", 1),
+        ("a: 1\nb: 2\na: 3\n", 3),
+        ("a: 1\rb: [\r", 3),
+        ("a: x\u2028b: [1, 2\u2028", 3),
+        ("a: x\u0085b: c: d\n", 2),
+        ("... x: 1\n", 1),
+        ("a: \"\0\"\n", 1),
+        ("- a\nb: 1\n", 2),
+        ("a:\n  - b\n  c: 1\n", 3),
+    ];
+
+    // 25 doublings of one object: 2^25 objects if aliases were expanded without a bound.
+    private static string AliasBomb()
+    {
+        var lines = new System.Collections.Generic.List<string> { "l0: &a0 [{name: x}]" };
+        for (int i = 1; i < 26; i++) lines.Add($"l{i}: &a{i} [*a{i - 1}, *a{i - 1}]");
+        return string.Join("\n", lines) + "\n";
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void AMalformedTextIsOneErrorLineWithTheFileAndTheLineWhereTheParserStopped(string reader, string text, int line)
+    {
+        var errors = ReadWith(reader, text);
+        var error = Assert.Single(errors);
+        var target = FuzzTargets.Find(reader)!;
+        Assert.Matches($"^{Regex.Escape(target.File)}:{line}: ", error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void EverySeedOfEveryReaderReadsWithoutAnError(string reader)
+    {
+        foreach (var seed in FuzzTargets.Find(reader)!.Seeds)
+            Assert.Empty(ReadWith(reader, seed));
+    }
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void ASecondDocumentIsAnErrorAtItsMarkerAndTheFirstIsStillRead(string reader)
+    {
+        var target = FuzzTargets.Find(reader)!;
+        string first = target.Seeds[0];
+        int marker = first.Count(c => c == '\n') + (first.EndsWith('\n') ? 1 : 2);
+        var error = Assert.Single(ReadWith(reader, first.TrimEnd('\n') + "\n---\nsomething: else\n"));
+        Assert.Equal($"{target.File}:{marker}: a second YAML document starts here; a content file holds one, the rest is ignored", error);
+    }
+
+    [Theory]
+    [InlineData("asset", "Resources/fuzz-input.asset.yaml:1: a data asset file needs \"type: <TypeName>\"; the asset is not loaded")]
+    [InlineData("prefab", "Resources/fuzz-input.prefab.yaml:1: a prefab file needs \"object:\" with one object; the prefab is not loaded")]
+    public void AnEmptyFileIsReportedAtLineOne(string reader, string expected)
+        => Assert.Equal([expected], ReadWith(reader, ""));
+
+    public static TheoryData<string> Readers()
+    {
+        var data = new TheoryData<string>();
+        foreach (var target in FuzzTargets.All) data.Add(target.Name);
+        return data;
+    }
+
+    private static string[] ReadWith(string reader, string text)
+    {
+        var target = FuzzTargets.Find(reader)!;
+        using var game = FuzzTarget.NewGame();
+        target.Prepare(game);
+        game.Engine.Log.Clear();
+        target.Read(game, text);
+        return game.Errors.ToArray();
+    }
+}
