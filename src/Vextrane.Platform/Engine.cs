@@ -32,7 +32,16 @@ public sealed class Engine : IDisposable
             Options = options;
             Content = options.Content;
             Log = new LogBook(options.LogConsole, options.LogKeep);
-            Settings = ProjectSettings.Load(Content);
+            if (options.Settings is { } given)
+            {
+                Settings = given;
+                // Read before this engine existed: its error lines come with it, to be logged here once.
+                foreach (var line in given.Problems) Log.Add(line.Level, line.Message, line.Context);
+            }
+            else
+            {
+                Settings = ProjectSettings.Load(Content);
+            }
             TargetFrameRate = Settings.TargetFrameRate;
             Clock = new FrameClock(options.Clock);
             Window = options.Window;

@@ -32,6 +32,12 @@ public sealed class EngineOptions
     /// <summary>Assemblies whose component types scene files may name (the platform's own is always included).</summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
 
+    /// <summary>
+    /// The project settings the host has read already (it sized its window from them); null: the engine
+    /// reads the content's ProjectSettings.yaml itself. Either way their error lines reach the engine's log once.
+    /// </summary>
+    public ProjectSettings? Settings { get; init; }
+
     /// <summary>Where log lines are echoed without tags; null for none.</summary>
     public TextWriter? LogConsole { get; init; }
 

@@ -16,6 +16,12 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     /// <summary>The assembly whose component types the scene files name; the program is built against it.</summary>
     public static readonly Assembly GameAssembly = typeof(Game.EngineManager).Assembly;
 
+    /// <summary>
+    /// The content's project settings, read once when the host is made: the window is sized from them
+    /// and the engine is given them, which logs their error lines (none reach the console before it exists).
+    /// </summary>
+    public ProjectSettings Settings { get; } = ProjectSettings.Load(content);
+
     public int RunWindowed(RaylibWindow window)
     {
         var renderer = new RaylibRenderer();
@@ -67,10 +73,8 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
 
     public int RunHeadless(int frameCount)
     {
-        var window = new HeadlessWindow(1280, 720);
+        var window = new HeadlessWindow(Settings.WindowWidth, Settings.WindowHeight);
         using var engine = CreateEngine(window, new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
-        window.Width = engine.Settings.WindowWidth;
-        window.Height = engine.Settings.WindowHeight;
         Boot(engine);
         int frames = 0;
         while (!engine.QuitRequested && frames < frameCount)
@@ -82,10 +86,11 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         return Finish(engine, frames, null);
     }
 
-    private Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock, IAudioOutput audio)
+    internal Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock, IAudioOutput audio)
         => new(new EngineOptions
         {
             Content = content,
+            Settings = Settings,
             PersistentDataPath = dataFolder,
             Platform = RuntimePlatform.Desktop,
             SystemLanguage = HostLanguage.FromEnvironment(Environment.GetEnvironmentVariable),

@@ -36,13 +36,10 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
 }
 
 var content = new FileContentSource(contentFolder);
+// The host reads the project settings once: the window's title and size come from them, and the
+// engine is given them and logs any error in them.
 var host = new GameHost(options, content, dataFolder);
-
-// The window's title and size come from the project settings; the engine reads them again and logs any error in them.
-var console = Console.Error;
-Console.SetError(TextWriter.Null);
-var settings = ProjectSettings.Load(content);
-Console.SetError(console);
+var settings = host.Settings;
 
 var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
 return window is not null ? host.RunWindowed(window) : host.RunWithoutDisplay(reason ?? "no window could be opened");

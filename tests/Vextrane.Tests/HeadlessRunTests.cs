@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using Vextrane.Platform;
+using Vextrane.Platform.Headless;
 using Xunit;
 
 namespace Vextrane.Tests;
@@ -73,5 +74,46 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(
             [missing, "Vextrane: boot failed; see the errors above", "Vextrane: 1 error line(s) during the run:", missing, "Vextrane: ran 5 frames; failed"],
             lines);
+    }
+
+    private static MemoryContentSource BadFrameRate() => new MemoryContentSource()
+        .Add(ProjectSettings.FileName, "scenes: [boot]\ntargetFrameRate: 0\nwindow: { width: 640, height: 480 }\n")
+        .Add("Scenes/boot.scene.yaml", "objects: []\n");
+
+    [Fact]
+    public void AnErrorInTheSettingsIsOneErrorLineOfTheRunAndNothingReachesTheConsoleBeforeIt()
+    {
+        var errors = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            var (code, output) = Capture(() => new GameHost(new ProgramOptions { Frames = 2 }, BadFrameRate(), _data).RunHeadless(2));
+
+            Assert.Equal(1, code);
+            const string error = "[Error] ProjectSettings.yaml:2: \"targetFrameRate\" must be above 0, got 0; it stays 30";
+            Assert.Equal(
+                [error, "Vextrane: booted scene boot", "Vextrane: 1 error line(s) during the run:", error, "Vextrane: ran 2 frames; failed"],
+                Lines(output));
+            Assert.Equal("", errors.ToString());
+        }
+        finally
+        {
+            Console.SetError(stderr);
+        }
+    }
+
+    [Fact]
+    public void TheEngineIsGivenTheSettingsTheHostRead()
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1 }, BadFrameRate(), _data);
+        Capture(() =>
+        {
+            using var engine = host.CreateEngine(new HeadlessWindow(), new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
+            Assert.Same(host.Settings, engine.Settings);
+            Assert.Equal((640, 480), (engine.Settings.WindowWidth, engine.Settings.WindowHeight));
+            Assert.Equal(1, engine.Log.ErrorCount);
+            return 0;
+        });
     }
 }

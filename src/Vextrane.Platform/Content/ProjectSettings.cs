@@ -41,10 +41,28 @@ public sealed class ProjectSettings
     }
 
     /// <summary>
+    /// What reading the file reported, in order: error lines with the file and the line. An engine
+    /// given these settings (<see cref="EngineOptions.Settings"/>) writes them to its log.
+    /// </summary>
+    public IReadOnlyList<LogEntry> Problems { get; private set; } = Array.Empty<LogEntry>();
+
+    /// <summary>
     /// Reads the settings like every content file (<see cref="ContentTree"/>); a missing file gives
     /// defaults. Each problem is one error line with the file and line, and that value keeps its default.
+    /// The lines go to the log of the engine that is running or being built; with none, they wait in
+    /// <see cref="Problems"/> for the engine these settings are given to, and nothing goes to the console.
     /// </summary>
     public static ProjectSettings Load(IContentSource content)
+    {
+        var problems = new List<LogEntry>();
+        var settings = EngineLog.Holding(problems, () => Read(content));
+        settings.Problems = problems;
+        if (Engine.LogOrNull is { } log)
+            foreach (var line in problems) log.Add(line.Level, line.Message, line.Context);
+        return settings;
+    }
+
+    private static ProjectSettings Read(IContentSource content)
     {
         if (!content.Exists(FileName)) return new ProjectSettings();
         string where = content.Describe(FileName);

@@ -1,41 +1,41 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using Vextrane.Platform.Serialization;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
 /// <summary>
 /// Assets under content "Resources/": an index of the folder read once, loaded assets cached per path
-/// and kind, and the queue of asynchronous loads (advanced at step 3 of the frame).
+/// and kind, and the queue of asynchronous loads (advanced at step 3 of the frame). What kinds there
+/// are, and how each is read, is the table <see cref="ResourceKinds"/>.
 /// </summary>
 public sealed class ResourceStore
 {
     internal const string Folder = "Resources/";
     private readonly Engine _engine;
     private readonly Dictionary<(string Path, ResourceKind Kind), Object> _cache = new();
-    private readonly HashSet<string> _loadingFonts = new(StringComparer.Ordinal);
-    private readonly List<(string File, string Path)> _loading = new();   // prefabs and data assets being read, outermost first
+    private readonly List<(string File, string Path, ResourceKind Kind)> _loading = new();   // files being read, outermost first
     private readonly List<ResourceRequest> _requests = new();
-    private SortedDictionary<string, List<string>>? _index;
+    private SortedDictionary<string, List<(string File, ResourceKind Kind)>>? _index;
 
     internal ResourceStore(Engine engine) => _engine = engine;
 
-    private enum ResourceKind { None, Text, DataAsset, Prefab, Texture, Sprite, Font, AudioClip }
+    internal Engine Engine => _engine;
 
-    /// <summary>Resource paths (no extension) to their content files, built from one listing of Resources/ on first use.</summary>
-    private SortedDictionary<string, List<string>> Index
+    /// <summary>Resource paths (no extension) to their content files and kinds, built from one listing of Resources/ on first use.</summary>
+    private SortedDictionary<string, List<(string File, ResourceKind Kind)>> Index
     {
         get
         {
             if (_index is not null) return _index;
-            _index = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
+            _index = new SortedDictionary<string, List<(string File, ResourceKind Kind)>>(StringComparer.Ordinal);
             foreach (var file in _engine.Content.ListFiles("Resources"))
             {
-                if (!file.StartsWith(Folder, StringComparison.Ordinal) || KindOfFile(file) == ResourceKind.None) continue;
-                var key = file[Folder.Length..^ExtensionOf(file).Length];
-                if (!_index.TryGetValue(key, out var list)) _index[key] = list = new List<string>();
-                list.Add(file);
+                if (!file.StartsWith(Folder, StringComparison.Ordinal) || ResourceKinds.OfFile(file, out int ending) is not { } kind) continue;
+                var key = file[Folder.Length..^ending];
+                if (!_index.TryGetValue(key, out var list)) _index[key] = list = new();
+                list.Add((file, kind));
             }
             return _index;
         }
@@ -71,11 +71,11 @@ public sealed class ResourceStore
             EngineLog.Error(Refused(folder));
             return result.ToArray();
         }
-        var want = KindFor(typeof(T));
+        var want = ResourceKinds.For(typeof(T));
         foreach (var (key, files) in Index)
         {
             if (folder.Length > 0 && !key.StartsWith(folder + "/", StringComparison.Ordinal)) continue;
-            if (want != ResourceKind.None && Pick(files, want) is null) continue;
+            if (want is not null && Pick(files, want) is null) continue;
             if (LoadCore(key, typeof(T), out _, out _) is T asset) result.Add(asset);
         }
         return result.ToArray();
@@ -111,7 +111,27 @@ public sealed class ResourceStore
         return asset;
     }
 
-    internal static bool IsAssetType(Type type) => KindFor(type) is not (ResourceKind.None or ResourceKind.Prefab);
+    /// <summary>Whether a field of the type is set from a resource path.</summary>
+    internal static bool IsAssetType(Type type) => ResourceKinds.For(type) is { SetFromPath: true };
+
+    /// <summary>Whether the resource of that kind is being read right now (further out in the current load).</summary>
+    internal bool IsReading(string path, ResourceKind kind)
+    {
+        foreach (var l in _loading)
+            if (l.Kind == kind && l.Path == path) return true;
+        return false;
+    }
+
+    internal byte[]? Bytes(string file, out string? problem)
+    {
+        problem = null;
+        try { return _engine.Content.ReadBytes(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{_engine.Content.Describe(file)}: cannot read the file ({ex.Message})";
+            return null;
+        }
+    }
 
     private Object? LoadCore(string path, Type type, out string? problem, out bool logged)
     {
@@ -122,8 +142,8 @@ public sealed class ResourceStore
             problem = Refused(path);
             return null;
         }
-        var want = KindFor(type);
-        if (want == ResourceKind.None && type != typeof(Object) && !typeof(Component).IsAssignableFrom(type))
+        var want = ResourceKinds.For(type);
+        if (want is null && type != typeof(Object))
         {
             problem = $"resource \"{path}\": {type.Name} is not a kind of resource";
             return null;
@@ -133,7 +153,7 @@ public sealed class ResourceStore
             problem = $"resource \"{path}\" ({type.Name}) not found under {Folder}";
             return null;
         }
-        if (want == ResourceKind.None && type == typeof(Object)) want = KindOfFile(files[0]);
+        want ??= files[0].Kind;
         var file = Pick(files, want);
         if (file is null)
         {
@@ -151,7 +171,7 @@ public sealed class ResourceStore
             }
             _cache[(path, want)] = asset;
         }
-        if (typeof(Component).IsAssignableFrom(type))
+        if (want.ServesComponents && typeof(Component).IsAssignableFrom(type))
         {
             var component = ((GameObject)asset).GetComponent(type);
             if (component is null) problem = $"resource \"{path}\": the prefab has no {type.Name} on its root";
@@ -165,61 +185,37 @@ public sealed class ResourceStore
         return asset;
     }
 
-    /// <summary>Reads one file; null with a problem, or null with the problem already logged (problem null).</summary>
+    /// <summary>Reads one file through its kind's row; null with a problem, or null with the problem already logged (problem null).</summary>
     private Object? Read(string file, string path, ResourceKind kind, out string? problem)
     {
         problem = null;
-        string name = path[(path.LastIndexOf('/') + 1)..];
-        switch (kind)
+        Object? source = null;
+        if (kind.BuiltFrom is { } from)
         {
-            case ResourceKind.Text:
-                return Bytes(file, out problem) is { } text ? new TextAsset(text) { Name = name } : null;
-            case ResourceKind.Font:
-                if (Bytes(file, out problem) is not { } font) return null;
-                _loadingFonts.Add(path);
-                try { return FontSidecar.Read(_engine, Folder + path + ".font.yaml", font, name, LoadFallbackFont); }
-                finally { _loadingFonts.Remove(path); }
-            case ResourceKind.Texture:
-                return ReadTexture(file, name, out problem);
-            case ResourceKind.AudioClip:
-                return ReadAudioClip(file, name, out problem);
-            case ResourceKind.Sprite:
-                if (LoadCore(path, typeof(Texture2D), out problem, out bool logged) is not Texture2D texture)
-                {
-                    if (logged) problem = null;
-                    return null;
-                }
-                return SpriteSidecar.Read(_engine, Folder + path + ".sprite.yaml", texture, name);
-            case ResourceKind.DataAsset or ResourceKind.Prefab:
-                if (Cycle(file, path, kind) is { } cycle)
-                {
-                    problem = cycle;
-                    return null;
-                }
-                _loading.Add((file, path));
-                try { return kind == ResourceKind.Prefab ? AssetFile.ReadPrefab(_engine, file, name) : AssetFile.ReadDataAsset(_engine, file, name); }
-                finally { _loading.RemoveAt(_loading.Count - 1); }
+            source = LoadCore(path, from.AssetType, out problem, out bool logged);
+            if (source is null)
+            {
+                if (logged) problem = null;
+                return null;
+            }
         }
-        return null;
-    }
-
-    private Font? LoadFallbackFont(string path)
-    {
-        if (_loadingFonts.Contains(path))
+        if (kind.RefersToItself is { } refersToItself && Cycle(file, path, refersToItself) is { } cycle)
         {
-            EngineLog.Error($"font \"{path}\" falls back on itself");
+            problem = cycle;
             return null;
         }
-        return Load(path, typeof(Font)) as Font;
+        _loading.Add((file, path, kind));
+        try { return kind.Read(new ResourceLoad(this, kind, file, path, source), out problem); }
+        finally { _loading.RemoveAt(_loading.Count - 1); }
     }
 
     // A file that is still being read when something in it asks for it again would recurse forever:
     // the innermost reference is refused and left empty, naming the whole cycle.
-    private string? Cycle(string file, string path, ResourceKind kind)
+    private string? Cycle(string file, string path, Func<string, string> refersToItself)
     {
         int from = _loading.FindIndex(l => l.File == file);
         if (from < 0) return null;
-        string what = kind == ResourceKind.Prefab ? $"prefab \"{path}\" contains an instance of itself" : $"data asset \"{path}\" refers to itself";
+        string what = refersToItself(path);
         if (from == _loading.Count - 1) return what;
         var chain = new List<string>();
         for (int i = from; i < _loading.Count; i++) chain.Add($"\"{_loading[i].Path}\"");
@@ -227,95 +223,19 @@ public sealed class ResourceStore
         return $"{what} through a cycle ({string.Join(" -> ", chain)})";
     }
 
-    private Texture2D? ReadTexture(string file, string name, out string? problem)
-    {
-        var bytes = Bytes(file, out problem);
-        if (bytes is null) return null;
-        if (!PngHeader.TryRead(bytes, out int width, out int height, out string bad))
-        {
-            EngineLog.Error($"{_engine.Content.Describe(file)}: {bad}");
-            return null;
-        }
-        return new Texture2D(width, height) { EncodedPng = bytes, Name = name };
-    }
-
-    private AudioClip? ReadAudioClip(string file, string name, out string? problem)
-    {
-        var bytes = Bytes(file, out problem);
-        if (bytes is null) return null;
-        if (!AudioFileHeader.TryRead(file, bytes, out int samples, out int channels, out int frequency, out string bad))
-        {
-            EngineLog.Error($"{_engine.Content.Describe(file)}: {bad}");
-            return null;
-        }
-        return new AudioClip(name, samples, channels, frequency);
-    }
-
-    private byte[]? Bytes(string file, out string? problem)
-    {
-        problem = null;
-        try { return _engine.Content.ReadBytes(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = $"{_engine.Content.Describe(file)}: cannot read the file ({ex.Message})";
-            return null;
-        }
-    }
-
     private static string Refused(string path) => $"resource path \"{path}\" refused: it leaves the content folder";
 
-    private static string? Pick(List<string> files, ResourceKind want)
+    private static string? Pick(List<(string File, ResourceKind Kind)> files, ResourceKind want)
     {
-        foreach (var f in files)
-            if (Serves(KindOfFile(f), want)) return f;
+        foreach (var (file, kind) in files)
+            if (kind.Serves(want)) return file;
         return null;
     }
 
-    private static bool Serves(ResourceKind fileKind, ResourceKind want)
-        => fileKind == want || (fileKind == ResourceKind.Texture && want == ResourceKind.Sprite);
-
-    private static string Describe(List<string> files)
+    private static string Describe(List<(string File, ResourceKind Kind)> files)
     {
-        var kinds = new List<string>();
-        foreach (var f in files) kinds.Add(Path.GetFileName(f));
-        return string.Join(", ", kinds);
-    }
-
-    /// <summary>The extension a resource kind is known by: the double ones first, else the last one.</summary>
-    private static string ExtensionOf(string file)
-    {
-        foreach (var twoPart in DoubleExtensions)
-            if (file.EndsWith(twoPart, StringComparison.OrdinalIgnoreCase)) return file[^twoPart.Length..];
-        int slash = file.LastIndexOf('/');
-        int dot = file.LastIndexOf('.');
-        return dot > slash ? file[dot..] : "";
-    }
-
-    private static readonly string[] DoubleExtensions = [".asset.yaml", ".prefab.yaml", ".sprite.yaml", ".font.yaml", ".scene.yaml"];
-
-    private static ResourceKind KindOfFile(string file)
-    {
-        switch (ExtensionOf(file).ToLowerInvariant())
-        {
-            case ".txt" or ".json" or ".csv" or ".xml" or ".bytes" or ".md": return ResourceKind.Text;
-            case ".asset.yaml": return ResourceKind.DataAsset;
-            case ".prefab.yaml": return ResourceKind.Prefab;
-            case ".png": return ResourceKind.Texture;
-            case ".ttf" or ".otf": return ResourceKind.Font;
-            case ".wav" or ".ogg": return ResourceKind.AudioClip;
-            default: return ResourceKind.None;
-        }
-    }
-
-    private static ResourceKind KindFor(Type type)
-    {
-        if (type == typeof(TextAsset)) return ResourceKind.Text;
-        if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)) return ResourceKind.Prefab;
-        if (type == typeof(Texture2D)) return ResourceKind.Texture;
-        if (type == typeof(Sprite)) return ResourceKind.Sprite;
-        if (type == typeof(Font)) return ResourceKind.Font;
-        if (type == typeof(AudioClip)) return ResourceKind.AudioClip;
-        if (typeof(DataAsset).IsAssignableFrom(type)) return ResourceKind.DataAsset;
-        return ResourceKind.None;
+        var names = new List<string>();
+        foreach (var (file, _) in files) names.Add(Path.GetFileName(file));
+        return string.Join(", ", names);
     }
 }

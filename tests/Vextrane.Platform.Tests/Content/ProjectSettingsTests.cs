@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Linq;
 using Vextrane.Platform;
 using Vextrane.Testing;
 using Xunit;
@@ -48,5 +51,36 @@ public sealed class ProjectSettingsTests
         Assert.Single(game.Errors);
         Assert.Equal(("Game", 30, 640, 480), (settings.Title, settings.TargetFrameRate, settings.WindowWidth, settings.WindowHeight));
         Assert.Equal(["boot", "a"], settings.Scenes);
+    }
+
+    [Fact]
+    public void SettingsReadBeforeAnyEngineKeepTheirErrorsForTheEngineGivenThem()
+    {
+        Assert.Null(Engine.CurrentOrNull);
+        var content = new MemoryContentSource().Add(ProjectSettings.FileName, "title: Game\ntargetFrameRate: 0\n");
+        const string error = "ProjectSettings.yaml:2: \"targetFrameRate\" must be above 0, got 0; it stays 30";
+        var console = new StringWriter();
+        var stderr = Console.Error;
+        Console.SetError(console);
+        ProjectSettings settings;
+        try { settings = ProjectSettings.Load(content); }
+        finally { Console.SetError(stderr); }
+        Assert.Equal("", console.ToString());
+        Assert.Equal([error], settings.Problems.Select(p => p.Message));
+
+        string data = Path.Combine(Path.GetTempPath(), "vextrane-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var engine = new Engine(new EngineOptions { Content = content, Settings = settings, PersistentDataPath = data });
+            Assert.Same(settings, engine.Settings);
+            Assert.Equal([error], engine.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+            // The lines stay with the settings: a second engine given them logs them too.
+            using var next = new Engine(new EngineOptions { Content = content, Settings = settings, PersistentDataPath = data });
+            Assert.Equal(1, next.Log.ErrorCount);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
     }
 }
