@@ -22,6 +22,9 @@ public sealed class RenderSystem
     private Renderer[] _renderers = new Renderer[64];
     private int _rendererCount;
     private Renderer[] _visible = new Renderer[64];
+    // The registry is kept in the order the renderers were last drawn in, so that a scene whose order
+    // has not changed collects each camera's renderers already sorted and skips the sort.
+    private bool _registryOutOfOrder;
     private int _frame;
 
     internal RenderSystem(Engine engine)
@@ -48,6 +51,7 @@ public sealed class RenderSystem
     {
         _frame++;
         Frame.Clear();
+        if (_registryOutOfOrder) SortRegistry();
         for (int i = 0; i < _rendererCount; i++) _renderers[i].DrawnThisFrame = false;
 
         // Walking a copy: PostRender handlers may enable, disable or destroy cameras.
@@ -101,7 +105,14 @@ public sealed class RenderSystem
 
         var view = camera.View;
         int count = CollectVisible(camera.CullingMask, in view);
-        _visible.AsSpan(0, count).Sort(RendererOrder);
+        var visible = _visible.AsSpan(0, count);
+        if (!InOrder(visible))
+        {
+            visible.Sort(RendererOrder);
+            // Every renderer is here: this is the registry's new order, no second sort needed.
+            if (count == _rendererCount) AdoptOrder(visible);
+            else _registryOutOfOrder = true;
+        }
         for (int i = 0; i < count; i++)
         {
             var renderer = _visible[i];
@@ -169,12 +180,37 @@ public sealed class RenderSystem
     {
         int index = renderer.RegistryIndex;
         if (index < 0) return;
-        // Swap with the last: registry order does not matter, every camera sorts what it draws.
+        // Swap with the last: the registry's order is only a hint, every camera checks what it draws.
         var last = _renderers[--_rendererCount];
         _renderers[index] = last;
         last.RegistryIndex = index;
         _renderers[_rendererCount] = null!;
         renderer.RegistryIndex = -1;
+    }
+
+    private static bool InOrder(ReadOnlySpan<Renderer> renderers)
+    {
+        for (int i = 1; i < renderers.Length; i++)
+            if (CompareRenderers(renderers[i - 1], renderers[i]) > 0) return false;
+        return true;
+    }
+
+    /// <summary>Puts the registry in drawing order, by the sorting layers the renderers were last drawn with.</summary>
+    private void SortRegistry()
+    {
+        var registry = _renderers.AsSpan(0, _rendererCount);
+        registry.Sort(RendererOrder);
+        AdoptOrder(registry);
+    }
+
+    private void AdoptOrder(ReadOnlySpan<Renderer> sorted)
+    {
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            _renderers[i] = sorted[i];
+            sorted[i].RegistryIndex = i;
+        }
+        _registryOutOfOrder = false;
     }
 
     private static int CompareCameras(Camera x, Camera y)

@@ -19,6 +19,10 @@ public abstract class Renderer : Behaviour
     private string? _resolvedLayerName;
     private int _sortingLayerIndex;
 
+    // The z angle in degrees and the transform stamp it was read at: a still renderer skips the Atan2.
+    private float _zAngleDegrees;
+    private int _zAngleStamp;
+
     internal int RegistryIndex = -1;
     internal bool DrawnThisFrame;
     /// <summary>The resolved sorting layer index, refreshed before each sort so the comparer only reads fields.</summary>
@@ -87,5 +91,14 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Clockwise degrees on screen: the draw list's y points down, so the world's counter-clockwise turn flips sign.</summary>
     private protected float ScreenRotation(in CameraView view)
-        => -(CameraView.ZAngleRadians(Transform) * MathUtil.Rad2Deg - view.RotationDegrees);
+    {
+        var transform = Transform;
+        int stamp = transform.WorldStamp;
+        if (stamp != _zAngleStamp)
+        {
+            _zAngleDegrees = CameraView.ZAngleRadians(transform) * MathUtil.Rad2Deg;
+            _zAngleStamp = stamp;
+        }
+        return -(_zAngleDegrees - view.RotationDegrees);
+    }
 }
