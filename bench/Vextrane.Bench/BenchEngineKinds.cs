@@ -19,31 +19,31 @@ public static class BenchEngineKinds
     /// <summary>The class of the object at <paramref name="index"/>: all eight mixed, in a fixed scrambled order.</summary>
     public static Type At(int index) => All[(int)((uint)(index * -1640531535) >> 29)];
 
-    public sealed class Mover : EngineObject
+    internal sealed class Mover : EngineObject
     {
         public float x;
         public override void updateEngine() => x += 0.5f;
     }
 
-    public sealed class Blinker : EngineObject
+    internal sealed class Blinker : EngineObject
     {
         public bool on;
         public override void updateEngine() => on = !on;
     }
 
-    public sealed class Counter : EngineObject
+    internal sealed class Counter : EngineObject
     {
         public int count;
         public override void updateEngine() => count++;
     }
 
-    public sealed class Follower : EngineObject
+    internal sealed class Follower : EngineObject
     {
         public float x, target = 10f;
         public override void updateEngine() => x += (target - x) * 0.1f;
     }
 
-    public sealed class Gated : EngineObject
+    internal sealed class Gated : EngineObject
     {
         public bool active = true;
         public int count;
@@ -51,7 +51,7 @@ public static class BenchEngineKinds
         public override void updateEngine() => count += 2;
     }
 
-    public sealed class GatedTimer : EngineObject
+    internal sealed class GatedTimer : EngineObject
     {
         public bool active = true;
         public float time;
@@ -59,7 +59,7 @@ public static class BenchEngineKinds
         public override void updateEngine() => time += 1f / 30f;
     }
 
-    public sealed class GatedScaler : EngineObject
+    internal sealed class GatedScaler : EngineObject
     {
         public bool active = true;
         public float scale = 1f;
@@ -68,7 +68,7 @@ public static class BenchEngineKinds
     }
 
     /// <summary>Listed, with nothing to do this frame.</summary>
-    public sealed class Idle : EngineObject
+    internal sealed class Idle : EngineObject
     {
     }
 }
