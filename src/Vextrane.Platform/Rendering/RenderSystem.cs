@@ -36,6 +36,9 @@ public sealed class RenderSystem
     /// <summary>The latest frame's commands; rebuilt at every step, so read it before the next one.</summary>
     public DrawList Frame { get; } = new();
 
+    /// <summary>Counts rendered frames; a renderer drawn in the latest one carries its number, so nothing is reset per frame.</summary>
+    internal int FrameNumber => _frame;
+
     /// <summary>How many renderers are live (registered), drawn or not.</summary>
     public int RendererCount => _rendererCount;
 
@@ -52,7 +55,6 @@ public sealed class RenderSystem
         _frame++;
         Frame.Clear();
         if (_registryOutOfOrder) SortRegistry();
-        for (int i = 0; i < _rendererCount; i++) _renderers[i].DrawnThisFrame = false;
 
         // Walking a copy: PostRender handlers may enable, disable or destroy cameras.
         var cameras = SortedCameras();
@@ -117,7 +119,7 @@ public sealed class RenderSystem
         {
             var renderer = _visible[i];
             renderer.Draw(in view, target);
-            renderer.DrawnThisFrame = true;
+            renderer.DrawnFrame = _frame;
         }
         Array.Clear(_visible, 0, count);
 
