@@ -14,10 +14,11 @@ public static class LiveObjects
     public const string RootName = "(bench)";
 
     /// <summary>
-    /// <paramref name="count"/> children of a "(bench)" root, each with a <see cref="BenchEngineObject"/>;
-    /// <paramref name="decorate"/> may add components to each child before the engine object.
+    /// <paramref name="count"/> children of a "(bench)" root, each with a <see cref="BenchEngineObject"/>
+    /// (or the class <paramref name="kind"/> gives for its index); <paramref name="decorate"/> may add
+    /// components to each child before the engine object.
     /// </summary>
-    public static List<EngineObject> Spawn(int count, Action<GameObject, int>? decorate = null)
+    public static List<EngineObject> Spawn(int count, Action<GameObject, int>? decorate = null, Func<int, Type>? kind = null)
     {
         var root = new GameObject(RootName);
         var objects = new List<EngineObject>(count);
@@ -26,7 +27,7 @@ public static class LiveObjects
             var go = new GameObject("item-" + i.ToString(CultureInfo.InvariantCulture));
             go.Transform.SetParent(root.Transform, false);
             decorate?.Invoke(go, i);
-            objects.Add(go.AddComponent<BenchEngineObject>());
+            objects.Add(kind is null ? go.AddComponent<BenchEngineObject>() : (EngineObject)go.AddComponent(kind(i)));
         }
         return objects;
     }

@@ -9,8 +9,9 @@ public static class SceneYaml
     /// <summary>
     /// <paramref name="count"/> objects under one framework root, each with a transform and one or two
     /// components carrying a few fields of the common kinds (number, string, bool, enum, vector).
+    /// With <paramref name="ticking"/>, every object also carries a <see cref="BenchTicker"/> (Update and LateUpdate).
     /// </summary>
-    public static string Generate(int count)
+    public static string Generate(int count, bool ticking = false)
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder(count * 300);
@@ -35,6 +36,7 @@ public static class SceneYaml
                 sb.Append("            kind: ").Append(((BenchKind)(i % 3)).ToString()).Append('\n');
                 sb.Append("            offset: [0.25, -0.5, 0]\n");
             }
+            if (ticking) sb.Append("          - type: BenchTicker\n");
         }
         return sb.ToString();
     }

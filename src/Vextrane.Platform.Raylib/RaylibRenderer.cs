@@ -78,6 +78,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The window's copy of a texture, uploaded if needed: what the draw benchmark's raw loop draws with.</summary>
+    internal bool TryGetUploaded(Texture2D texture, out Raylib_cs.Texture2D gpu) => _textures.TryGet(texture, out gpu);
+
     private void DrawSprite(in DrawCommand command)
     {
         var texture = command.Texture;

@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     /// <summary>True between the OnEnable and OnDisable the engine called: the behaviour is live.</summary>
     internal bool Live;
+    /// <summary>True while the behaviour stands on the lifecycle's lists, live or waiting to be dropped from them.</summary>
+    internal bool Listed;
 
     /// <summary>Switching it runs OnEnable / OnDisable at once, only on a real change and only while the object is active in hierarchy.</summary>
     public bool Enabled

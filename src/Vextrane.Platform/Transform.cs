@@ -16,7 +16,12 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
+    private int _worldStamp;
+    // Stamps are unique across all transforms, so a cache keyed by one can never mistake another's.
+    private static int _lastWorldStamp;
 
     internal Transform() { }
 
@@ -71,15 +76,18 @@ public sealed class Transform : Component
     {
         get
         {
-            if (_worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(_localScale)
-                            * Matrix4x4.CreateFromQuaternion(_localRotation)
-                            * Matrix4x4.CreateTranslation(_localPosition);
-                _world = _parent is null ? local : local * _parent.LocalToWorldMatrix;
-                _worldDirty = false;
-            }
+            if (_worldDirty) UpdateWorld();
             return _world;
+        }
+    }
+
+    /// <summary>Changes whenever the world pose is recomputed after a change here or above; what caches of world values compare.</summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            if (_worldDirty) UpdateWorld();
+            return _worldStamp;
         }
     }
 
@@ -100,7 +108,11 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        get
+        {
+            if (_worldDirty) UpdateWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -111,7 +123,14 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring any skew a rotated parent may add.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_worldDirty) UpdateWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -238,6 +257,27 @@ public sealed class Transform : Component
         _parent = parent;
         parent.ChildList.Add(this);
         MarkDirty();
+    }
+
+    private void UpdateWorld()
+    {
+        var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            _world = local * _parent.LocalToWorldMatrix;
+            _worldRotation = _parent.Rotation * _localRotation;
+            _lossyScale = _parent.LossyScale * _localScale;
+        }
+        _worldDirty = false;
+        _worldStamp = ++_lastWorldStamp;
     }
 
     private void MarkDirty()

@@ -19,15 +19,22 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    // Sprites sharing a texture tend to be drawn one after another: the last one found skips the lookup.
+    private Texture2D? _lastTexture;
+    private Entry? _lastEntry;
 
     /// <summary>False when the texture has nothing to show or could not be uploaded (reported once).</summary>
     public bool TryGet(Texture2D texture, out RlTexture gpu)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
+        Entry? entry;
+        if (ReferenceEquals(texture, _lastTexture)) entry = _lastEntry!;
+        else if (!_entries.TryGetValue(texture, out entry))
         {
             entry = new Entry { Version = -1 };
             _entries.Add(texture, entry);
         }
+        _lastTexture = texture;
+        _lastEntry = entry;
         if (entry.Version != texture.Version) Upload(texture, entry);
         gpu = entry.Texture;
         return entry.Loaded;
@@ -36,6 +43,8 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Frees the GPU copies of destroyed textures; called now and then, not every frame.</summary>
     public void ReleaseDestroyed()
     {
+        _lastTexture = null;
+        _lastEntry = null;
         foreach (var (texture, entry) in _entries)
         {
             if (!texture.IsDestroyed) continue;

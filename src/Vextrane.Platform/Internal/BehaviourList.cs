@@ -6,6 +6,9 @@ namespace Vextrane.Platform.Internal;
 /// <summary>
 /// Behaviours sorted by execution order, then creation order. Walked through a reused snapshot so
 /// callbacks may add or remove entries while the walk goes on (iterating a copy, on purpose).
+/// A behaviour that stops being live stays in place until <see cref="DropNotLive"/>: its place
+/// depends only on its type and creation, so if it comes back first it is already where an insert
+/// would put it, and a whole scene leaving costs one pass instead of a search and shift each.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -29,10 +32,18 @@ internal sealed class BehaviourList
         _items.Insert(lo, b);
     }
 
-    public void Remove(Behaviour b)
+    /// <summary>Drops every entry that is not live, keeping the others in order; with <paramref name="unlist"/> they are marked off the lists.</summary>
+    public void DropNotLive(bool unlist)
     {
-        int i = _items.IndexOf(b);
-        if (i >= 0) _items.RemoveAt(i);
+        int kept = 0;
+        int count = _items.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _items[i];
+            if (b.Live) _items[kept++] = b;
+            else if (unlist) b.Listed = false;
+        }
+        _items.RemoveRange(kept, count - kept);
     }
 
     /// <summary>Copies the current entries into the reused snapshot buffer and returns how many there are.</summary>

@@ -15,10 +15,12 @@ internal sealed class Lifecycle(Engine engine)
     private readonly BehaviourList _live = new();
     private readonly List<Behaviour> _pendingStarts = new();
     private readonly List<Object> _destroyQueue = new();
+    // Listed behaviours that are no longer live: dropped from the lists in one pass before the next walk.
+    private int _notLive;
 
     private enum Hook { Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy, OnGui, Quit }
 
-    public int LiveCount => _live.Count;
+    public int LiveCount => _live.Count - _notLive;
 
     public void ComponentAdded(Component component)
     {
@@ -77,11 +79,19 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (component is not Behaviour b || b.Live || !b.Enabled || b.IsDestroyed || !b.Awakened) return;
         b.Live = true;
-        var info = TypeCache.Get(b.GetType());
-        _live.Add(b);
-        if (info.HasUpdate) _update.Add(b);
-        if (info.HasLateUpdate) _lateUpdate.Add(b);
-        if (info.HasOnGui) _gui.Add(b);
+        if (b.Listed)
+        {
+            _notLive--;
+        }
+        else
+        {
+            b.Listed = true;
+            var info = TypeCache.Get(b.GetType());
+            _live.Add(b);
+            if (info.HasUpdate) _update.Add(b);
+            if (info.HasLateUpdate) _lateUpdate.Add(b);
+            if (info.HasOnGui) _gui.Add(b);
+        }
         b.EngineEnable();
         Call(b, Hook.OnEnable);
         if (!b.Started && !b.StartQueued && b.Live)
@@ -95,13 +105,21 @@ internal sealed class Lifecycle(Engine engine)
     {
         if (component is not Behaviour b || !b.Live) return;
         b.Live = false;
+        _notLive++;
         Call(b, Hook.OnDisable);
         b.EngineDisable();
-        var info = TypeCache.Get(b.GetType());
-        _live.Remove(b);
-        if (info.HasUpdate) _update.Remove(b);
-        if (info.HasLateUpdate) _lateUpdate.Remove(b);
-        if (info.HasOnGui) _gui.Remove(b);
+    }
+
+    /// <summary>Takes the behaviours that stopped being live off every list, in one pass per list.</summary>
+    private void DropNotLive()
+    {
+        if (_notLive == 0) return;
+        _update.DropNotLive(false);
+        _lateUpdate.DropNotLive(false);
+        _gui.DropNotLive(false);
+        // Last: every listed behaviour is on this list, so this is where each one is marked off.
+        _live.DropNotLive(true);
+        _notLive = 0;
     }
 
     /// <summary>Step 4: Start of every behaviour that became live before this step; later ones wait a frame.</summary>
@@ -128,6 +146,7 @@ internal sealed class Lifecycle(Engine engine)
 
     private void Walk(BehaviourList list, Hook hook)
     {
+        DropNotLive();
         int count = list.Snapshot(out var items);
         for (int i = 0; i < count; i++)
         {
@@ -142,6 +161,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void BroadcastFocus(bool focused)
     {
+        DropNotLive();
         int count = _live.Snapshot(out var items);
         for (int i = 0; i < count; i++)
             if (items[i].Live) Guard(items[i], "OnApplicationFocus", b => b.OnApplicationFocus(focused));
@@ -150,6 +170,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void BroadcastPause(bool paused)
     {
+        DropNotLive();
         int count = _live.Snapshot(out var items);
         for (int i = 0; i < count; i++)
             if (items[i].Live) Guard(items[i], "OnApplicationPause", b => b.OnApplicationPause(paused));

@@ -22,6 +22,9 @@ public sealed class RenderSystem
     private Renderer[] _renderers = new Renderer[64];
     private int _rendererCount;
     private Renderer[] _visible = new Renderer[64];
+    // The registry is kept in the order the renderers were last drawn in, so that a scene whose order
+    // has not changed collects each camera's renderers already sorted and skips the sort.
+    private bool _registryOutOfOrder;
     private int _frame;
 
     internal RenderSystem(Engine engine)
@@ -32,6 +35,9 @@ public sealed class RenderSystem
 
     /// <summary>The latest frame's commands; rebuilt at every step, so read it before the next one.</summary>
     public DrawList Frame { get; } = new();
+
+    /// <summary>Counts rendered frames; a renderer drawn in the latest one carries its number, so nothing is reset per frame.</summary>
+    internal int FrameNumber => _frame;
 
     /// <summary>How many renderers are live (registered), drawn or not.</summary>
     public int RendererCount => _rendererCount;
@@ -48,7 +54,7 @@ public sealed class RenderSystem
     {
         _frame++;
         Frame.Clear();
-        for (int i = 0; i < _rendererCount; i++) _renderers[i].DrawnThisFrame = false;
+        if (_registryOutOfOrder) SortRegistry();
 
         // Walking a copy: PostRender handlers may enable, disable or destroy cameras.
         var cameras = SortedCameras();
@@ -101,12 +107,19 @@ public sealed class RenderSystem
 
         var view = camera.View;
         int count = CollectVisible(camera.CullingMask, in view);
-        _visible.AsSpan(0, count).Sort(RendererOrder);
+        var visible = _visible.AsSpan(0, count);
+        if (!InOrder(visible))
+        {
+            visible.Sort(RendererOrder);
+            // Every renderer is here: this is the registry's new order, no second sort needed.
+            if (count == _rendererCount) AdoptOrder(visible);
+            else _registryOutOfOrder = true;
+        }
         for (int i = 0; i < count; i++)
         {
             var renderer = _visible[i];
             renderer.Draw(in view, target);
-            renderer.DrawnThisFrame = true;
+            renderer.DrawnFrame = _frame;
         }
         Array.Clear(_visible, 0, count);
 
@@ -169,12 +182,37 @@ public sealed class RenderSystem
     {
         int index = renderer.RegistryIndex;
         if (index < 0) return;
-        // Swap with the last: registry order does not matter, every camera sorts what it draws.
+        // Swap with the last: the registry's order is only a hint, every camera checks what it draws.
         var last = _renderers[--_rendererCount];
         _renderers[index] = last;
         last.RegistryIndex = index;
         _renderers[_rendererCount] = null!;
         renderer.RegistryIndex = -1;
+    }
+
+    private static bool InOrder(ReadOnlySpan<Renderer> renderers)
+    {
+        for (int i = 1; i < renderers.Length; i++)
+            if (CompareRenderers(renderers[i - 1], renderers[i]) > 0) return false;
+        return true;
+    }
+
+    /// <summary>Puts the registry in drawing order, by the sorting layers the renderers were last drawn with.</summary>
+    private void SortRegistry()
+    {
+        var registry = _renderers.AsSpan(0, _rendererCount);
+        registry.Sort(RendererOrder);
+        AdoptOrder(registry);
+    }
+
+    private void AdoptOrder(ReadOnlySpan<Renderer> sorted)
+    {
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            _renderers[i] = sorted[i];
+            sorted[i].RegistryIndex = i;
+        }
+        _registryOutOfOrder = false;
     }
 
     private static int CompareCameras(Camera x, Camera y)

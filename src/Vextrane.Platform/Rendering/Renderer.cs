@@ -19,8 +19,13 @@ public abstract class Renderer : Behaviour
     private string? _resolvedLayerName;
     private int _sortingLayerIndex;
 
+    // The z angle in degrees and the transform stamp it was read at: a still renderer skips the Atan2.
+    private float _zAngleDegrees;
+    private int _zAngleStamp;
+
     internal int RegistryIndex = -1;
-    internal bool DrawnThisFrame;
+    /// <summary>The render system's frame number when a camera last drew this renderer; 0 for none since it went live.</summary>
+    internal int DrawnFrame;
     /// <summary>The resolved sorting layer index, refreshed before each sort so the comparer only reads fields.</summary>
     internal int SortLayer;
 
@@ -44,7 +49,7 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     /// <summary>True when some camera drew this renderer in the latest rendered frame.</summary>
-    public bool IsVisible => DrawnThisFrame;
+    public bool IsVisible => DrawnFrame != 0 && Engine.CurrentOrNull is { } engine && DrawnFrame == engine.Rendering.FrameNumber;
 
     /// <summary>False when there is nothing to draw (no sprite, empty text): the renderer is skipped.</summary>
     internal abstract bool HasContent { get; }
@@ -71,7 +76,7 @@ public abstract class Renderer : Behaviour
     internal override void EngineDisable()
     {
         Engine.Current.Rendering.RemoveRenderer(this);
-        DrawnThisFrame = false;
+        DrawnFrame = 0;
     }
 
     /// <summary>The world box of a rectangle given in the transform's local x/y plane.</summary>
@@ -87,5 +92,14 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Clockwise degrees on screen: the draw list's y points down, so the world's counter-clockwise turn flips sign.</summary>
     private protected float ScreenRotation(in CameraView view)
-        => -(CameraView.ZAngleRadians(Transform) * MathUtil.Rad2Deg - view.RotationDegrees);
+    {
+        var transform = Transform;
+        int stamp = transform.WorldStamp;
+        if (stamp != _zAngleStamp)
+        {
+            _zAngleDegrees = CameraView.ZAngleRadians(transform) * MathUtil.Rad2Deg;
+            _zAngleStamp = stamp;
+        }
+        return -(_zAngleDegrees - view.RotationDegrees);
+    }
 }

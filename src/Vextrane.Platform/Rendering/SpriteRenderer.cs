@@ -12,6 +12,15 @@ public sealed class SpriteRenderer : Renderer
     [SerializeField] private bool _flipX;
     [SerializeField] private bool _flipY;
 
+    // The bounds and what they were made from: the transform's stamp, the sprite and the flips (compared
+    // rather than flagged, since loading and cloning write the fields directly).
+    private Bounds _bounds;
+    private int _boundsStamp;
+    private Sprite? _boundsSprite;
+    private bool _boundsSpriteAlive;
+    private bool _boundsFlipX;
+    private bool _boundsFlipY;
+
     public Sprite? Sprite
     {
         get => _sprite;
@@ -42,15 +51,31 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            if (!Object.IsAlive(_sprite)) return new Bounds(Transform.Position, Vector3.Zero);
-            var size = _sprite!.WorldSize;
-            var pivot = _sprite.Pivot;
-            var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
-            var max = min + size;
-            if (_flipX) (min.X, max.X) = (-max.X, -min.X);
-            if (_flipY) (min.Y, max.Y) = (-max.Y, -min.Y);
-            return LocalRectBounds(min, max);
+            int stamp = Transform.WorldStamp;
+            bool alive = Object.IsAlive(_sprite);
+            if (stamp != _boundsStamp || !ReferenceEquals(_sprite, _boundsSprite) || alive != _boundsSpriteAlive || _flipX != _boundsFlipX || _flipY != _boundsFlipY)
+            {
+                _bounds = ComputeBounds();
+                _boundsStamp = stamp;
+                _boundsSprite = _sprite;
+                _boundsSpriteAlive = alive;
+                _boundsFlipX = _flipX;
+                _boundsFlipY = _flipY;
+            }
+            return _bounds;
         }
+    }
+
+    private Bounds ComputeBounds()
+    {
+        if (!Object.IsAlive(_sprite)) return new Bounds(Transform.Position, Vector3.Zero);
+        var size = _sprite!.WorldSize;
+        var pivot = _sprite.Pivot;
+        var min = new Vector2(-pivot.X * size.X, -pivot.Y * size.Y);
+        var max = min + size;
+        if (_flipX) (min.X, max.X) = (-max.X, -min.X);
+        if (_flipY) (min.Y, max.Y) = (-max.Y, -min.Y);
+        return LocalRectBounds(min, max);
     }
 
     internal override bool HasContent => Object.IsAlive(_sprite) && Object.IsAlive(_sprite!.Texture);

@@ -44,6 +44,67 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["early.Update", "plain1.Update", "plain2.Update", "late.Update"], Journal.Lines.Where(l => l.EndsWith(".Update")));
     }
 
+    [Theory]
+    [InlineData("disable, enable")]
+    [InlineData("deactivate, activate")]
+    [InlineData("disable, enable, disable, enable")]
+    [InlineData("disable, walk, enable")]
+    [InlineData("deactivate, walk, activate")]
+    public void ABehaviourThatLeavesAndComesBackUpdatesOnceAtItsPlaceInTheOrder(string steps)
+    {
+        var early = Make("early", typeof(EarlyRecorder));
+        var plain1 = Make("plain1");
+        var plain2 = Make("plain2");
+        var late = Make("late", typeof(LateRecorder));
+        _game.Step();
+        foreach (var step in steps.Split(", "))
+        {
+            switch (step)
+            {
+                case "disable":
+                    foreach (var go in new[] { early, plain1, late }) go.GetComponent<Recorder>()!.Enabled = false;
+                    break;
+                case "enable":
+                    foreach (var go in new[] { late, plain1, early }) go.GetComponent<Recorder>()!.Enabled = true;
+                    break;
+                case "deactivate":
+                    foreach (var go in new[] { early, plain1, late }) go.SetActive(false);
+                    break;
+                case "activate":
+                    foreach (var go in new[] { late, plain1, early }) go.SetActive(true);
+                    break;
+                case "walk":
+                    _game.Step();
+                    break;
+            }
+        }
+        Make("plain3");
+        _game.Step();
+        Journal.Lines.Clear();
+        _game.Step();
+
+        Assert.Equal(["early.Update", "plain1.Update", "plain2.Update", "plain3.Update", "late.Update"], Journal.Lines.Where(l => l.EndsWith(".Update")));
+        Assert.Equal(["early.LateUpdate", "plain1.LateUpdate", "plain2.LateUpdate", "plain3.LateUpdate", "late.LateUpdate"], Journal.Lines.Where(l => l.EndsWith(".LateUpdate")));
+        Assert.Equal(5, _game.Engine.Lifecycle.LiveCount);
+    }
+
+    [Fact]
+    public void ABehaviourSwitchedOffAndOnDuringTheWalkIsStillUpdatedInThatWalkAndOnlyOnce()
+    {
+        var switcher = Make("switcher", typeof(EarlyRecorder)).AddComponent<Switcher>();
+        var target = Make("target");
+        var gone = Make("gone");
+        switcher.Target = target.GetComponent<Recorder>()!;
+        switcher.Gone = gone;
+        _game.Step();
+        Journal.Lines.Clear();
+        _game.Step();
+
+        Assert.Equal(["switcher.Update", "target.OnDisable", "target.OnEnable", "gone.OnDisable", "gone.OnDestroy", "target.Update"],
+            Journal.Lines.Where(l => !l.EndsWith("LateUpdate")));
+        Assert.Equal(3, _game.Engine.Lifecycle.LiveCount);
+    }
+
     [Fact]
     public void EnableHooksFireOnlyOnRealChangesAndOnlyWhileActiveInHierarchy()
     {
@@ -187,6 +248,22 @@ public sealed class LifecycleTests : IDisposable
         _game.Engine.Quit();
 
         Assert.Equal(["q1.Quit"], Journal.Lines);
+    }
+
+    /// <summary>In its second Update, switches its target off and on again and destroys another object at once.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public Recorder Target = null!;
+        public GameObject Gone = null!;
+        private int _updates;
+
+        protected internal override void Update()
+        {
+            if (++_updates != 2) return;
+            Target.Enabled = false;
+            Target.Enabled = true;
+            DestroyImmediate(Gone);
+        }
     }
 
     private sealed class Thrower : Behaviour

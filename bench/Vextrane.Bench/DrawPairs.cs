@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vextrane.Bench;
+
+/// <summary>
+/// The draw comparison made in pairs in one process: rounds of raw-loop frames and engine frames one
+/// after the other (the order switching every round), so that a change in the machine's load hits
+/// both sides of a pair alike. What <see cref="DrawBench"/> measures, steadier on a shared machine.
+/// </summary>
+public static class DrawPairs
+{
+    public const string Option = "--draw-pairs";
+    private const int Rounds = 40;
+    private const int FramesPerSide = 5;
+
+    /// <summary>Runs the rounds for each sprite count given (1,000 and 10,000 by default) and prints one table row each.</summary>
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var counts = new List<int>();
+        foreach (var a in args) counts.Add(int.Parse(a, CultureInfo.InvariantCulture));
+        if (counts.Count == 0) counts.AddRange([1_000, 10_000]);
+        Console.WriteLine($"| sprites | raw loop (median ms) | engine (median ms) | engine / raw (median of {Rounds} pairs) | middle half of the pair ratios |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|");
+        foreach (int count in counts) RunOne(count);
+        return 0;
+    }
+
+    private static void RunOne(int count)
+    {
+        var bench = new DrawBench { SpriteCount = count };
+        bench.Setup();
+        try
+        {
+            var raw = new double[Rounds];
+            var engine = new double[Rounds];
+            var ratio = new double[Rounds];
+            for (int r = 0; r < Rounds; r++)
+            {
+                if (r % 2 == 0)
+                {
+                    raw[r] = Time(bench.RawLoop);
+                    engine[r] = Time(bench.EngineRender);
+                }
+                else
+                {
+                    engine[r] = Time(bench.EngineRender);
+                    raw[r] = Time(bench.RawLoop);
+                }
+                ratio[r] = engine[r] / raw[r];
+            }
+            Array.Sort(raw);
+            Array.Sort(engine);
+            Array.Sort(ratio);
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Format(inv, "| {0:N0} | {1:0.00} | {2:0.00} | {3:0.000} | {4:0.000} to {5:0.000} |",
+                count, raw[Rounds / 2], engine[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4]));
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    /// <summary>Milliseconds per frame over a few frames.</summary>
+    private static double Time(Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < FramesPerSide; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / FramesPerSide;
+    }
+}

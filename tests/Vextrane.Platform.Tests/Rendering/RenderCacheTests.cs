@@ -1,0 +1,108 @@
+using System;
+using System.Linq;
+using System.Numerics;
+using Vextrane.Platform.Rendering;
+using Vextrane.Testing;
+using Xunit;
+using static Vextrane.Platform.Tests.Rendering.RenderFixture;
+
+namespace Vextrane.Platform.Tests.Rendering;
+
+/// <summary>What a renderer keeps from frame to frame (bounds, angle, the draw order) follows every change.</summary>
+public class RenderCacheTests
+{
+    [Theory]
+    [InlineData("move parent")]
+    [InlineData("turn parent")]
+    [InlineData("scale parent")]
+    [InlineData("reparent")]
+    [InlineData("move self")]
+    [InlineData("swap sprite")]
+    [InlineData("flip")]
+    [InlineData("destroy sprite")]
+    public void AChangeAfterStillFramesDrawsAndBoundsAsAFreshRendererWould(string change)
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        AddCamera();
+        var wide = new Sprite(new Texture2D(8, 4), new Rect(0, 0, 8, 4), new Vector2(0.25f, 0.5f), 4f);
+        var (kept, keptParent, keptOther) = Build("kept");
+        game.Step(3);
+
+        Apply(change, kept, keptParent, keptOther, wide);
+        game.Step();
+        var (fresh, freshParent, freshOther) = Build("fresh");
+        Apply(change, fresh, freshParent, freshOther, wide);
+        game.Step();
+
+        Assert.Equal(fresh.Bounds, kept.Bounds);
+        Assert.Equal(fresh.IsVisible, kept.IsVisible);
+        if (!fresh.IsVisible) return;
+        var a = SpriteOf(game.DrawList, kept);
+        var b = SpriteOf(game.DrawList, fresh);
+        Assert.Equal((b.Position, b.Size, b.Origin, b.Rotation, b.Source), (a.Position, a.Size, a.Origin, a.Rotation, a.Source));
+    }
+
+    private static (SpriteRenderer Renderer, Transform Parent, Transform Other) Build(string name)
+    {
+        var parent = new GameObject(name + "-parent").Transform;
+        parent.Position = new Vector3(1, 0.5f, 0);
+        var other = new GameObject(name + "-other").Transform;
+        other.Position = new Vector3(-2, 1, 0);
+        other.EulerAngles = new Vector3(0, 0, 30);
+        var renderer = AddSprite(name, new Vector3(2, 1, 0));
+        renderer.Transform.SetParent(parent, true);
+        return (renderer, parent, other);
+    }
+
+    private static void Apply(string change, SpriteRenderer renderer, Transform parent, Transform other, Sprite wide)
+    {
+        switch (change)
+        {
+            case "move parent": parent.Position = new Vector3(-3, -1, 0); break;
+            case "turn parent": parent.EulerAngles = new Vector3(0, 0, 45); break;
+            case "scale parent": parent.LocalScale = new Vector3(2, -1, 1); break;
+            case "reparent": renderer.Transform.SetParent(other, false); break;
+            case "move self": renderer.Transform.LocalPosition = new Vector3(0.5f, 0.25f, 0); break;
+            case "swap sprite": renderer.Sprite = wide; break;
+            case "flip": renderer.Sprite = wide; renderer.FlipX = true; break;
+            case "destroy sprite": Object.DestroyImmediate(renderer.Sprite); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    // Sprites a..e created in order, all "Default:0"; after still frames one change, then the order drawn.
+    [InlineData("order c -1", "c a b d e")]
+    [InlineData("layer a Foreground", "b c d e a")]
+    [InlineData("layer e Background, order a 2", "e b c d a")]
+    [InlineData("add f, order f -5", "f a b c d e")]
+    [InlineData("destroy b, order a 1", "c d e a")]
+    [InlineData("hide d, order e -1", "e a b c")]
+    [InlineData("hide d, order e -1, show d", "e a b c d")]
+    public void AfterStillFramesTheDrawOrderFollowsEveryChange(string changes, string expected)
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        AddCamera();
+        var sprites = "abcde".Select(n => AddSprite(n.ToString(), new Vector3(n - 'c', 0, 0))).ToDictionary(r => r.Name);
+        game.Step(3);
+
+        foreach (var change in changes.Split(", "))
+        {
+            var parts = change.Split(' ');
+            switch (parts[0])
+            {
+                case "order": sprites[parts[1]].SortingOrder = int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "layer": sprites[parts[1]].SortingLayerName = parts[2]; break;
+                case "add": sprites[parts[1]] = AddSprite(parts[1]); break;
+                case "destroy": Object.DestroyImmediate(sprites[parts[1]].GameObject); break;
+                // Out of the view: culled, so that camera draws only some of the renderers.
+                case "hide": sprites[parts[1]].Transform.Position = new Vector3(50, 0, 0); game.Step(); break;
+                case "show": sprites[parts[1]].Transform.Position = Vector3.Zero; break;
+            }
+        }
+        game.Step();
+        game.Step();
+
+        Assert.Equal(expected.Split(' ').Select(n => "Sprite:" + n).Prepend("Clear:Main Camera"), Describe(game.DrawList));
+    }
+}
