@@ -203,14 +203,17 @@ public sealed class ResourceStore
         return null;
     }
 
-    private Font? LoadFallbackFont(string path)
+    // The problem goes back to the font file, which reports it at the fallback's line.
+    private Font? LoadFallbackFont(string path, out string? problem)
     {
         if (_loadingFonts.Contains(path))
         {
-            EngineLog.Error($"font \"{path}\" falls back on itself");
+            problem = $"font \"{path}\" falls back on itself";
             return null;
         }
-        return Load(path, typeof(Font)) as Font;
+        var font = LoadCore(path, typeof(Font), out problem, out bool logged) as Font;
+        if (logged) problem = null;
+        return font;
     }
 
     // A file that is still being read when something in it asks for it again would recurse forever:
