@@ -2,16 +2,15 @@ using System;
 using System.Diagnostics;
 using System.IO;
 using System.Linq;
-using System.Text;
 using System.Threading;
 using Vextrane.Testing;
 
 namespace Vextrane.Fuzz;
 
 /// <summary>
-/// Runs seeded generated and mutated inputs through each content reader and fails loudly (exit 1,
-/// the input saved) when an exception escapes a reader, an error line lacks the file and line, or
-/// one input takes longer than a limit.
+/// Runs seeded generated and mutated inputs through each reader of outside data and fails loudly
+/// (exit 1, the input saved) when an exception escapes a reader, an error line lacks the file (and the
+/// line, for text readers), a target's own check fails, or one input takes longer than a limit.
 /// Usage: dotnet run -c Release --project tests/Vextrane.Fuzz -- [--inputs N] [--seed S] [--target a,b] [--out DIR] [--list] | --replay TARGET FILE
 /// </summary>
 public static class Program
@@ -33,7 +32,7 @@ public static class Program
                 case "--target": only = args[++i].Split(','); break;
                 case "--out": outDir = args[++i]; break;
                 case "--replay":
-                    return Replay(FuzzTargets.Find(args[++i]) ?? throw new ArgumentException("no such target; --list names them"), File.ReadAllText(args[++i]));
+                    return Replay(FuzzTargets.Find(args[++i]) ?? throw new ArgumentException("no such target; --list names them"), File.ReadAllBytes(args[++i]));
                 case "--list":
                     foreach (var t in FuzzTargets.All) Console.WriteLine($"{t.Name}\t{t.File}");
                     return 0;
@@ -46,27 +45,27 @@ public static class Program
         Directory.CreateDirectory(outDir);
         foreach (var target in targets)
             if (!Run(target, inputs, seed, outDir)) return 1;
-        Console.WriteLine($"fuzz: {targets.Length} target(s), {inputs} inputs each, seed {seed}: no exception escaped, every error line named its file and line");
+        Console.WriteLine($"fuzz: {targets.Length} target(s), {inputs} inputs each, seed {seed}: no exception escaped, every error line named its file");
         return 0;
     }
 
     private static bool Run(FuzzTarget target, int inputs, int seed, string outDir)
     {
         var random = new Random(seed * 7919 + StableHash(target.Name));
-        string current = Path.Combine(outDir, $"{target.Name}-current.yaml");
+        string current = Path.Combine(outDir, $"{target.Name}-current{Extension(target)}");
         long started = Stopwatch.GetTimestamp();
         long inputStarted = started;
         int index = 0;
         using var watchdog = new Timer(_ =>
         {
             if (Stopwatch.GetElapsedTime(Interlocked.Read(ref inputStarted)) < SlowInput) return;
-            string saved = Save(outDir, target, seed, index, File.ReadAllText(current));
+            string saved = Save(outDir, target, seed, index, File.ReadAllBytes(current));
             Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) took over {SlowInput.TotalSeconds} s; saved to {saved}");
             Environment.Exit(1);
         }, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
 
         TestGame? game = null;
-        string previous = target.Seeds[0];
+        byte[] previous = target.SeedFiles[0];
         try
         {
             for (index = 0; index < inputs; index++)
@@ -77,28 +76,35 @@ public static class Program
                     game = FuzzTarget.NewGame();
                     target.Prepare(game);
                 }
-                string text = (index % 4) switch
+                byte[] input = (index % 4) switch
                 {
-                    0 => YamlText.Generate(random),
-                    1 => YamlText.Mutate(random, previous),
-                    _ => YamlText.Mutate(random, target.Seeds[random.Next(target.Seeds.Count)]),
+                    0 => target.Generate(random),
+                    1 => target.Mutate(random, previous),
+                    _ => target.Mutate(random, target.SeedFiles[random.Next(target.SeedFiles.Count)]),
                 };
-                previous = text.Length < 20_000 ? text : target.Seeds[0];
-                File.WriteAllText(current, text, Encoding.UTF8);   // on disk before the read: a crash leaves it there
+                previous = input.Length < 20_000 ? input : target.SeedFiles[0];
+                File.WriteAllBytes(current, input);   // on disk before the read: a crash leaves it there
                 Interlocked.Exchange(ref inputStarted, Stopwatch.GetTimestamp());
-                try { target.Read(game!, text); }
+                string? fault;
+                try
+                {
+                    target.Read(game!, input);
+                    fault = target.Check(game!, input);
+                }
                 catch (Exception ex)
                 {
-                    string saved = Save(outDir, target, seed, index, text);
+                    string saved = Save(outDir, target, seed, index, input);
                     Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}): {ex.GetType().Name}: {ex.Message}; saved to {saved}");
                     Console.Error.WriteLine(ex);
                     return false;
                 }
-                // The readers' rule: every problem is a line naming the file and the line.
-                if (game!.Errors.FirstOrDefault(e => !NamesFileAndLine(e, target.File)) is { } bare)
+                // The readers' rule: every problem is a line naming the file (and the line, where the reader has lines).
+                if (game!.Errors.FirstOrDefault(e => !Names(e, target.NameInErrors(game), target.Errors)) is { } bare)
+                    fault = $"logged an error without its file{(target.Errors == ErrorShape.FileAndLine ? " and line" : "")}: {bare}";
+                if (fault is not null)
                 {
-                    string saved = Save(outDir, target, seed, index, text);
-                    Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) logged an error without its file and line: {bare}; saved to {saved}");
+                    string saved = Save(outDir, target, seed, index, input);
+                    Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) {fault}; saved to {saved}");
                     return false;
                 }
                 game.Engine.Log.Clear();
@@ -112,15 +118,20 @@ public static class Program
     }
 
     /// <summary>One saved input through one target, printing the log: what a failure or a surprising line looks like.</summary>
-    private static int Replay(FuzzTarget target, string text)
+    private static int Replay(FuzzTarget target, byte[] input)
     {
         using var game = FuzzTarget.NewGame();
         target.Prepare(game);
         game.Engine.Log.Clear();
-        target.Read(game, text);
+        target.Read(game, input);
+        string? fault = target.Check(game, input);
         foreach (var line in game.LogLines) Console.WriteLine(line);
+        if (fault is not null) Console.WriteLine($"check failed: {fault}");
         return 0;
     }
+
+    private static bool Names(string error, string file, ErrorShape shape)
+        => NamesFileAndLine(error, file) || (shape == ErrorShape.File && error.StartsWith(file + ": ", StringComparison.Ordinal));
 
     private static bool NamesFileAndLine(string error, string file)
     {
@@ -138,10 +149,17 @@ public static class Program
         return h;
     }
 
-    private static string Save(string outDir, FuzzTarget target, int seed, int index, string text)
+    private static string Save(string outDir, FuzzTarget target, int seed, int index, byte[] input)
     {
-        string path = Path.Combine(outDir, $"{target.Name}-seed{seed}-input{index}.yaml");
-        File.WriteAllText(path, text, Encoding.UTF8);
+        string path = Path.Combine(outDir, $"{target.Name}-seed{seed}-input{index}{Extension(target)}");
+        File.WriteAllBytes(path, input);
         return path;
+    }
+
+    // Saved inputs keep the reader's own extension, so they open in the right tool.
+    private static string Extension(FuzzTarget target)
+    {
+        string ext = Path.GetExtension(target.File);
+        return ext.Length > 0 ? ext : ".bin";
     }
 }

@@ -8,15 +8,16 @@ using Xunit;
 namespace Vextrane.Tests;
 
 /// <summary>
-/// Every reader of content YAML (scene, prefab, data asset, bank, settings, timeline) against the
-/// texts that once crashed or fooled one of them: one error line naming the file and the line, no exception.
+/// Every reader of content YAML (scene, prefab, data asset, bank, settings, timeline, sprite and font
+/// settings) against the texts that once crashed or fooled one of them: one error line naming the file
+/// and the line, no exception. The readers of other files have their table in <see cref="MalformedFileTests"/>.
 /// </summary>
 public sealed class MalformedContentTests
 {
     public static TheoryData<string, string, int> Cases()
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var target in FuzzTargets.All)
+        foreach (var target in FuzzTargets.All.OfType<YamlTarget>())
             foreach (var (text, line) in Texts)
                 data.Add(target.Name, text, line);
         return data;
@@ -63,18 +64,26 @@ public sealed class MalformedContentTests
     }
 
     [Theory]
-    [MemberData(nameof(Readers))]
+    [MemberData(nameof(AllReaders))]
     public void EverySeedOfEveryReaderReadsWithoutAnError(string reader)
     {
-        foreach (var seed in FuzzTargets.Find(reader)!.Seeds)
-            Assert.Empty(ReadWith(reader, seed));
+        var target = FuzzTargets.Find(reader)!;
+        foreach (var seed in target.SeedFiles)
+        {
+            using var game = FuzzTarget.NewGame();
+            target.Prepare(game);
+            game.Engine.Log.Clear();
+            target.Read(game, seed);
+            Assert.Empty(game.Errors);
+            Assert.Null(target.Check(game, seed));
+        }
     }
 
     [Theory]
     [MemberData(nameof(Readers))]
     public void ASecondDocumentIsAnErrorAtItsMarkerAndTheFirstIsStillRead(string reader)
     {
-        var target = FuzzTargets.Find(reader)!;
+        var target = (YamlTarget)FuzzTargets.Find(reader)!;
         string first = target.Seeds[0];
         int marker = first.Count(c => c == '\n') + (first.EndsWith('\n') ? 1 : 2);
         var error = Assert.Single(ReadWith(reader, first.TrimEnd('\n') + "\n---\nsomething: else\n"));
@@ -90,13 +99,20 @@ public sealed class MalformedContentTests
     public static TheoryData<string> Readers()
     {
         var data = new TheoryData<string>();
+        foreach (var target in FuzzTargets.All.OfType<YamlTarget>()) data.Add(target.Name);
+        return data;
+    }
+
+    public static TheoryData<string> AllReaders()
+    {
+        var data = new TheoryData<string>();
         foreach (var target in FuzzTargets.All) data.Add(target.Name);
         return data;
     }
 
     private static string[] ReadWith(string reader, string text)
     {
-        var target = FuzzTargets.Find(reader)!;
+        var target = (YamlTarget)FuzzTargets.Find(reader)!;
         using var game = FuzzTarget.NewGame();
         target.Prepare(game);
         game.Engine.Log.Clear();

@@ -111,6 +111,14 @@ public sealed class ResourceStore
         return asset;
     }
 
+    /// <summary>The asset, or null with the problem; null with no problem when the asset's own reader already logged it.</summary>
+    internal Object? LoadOrExplain(string path, Type type, out string? problem)
+    {
+        var asset = LoadCore(path, type, out problem, out bool logged);
+        if (logged) problem = null;
+        return asset;
+    }
+
     /// <summary>Whether a field of the type is set from a resource path.</summary>
     internal static bool IsAssetType(Type type) => ResourceKinds.For(type) is { SetFromPath: true };
 

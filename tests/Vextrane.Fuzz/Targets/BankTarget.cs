@@ -5,7 +5,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>An audio bank, read by the middleware's bank reader.</summary>
-public sealed class BankTarget : FuzzTarget
+public sealed class BankTarget : YamlTarget
 {
     public override string Name => "bank";
     public override string File => "StreamingAssets/audio/fuzz.bank.yaml";

@@ -5,7 +5,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>A data asset, loaded through Resources; mutations may make it name itself.</summary>
-public sealed class DataAssetTarget : FuzzTarget
+public sealed class DataAssetTarget : YamlTarget
 {
     public override string Name => "asset";
     public override string File => "Resources/fuzz-input.asset.yaml";

@@ -5,7 +5,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>A prefab file, loaded through Resources (its instances of other prefabs, itself included).</summary>
-public sealed class PrefabTarget : FuzzTarget
+public sealed class PrefabTarget : YamlTarget
 {
     public override string Name => "prefab";
     public override string File => "Resources/fuzz-input.prefab.yaml";

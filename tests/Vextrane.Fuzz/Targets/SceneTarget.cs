@@ -5,7 +5,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>A scene file, loaded additively and unloaded again.</summary>
-public sealed class SceneTarget : FuzzTarget
+public sealed class SceneTarget : YamlTarget
 {
     public override string Name => "scene";
     public override string File => "Scenes/fuzz.scene.yaml";

@@ -5,7 +5,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>ProjectSettings.yaml, read as an engine reads it when it is made.</summary>
-public sealed class SettingsTarget : FuzzTarget
+public sealed class SettingsTarget : YamlTarget
 {
     public override string Name => "settings";
     public override string File => ProjectSettings.FileName;

@@ -6,7 +6,7 @@ using Vextrane.Testing;
 namespace Vextrane.Fuzz;
 
 /// <summary>The scene timeline and its picker: data assets of the game's own types.</summary>
-public sealed class TimelineTarget : FuzzTarget
+public sealed class TimelineTarget : YamlTarget
 {
     public override string Name => "timeline";
     public override string File => "Resources/timelines/fuzz-input.asset.yaml";

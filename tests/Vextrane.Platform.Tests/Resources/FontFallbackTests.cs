@@ -35,13 +35,13 @@ public sealed class FontFallbackTests : IDisposable
         Assert.Empty(Resources.Load<Font>("fonts/c")!.Fallbacks);
         // d names a while a is being read: that entry is refused, the rest of d stands.
         Assert.Equal(["c"], a.Fallbacks[2].Fallbacks.Select(f => f.Name));
-        Assert.Equal(["font \"fonts/a\" falls back on itself", "Resources/fonts/d.font.yaml:1: fallback font \"fonts/a\" is left out"], _game.Errors);
+        Assert.Equal(["Resources/fonts/d.font.yaml:1: fallback font \"fonts/a\" is left out: font \"fonts/a\" falls back on itself"], _game.Errors);
     }
 
     [Theory]
-    [InlineData("fallbacks: [fonts/none, fonts/b]", "resource \"fonts/none\" (Font) not found under Resources/|Resources/fonts/x.font.yaml:1: fallback font \"fonts/none\" is left out")]
-    [InlineData("fallbacks: [fonts/notes, fonts/b]", "resource \"fonts/notes\" (Font) not found under Resources/: there is only notes.txt|Resources/fonts/x.font.yaml:1: fallback font \"fonts/notes\" is left out")]
-    [InlineData("fallbacks: [fonts/x, fonts/b]", "font \"fonts/x\" falls back on itself|Resources/fonts/x.font.yaml:1: fallback font \"fonts/x\" is left out")]
+    [InlineData("fallbacks: [fonts/none, fonts/b]", "Resources/fonts/x.font.yaml:1: fallback font \"fonts/none\" is left out: resource \"fonts/none\" (Font) not found under Resources/")]
+    [InlineData("fallbacks: [fonts/notes, fonts/b]", "Resources/fonts/x.font.yaml:1: fallback font \"fonts/notes\" is left out: resource \"fonts/notes\" (Font) not found under Resources/: there is only notes.txt")]
+    [InlineData("fallbacks: [fonts/x, fonts/b]", "Resources/fonts/x.font.yaml:1: fallback font \"fonts/x\" is left out: font \"fonts/x\" falls back on itself")]
     [InlineData("fallbacks: [[fonts/c], fonts/b]", "Resources/fonts/x.font.yaml:1: fallbacks: expected a font path, got a list")]
     [InlineData("fallbacks: [fonts/b]\nfallback: [fonts/c]", "Resources/fonts/x.font.yaml:2: unknown key \"fallback\" in a font file")]
     [InlineData("fallbacks: fonts/c\n", "Resources/fonts/x.font.yaml:1: fallbacks: expected a list of font paths, got \"fonts/c\"")]

@@ -1,4 +1,3 @@
-using System;
 using System.Collections.Generic;
 using Vextrane.Platform.Serialization;
 
@@ -10,8 +9,10 @@ namespace Vextrane.Platform.Internal;
 /// </summary>
 internal static class FontSidecar
 {
-    /// <param name="loadFallback">Loads a listed font, or gives null after saying why.</param>
-    public static Font Read(Engine engine, string sidecarPath, byte[] data, string name, Func<string, Font?> loadFallback)
+    /// <summary>Loads a listed font, or gives null with why (null when the font's own reader said it already).</summary>
+    public delegate Font? FallbackLoader(string path, out string? problem);
+
+    public static Font Read(Engine engine, string sidecarPath, byte[] data, string name, FallbackLoader loadFallback)
     {
         var fallbacks = new List<Font>();
         SidecarFile.Read(engine, sidecarPath, "font", "the font has no fallback", (file, key, value) =>
@@ -29,8 +30,8 @@ internal static class FontSidecar
                     file.Error(item, $"fallbacks: expected a font path, got {ValueReader.Describe(item)}");
                     continue;
                 }
-                if (loadFallback(path) is { } font) fallbacks.Add(font);
-                else file.Error(item, $"fallback font \"{path}\" is left out");
+                if (loadFallback(path, out string? problem) is { } font) fallbacks.Add(font);
+                else file.Error(item, problem is null ? $"fallback font \"{path}\" is left out" : $"fallback font \"{path}\" is left out: {problem}");
             }
             return true;
         });

@@ -72,7 +72,7 @@ internal static class ResourceKinds
         {
             if (load.Bytes(out problem) is not { } data) return null;
             var store = load.Store;
-            return FontSidecar.Read(load.Engine, load.SidecarFile, data, load.Name, fallback => LoadFallbackFont(store, fallback));
+            return FontSidecar.Read(load.Engine, load.SidecarFile, data, load.Name, (string fallback, out string? problem) => LoadFallbackFont(store, fallback, out problem));
         },
     };
 
@@ -128,14 +128,15 @@ internal static class ResourceKinds
         return null;
     }
 
-    // A font named again as a fallback while its own file is read would recurse forever: that entry is refused.
-    private static Font? LoadFallbackFont(ResourceStore store, string path)
+    // A font named again as a fallback while its own file is read would recurse forever: that entry is
+    // refused. The problem goes back to the font file, which reports it at the fallback's line.
+    private static Font? LoadFallbackFont(ResourceStore store, string path, out string? problem)
     {
         if (store.IsReading(path, Fonts))
         {
-            EngineLog.Error($"font \"{path}\" falls back on itself");
+            problem = $"font \"{path}\" falls back on itself";
             return null;
         }
-        return store.Load(path, typeof(Font)) as Font;
+        return store.LoadOrExplain(path, typeof(Font), out problem) as Font;
     }
 }
