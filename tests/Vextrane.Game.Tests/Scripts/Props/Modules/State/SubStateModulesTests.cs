@@ -59,4 +59,28 @@ public class SubStateModulesTests
 
         Assert.Contains("1 blink launch", level.Journal());
     }
+
+    [Fact]
+    public void SubStatesStopBeingLaunchedOnceTheirPropHasLeftTheState()
+    {
+        using var level = new PropFixture(Level("""
+                  - name: prop-machine
+                    components: [{ type: PropBase }]
+                    children:
+                      - name: state-run
+                        components: [{ type: PropChangeSubStates, subStateName: [leave, hum] }]
+                        children:
+                          - name: sub-leave
+                            components: [{ type: SwitchNowModule, label: leave, switchTo: other, polls: -1 }]
+                          - name: sub-hum
+                            components: [{ type: RecModule, label: hum, polls: -1 }]
+                      - name: state-other
+
+            """));
+        level.game.Step(2);
+
+        // "leave" switches the prop away inside its launch, which stops both sub chains; "hum" is not launched after.
+        Assert.Equal(new[] { "1 leave launch", "1 leave stop", "1 hum stop" }, level.Journal());
+        Assert.Equal("state-other", level.Prop("prop-machine").getCurrentStateName());
+    }
 }
