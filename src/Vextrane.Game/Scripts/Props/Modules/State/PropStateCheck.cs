@@ -12,7 +12,7 @@ public class PropStateCheck : PropStatePicker
     public bool checkPreviousState = true;
 
     // The name is looked up once, found or not, so a missing prop costs no scan and no line per frame.
-    [NonSerializedField] private bool _looked;
+    private bool _looked;
 
     public bool check()
     {
