@@ -14,6 +14,7 @@ public abstract class Renderer : Behaviour
 
     [SerializeField] private string _sortingLayerName = DefaultSortingLayer;
     [SerializeField] private int _sortingOrder;
+    [SerializeField] private Material _material = new();
 
     // The name the cached index was resolved from: a new name (even an equal string) resolves again.
     private string? _resolvedLayerName;
@@ -40,6 +41,13 @@ public abstract class Renderer : Behaviour
     {
         get => _sortingOrder;
         set => _sortingOrder = value;
+    }
+
+    /// <summary>This renderer's own material, never none: setting none gives a fresh default one.</summary>
+    public Material Material
+    {
+        get => _material;
+        set => _material = value ?? new Material();
     }
 
     /// <summary>Position of the sorting layer in the project settings' order; an unknown name counts as Default.</summary>

@@ -182,18 +182,22 @@ public partial class PropBase
         return props ?? Array.Empty<PropBase>();
     }
 
-    /// <summary>The first live prop of the directory whose name contains the text; none without a message.</summary>
+    /// <summary>The first live prop of the directory whose name contains the text; none without a message, and none for an empty name.</summary>
     public static PropBase? getPropByName(string propName)
     {
+        // "" is in every name: an empty field would hand over whichever prop the directory lists first.
+        if (string.IsNullOrEmpty(propName)) return null;
         var all = getProps();
         for (int i = 0; i < all.Length; i++)
             if (all[i] != null && all[i].Name.Contains(propName, StringComparison.Ordinal)) return all[i];
         return null;
     }
 
+    /// <summary>Every live prop of the directory whose name contains the text, in directory order; none for an empty name.</summary>
     public static PropBase[] getPropsByName(string propNamePart)
     {
         var found = new List<PropBase>();
+        if (string.IsNullOrEmpty(propNamePart)) return found.ToArray();
         var all = getProps();
         for (int i = 0; i < all.Length; i++)
             if (all[i] != null && all[i].Name.Contains(propNamePart, StringComparison.Ordinal)) found.Add(all[i]);

@@ -237,6 +237,13 @@ public abstract class PropModule : EngineObject, ISummaryInspector
 
     public void assignNext(PropModule? next) => nextModule = next;
 
+    /// <summary>
+    /// The prop a module field names: its own prop (looked up from this object, so it works before the
+    /// module's set-up) when the name is empty, else the first prop of the directory containing the name.
+    /// </summary>
+    protected PropBase? findPropOrOwn(string? propName)
+        => string.IsNullOrEmpty(propName) ? PropBase.fetchPropBaseInParent(Transform) : PropBase.getPropByName(propName);
+
     public void debugLog(string ct)
     {
     }

@@ -22,9 +22,14 @@ public sealed class PropFixture : IDisposable
     // The load is registered two frames after the request and the pass starts props seven frames after that.
     public const int PassFrames = 9;
 
-    public PropFixture(string yaml)
+    public PropFixture(string yaml) : this(TestGame.Create(), yaml)
     {
-        game = TestGame.Create();
+    }
+
+    /// <summary>The scene loaded into a game made by the caller (a phone, project settings, services made first).</summary>
+    public PropFixture(TestGame created, string yaml)
+    {
+        game = created;
         game.AddScene("level", yaml);
         RecModule.entries.Clear();
         EarlyRequester.once = null;

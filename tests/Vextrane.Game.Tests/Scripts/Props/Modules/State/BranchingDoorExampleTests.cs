@@ -1,0 +1,53 @@
+using System;
+using System.IO;
+using Vextrane.Game.Tests.Lib.Input.CorvaneTouch;
+using Vextrane.Platform;
+using Vextrane.Testing;
+using Xunit;
+
+namespace Vextrane.Game.Tests.Scripts.Props.Modules.State;
+
+/// <summary>The branching door of docs/game-framework.md, read from the page itself, in a game with a touch bridge.</summary>
+public class BranchingDoorExampleTests
+{
+    private const string Marker = "# example: branching door";
+
+    /// <summary>The example's objects (the lines after "objects:" up to the end of the code block).</summary>
+    private static string ExampleObjects()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vextrane.slnx"))) dir = dir.Parent;
+        var page = File.ReadAllText(Path.Combine(dir!.FullName, "docs", "game-framework.md"));
+        int start = page.IndexOf(Marker, StringComparison.Ordinal);
+        Assert.True(start >= 0, "the example is gone from docs/game-framework.md");
+        int objects = page.IndexOf("objects:\n", start, StringComparison.Ordinal) + "objects:\n".Length;
+        int end = page.IndexOf("```", objects, StringComparison.Ordinal);
+        return page[objects..end];
+    }
+
+    [Theory]
+    [InlineData(true, "open", "running")]
+    [InlineData(false, "jammed", "running")]
+    public void TheDoorWaitsForTheLeverThenOpensWithPowerAndJamsWithout(bool powered, string branch, string generatorAfter)
+    {
+        var game = TestGame.Create(RuntimePlatform.Android, ("ProjectSettings.yaml", TouchFixture.LayersWithInput));
+        GameTime.get();
+        using var level = new PropFixture(game, TouchFixture.Scene(ExampleObjects(), 2, "[Default, input]"));
+        var door = level.Prop("prop-door");
+        var generator = level.Prop("prop-generator");
+        if (powered) generator.queueState("running");
+        level.game.Step(3);
+        bool waited = door.isAtState("closed");
+
+        level.game.Find("lever")!.GetComponent<InteractorBase>()!.setProgress(1f, true);
+        level.game.Step();
+        bool stillClosed = door.isAtState("closed");
+        level.game.Step(2);
+
+        Assert.True(waited);
+        Assert.True(stillClosed);
+        Assert.Equal("state-" + branch, door.getCurrentStateName(true));
+        Assert.True(generator.isAtState(generatorAfter));
+        Assert.Empty(level.game.Errors);
+    }
+}
