@@ -27,6 +27,12 @@ public class MachinePropCopy : MachineBuilder
             EngineLog.Error("MachinePropCopy on " + Name + ": no propRef to copy, nothing is built", this);
             return;
         }
+        // The copy would hold a placeholder of its own, which would copy again, without end.
+        if (Transform.IsChildOf(propRef.Transform))
+        {
+            EngineLog.Error("MachinePropCopy on " + Name + ": it stands inside its own template " + propRef.Name + ", nothing is built", this);
+            return;
+        }
         instanceCopy = Object.Instantiate(propRef.GameObject).Transform;
         instanceCopy.GameObject.Name = Name;
         instanceCopy.SetParent(Transform.Parent, false);

@@ -158,20 +158,28 @@ public class MachinePropCopyTests
         Assert.Equal(new Vector2(0, 1), rect.Pivot);
     }
 
-    [Fact]
-    public void APlaceholderWithoutATemplateSaysSoAndIsGoneBeforeItsFirstFrame()
+    [Theory]
+    [InlineData("[{ type: MachinePropCopy }]", "MachinePropCopy on key-a: no propRef to copy, nothing is built")]
+    [InlineData("[{ type: MachinePropCopy, propRef: ../.. }]", "MachinePropCopy on key-a: it stands inside its own template prop-key, nothing is built")]
+    public void APlaceholderWithoutAUsableTemplateSaysSoAndIsGoneBeforeItsFirstFrame(string components, string error)
     {
         using var game = TestGame.Create();
-        game.LoadScene("s", """
+        game.LoadScene("s", $$"""
             objects:
               - name: "(level)"
                 children:
-                  - name: key-a
-                    components: [{ type: MachinePropCopy }]
+                  - name: prop-key
+                    components: [{ type: PropBase }]
+                    children:
+                      - name: state-idle
+                        children:
+                          - name: key-a
+                            components: {{components}}
             """);
         game.Step();
 
-        Assert.Contains("MachinePropCopy on key-a: no propRef to copy, nothing is built", game.Errors);
+        Assert.Equal(new[] { error }, game.Errors);
         Assert.Null(game.Find("key-a"));
+        Assert.Single(GameObject.FindObjectsOfType<PropBase>());
     }
 }
