@@ -132,7 +132,7 @@ public class MachineLogicTests
     [Theory]
     [InlineData("      - name: prop-door\n        components: [{ type: PropBase }]\n        children:\n          - name: brain\n            components: [{ type: DoorLogic }]\n",
         "machinelogic MUST be child of a <PropBase>")]
-    [InlineData("      - name: prop-door\n        components: [{ type: PropBase }, { type: DoorLogic }, { type: MachinePropCopy }]\n",
+    [InlineData("      - name: prop-door\n        components: [{ type: PropBase }, { type: DoorLogic }, { type: MachineLogic }]\n",
         "only ONE machine logic par <PropBase> prop-door")]
     public void AMachineOffItsPropsObjectOrBesideAnotherIsNeverSetUp(string children, string error)
     {
@@ -213,14 +213,5 @@ public class MachineLogicTests
         Assert.Same(current.GameObject.GetComponent<DoorLogic>(), MachineLogic.getLogicInParent(leaf));
         Assert.Null(MachineLogic.getLogicInParent(current.Parent));
         Assert.Contains("safe !", game.Errors);
-    }
-
-    [Fact]
-    public void APropCopyNamesItsSourceProp()
-    {
-        using var game = RangeFixture.Live(IdleDoor + "\n      - name: prop-copy\n        components:\n          - type: PropBase\n          - type: MachinePropCopy\n            propRef: ../prop-door\n        children:\n          - name: state-idle\n");
-
-        Assert.Empty(game.Errors);
-        Assert.Same(game.Find("prop-door")!.GetComponent<PropBase>(), game.Find("prop-copy")!.GetComponent<MachinePropCopy>()!.propRef);
     }
 }
