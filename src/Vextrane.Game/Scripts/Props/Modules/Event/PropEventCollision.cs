@@ -23,7 +23,7 @@ public class PropEventCollision : PropEvent
 
     public SendEventType type = SendEventType.ONCE;
 
-    [SerializeField] protected bool inEvent;
+    protected bool inEvent;
 
     protected Collider2D? _logicContactCollider;
 

@@ -11,7 +11,7 @@ public class PropTapCombo : PropModule
 {
     public const string TAP_EVENT = "tap";
 
-    [SerializeField] protected int count;
+    protected int count;
 
     public InteractorBase? input;
 
@@ -19,7 +19,7 @@ public class PropTapCombo : PropModule
 
     public float timerReset = 1f;
 
-    [SerializeField] protected float timer;
+    protected float timer;
 
     // The interactor whose release-over this module listens to while it runs.
     private InteractorBase? _listened;
