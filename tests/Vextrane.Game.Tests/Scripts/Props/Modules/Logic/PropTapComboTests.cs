@@ -30,6 +30,7 @@ public class PropTapComboTests
                     components:
                       - { type: PropTapCombo, input: /(level)/button, eventTarget: /(level)/prop-door, timerReset: 1 }
                       - { type: RecModule, label: after, polls: -1 }
+                  - name: state-on
         """;
 
     private static PropFixture Lamp()
@@ -86,12 +87,15 @@ public class PropTapComboTests
         Assert.Equal(22 + 30, EndFrame(level));
     }
 
-    [Fact]
-    public void TapsAfterItsEndAreNotCounted()
+    [Theory]
+    [InlineData(false)]   // ended by its second
+    [InlineData(true)]    // stopped: its state was switched away
+    public void TapsAfterItsTurnAreNotCounted(bool stopped)
     {
         using var level = Lamp();
         var touches = new TouchScript(level.game);
-        level.game.Step(35);
+        if (stopped) level.Prop("prop-lamp").queueState("on");
+        level.game.Step(stopped ? 2 : 35);
         Tap(touches, 0);
 
         Assert.Equal(0, Taps(DoorLogic.journal));
