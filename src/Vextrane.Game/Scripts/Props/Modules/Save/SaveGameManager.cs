@@ -3,8 +3,9 @@ using Vextrane.Platform;
 namespace Vextrane.Game;
 
 /// <summary>
-/// The player's progress: the timeline step a game continues from ("lastTimelineStep") and the
-/// highest step ever saved ("maxTimelineStep"), in the preferences. The statics mirror them after
+/// The player's progress: the timeline step a game continues from ("lastTimelineStep") and
+/// "maxTimelineStep", written with the same value on every save (so it holds the last saved step,
+/// not the highest; only a soft clear sets them apart), in the preferences. The statics mirror them after
 /// each save or load.
 /// </summary>
 public static class SaveGameManager
@@ -26,8 +27,8 @@ public static class SaveGameManager
     }
 
     /// <summary>
-    /// The step to continue from; the reached step only rises (a hard clear lowers it). A negative
-    /// index names no step: nothing is written, so the progress is not lost.
+    /// The step to continue from, under both keys. A negative index names no step: nothing is
+    /// written, so the progress is not lost.
     /// </summary>
     public static void Save(int index)
     {
@@ -36,12 +37,10 @@ public static class SaveGameManager
             EngineLog.Error("TimelineStep " + index + " is not a timeline step (a scene outside the timeline?): the saved progression stays at " + Preferences.GetInt(keyLast, 0));
             return;
         }
-        int reached = Preferences.GetInt(keyMax, 0);
-        if (index > reached) reached = index;
         Preferences.SetInt(keyLast, index);
-        Preferences.SetInt(keyMax, reached);
+        Preferences.SetInt(keyMax, index);
         lastTimelineStep = index;
-        maxTimelineStep = reached;
+        maxTimelineStep = index;
         Log.loading("TimelineStep " + index + " Saved");
     }
 

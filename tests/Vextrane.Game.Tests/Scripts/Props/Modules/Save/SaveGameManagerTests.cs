@@ -27,21 +27,21 @@ public class SaveGameManagerTests
     }
 
     [Fact]
-    public void ASaveWritesTheStepToContinueFromAndTheReachedStepNeverGoesDown()
+    public void ASaveWritesItsStepUnderBothKeysEvenBelowAnEarlierOne()
     {
         using var game = TestGame.Create();
         SaveGameManager.Save(7);
         SaveGameManager.Save(3);
 
-        Assert.Equal((3, 7), Stored());
-        Assert.Equal((3, 7), (SaveGameManager.lastTimelineStep, SaveGameManager.maxTimelineStep));
+        Assert.Equal((3, 3), Stored());
+        Assert.Equal((3, 3), (SaveGameManager.lastTimelineStep, SaveGameManager.maxTimelineStep));
         Assert.False(SaveGameManager.continueWillStartNewGame());
     }
 
     [Theory]
     [InlineData(false, 0, 7)]
     [InlineData(true, 0, 0)]
-    public void AClearMakesContinuingANewGameAndOnlyAHardOneForgetsTheReachedStep(bool hard, int last, int max)
+    public void AClearMakesContinuingANewGameAndOnlyAHardOneClearsTheSecondKey(bool hard, int last, int max)
     {
         using var game = TestGame.Create();
         SaveGameManager.Save(7);

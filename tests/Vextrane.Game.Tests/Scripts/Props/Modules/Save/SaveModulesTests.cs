@@ -78,16 +78,16 @@ public class SaveModulesTests
     }
 
     [Theory]
-    [InlineData("{ type: PropSaveProgression }", 0, 0, 5)]                         // the next step lists two scenes, and step 0 is not looked at
-    [InlineData("{ type: PropSaveProgression }", 1, 2, 5)]
-    [InlineData("{ type: PropSaveProgression, saveMode: CurrentStep }", 1, 1, 5)]
-    [InlineData("{ type: PropSetSavedProgression, index: 2 }", 0, 2, 5)]
-    [InlineData("{ type: PropSetSavedProgression, index: 6 }", 0, 6, 6)]            // past the reached step: it rises
-    [InlineData("{ type: PropSaveClear }", 0, 0, 5)]
+    [InlineData("{ type: PropSaveProgression }", 0, 0, 0)]                         // the next step lists two scenes, and step 0 is not looked at
+    [InlineData("{ type: PropSaveProgression }", 1, 2, 2)]
+    [InlineData("{ type: PropSaveProgression, saveMode: CurrentStep }", 1, 1, 1)]
+    [InlineData("{ type: PropSetSavedProgression, index: 2 }", 0, 2, 2)]             // below the last save: both follow
+    [InlineData("{ type: PropSetSavedProgression, index: 6 }", 0, 6, 6)]
+    [InlineData("{ type: PropSaveClear }", 0, 0, 3)]
     public void ASaveModuleWritesTheStepAtLaunch(string module, int step, int last, int max)
     {
         using var game = Game();
-        SaveGameManager.Save(5);    // reached 5, continuing from 3
+        SaveGameManager.Save(5);    // the last save wins: both keys at 3
         SaveGameManager.Save(3);
         using var level = Lamp(game, module);
         SceneTimeline.timelineStep = step;
