@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Reflection;
 using Vextrane.Platform;
 
 namespace Vextrane.Game;
@@ -17,8 +14,6 @@ public class ListenPropertyChange : EngineObject
     public bool enableBehaviour = true;
     public bool enableBehaviourPulse = true;
 
-    private Type? componentType;
-    private PropertyInfo? propertyInfo;
     // Holds the last value seen; typed, so a value-type property is compared without boxing each frame.
     private PropertyWatch? propertyValue;
 
@@ -26,29 +21,7 @@ public class ListenPropertyChange : EngineObject
     public override void build()
     {
         base.build();
-        propertyValue = null;
-        if (componentTarget == null)
-        {
-            EngineLog.Error(Name + " : ListenPropertyChange has no componentTarget to watch", this);
-            return;
-        }
-        componentType = componentTarget.GetType();
-        try
-        {
-            propertyInfo = componentType.GetProperty(propertyName ?? "", BindingFlags.Public | BindingFlags.Instance);
-        }
-        catch (AmbiguousMatchException)
-        {
-            propertyInfo = null;
-        }
-        var getter = propertyInfo is null ? null : propertyInfo.GetGetMethod();
-        if (propertyInfo is null || getter is null || propertyInfo.GetIndexParameters().Length > 0)
-        {
-            EngineLog.Error(Name + " : " + componentType.Name + " has no readable public property named \"" + propertyName + "\"", this);
-            return;
-        }
-        var watchType = typeof(PropertyWatch<>).MakeGenericType(propertyInfo.PropertyType);
-        propertyValue = (PropertyWatch)Activator.CreateInstance(watchType, getter, componentTarget)!;
+        propertyValue = PropertyWatch.Find(this, componentTarget, propertyName);
     }
 
     public override void engineSetupOnce()
@@ -69,35 +42,5 @@ public class ListenPropertyChange : EngineObject
         }
         enableBehaviourTarget.Enabled = enableBehaviour;
         if (enableBehaviourPulse) enableBehaviourTarget.Enabled = !enableBehaviour;
-    }
-
-    private abstract class PropertyWatch
-    {
-        /// <summary>Takes the current value as the last one seen.</summary>
-        public abstract void Remember();
-
-        /// <summary>Reads the value; true (and remembers it) when it differs from the last one seen.</summary>
-        public abstract bool Changed();
-    }
-
-    private sealed class PropertyWatch<TValue> : PropertyWatch
-    {
-        private readonly Func<TValue> _read;
-        private TValue? _last;
-
-        public PropertyWatch(MethodInfo getter, Component target)
-        {
-            _read = getter.CreateDelegate<Func<TValue>>(target);
-        }
-
-        public override void Remember() => _last = _read();
-
-        public override bool Changed()
-        {
-            var value = _read();
-            if (EqualityComparer<TValue>.Default.Equals(value, _last!)) return false;
-            _last = value;
-            return true;
-        }
     }
 }
