@@ -70,13 +70,13 @@ internal sealed class ContentFile
                 Error(p.Node, $"{p.Site}: \"{p.Path}\" ({DescribeObject(target)}) has no {p.Type.Name}");
                 continue;
             }
-            p.Set(value);
+            p.Slot.Set(value);
         }
         _pending.Clear();
     }
 
     /// <summary>An object's path in this file: "/root/child".</summary>
-    public string DescribeObject(GameObject go)
+    public static string DescribeObject(GameObject go)
     {
         var parts = new List<string>();
         for (var t = go.Transform; t is not null; t = t.Parent) parts.Add(t.GameObject.Name);
@@ -85,7 +85,7 @@ internal sealed class ContentFile
     }
 
     /// <summary>Component types named in the file; null with a logged error when unknown.</summary>
-    public Type? FindType(ContentNode node, string name, Type mustDerive, string owner)
+    public Type? FindType(ContentNode node, string name, Type mustDerive, ContentSite owner)
     {
         var type = Engine.Types.Find(name, out string? problem);
         if (type is null)
@@ -103,4 +103,4 @@ internal sealed class ContentFile
 }
 
 /// <summary>A reference path found in pass one, set in pass two.</summary>
-internal sealed record PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, string Site, Action<object?> Set);
+internal readonly record struct PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, ContentSite Site, LateSlot Slot);

@@ -25,7 +25,7 @@ internal sealed class ObjectReader(ContentFile file)
         var go = new GameObject(name, parent is null ? scene : null, activate: false);
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
-        string owner = $"object \"{file.DescribeObject(go)}\"";
+        var owner = ContentSite.Object(go);
 
         SequenceNode? components = null;
         SequenceNode? children = null;
@@ -61,7 +61,7 @@ internal sealed class ObjectReader(ContentFile file)
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
         if (Name(map) is { } name) go.Name = name;
-        string owner = $"prefab instance \"{file.DescribeObject(go)}\"";
+        var owner = ContentSite.PrefabInstance(go);
         foreach (var (keyNode, value) in map.Children)
         {
             switch ((keyNode as ScalarNode)?.Value)
@@ -79,7 +79,7 @@ internal sealed class ObjectReader(ContentFile file)
     }
 
     /// <summary>An override item: "path" below the instance ("." by default), "type" of the component, then its fields.</summary>
-    private void ReadOverride(GameObject instance, ContentNode item, string owner)
+    private void ReadOverride(GameObject instance, ContentNode item, ContentSite owner)
     {
         if (item is not MappingNode map)
         {
@@ -99,7 +99,7 @@ internal sealed class ObjectReader(ContentFile file)
             file.Error(item, $"{owner}: an override needs the component's type");
             return;
         }
-        string targetOwner = $"object \"{file.DescribeObject(target)}\"";
+        var targetOwner = ContentSite.Object(target);
         var type = file.FindType(map, typeName, typeof(Component), targetOwner);
         if (type is null) return;
         var component = target.GetComponent(type);
@@ -108,10 +108,10 @@ internal sealed class ObjectReader(ContentFile file)
             file.Error(item, $"{targetOwner}: no {typeName} to override");
             return;
         }
-        BindComponent(component, map, $"{targetOwner}, {type.Name}", static k => k is "path" or "type");
+        BindComponent(component, map, targetOwner.Component(type.Name), new ReservedKeys("path", "type"));
     }
 
-    private void ReadComponent(GameObject go, ContentNode item, string owner)
+    private void ReadComponent(GameObject go, ContentNode item, ContentSite owner)
     {
         if (item is not MappingNode map)
         {
@@ -139,10 +139,10 @@ internal sealed class ObjectReader(ContentFile file)
             return;
         }
         go.AttachComponent(component);
-        BindComponent(component, map, $"{owner}, {type.Name}", static k => k == "type");
+        BindComponent(component, map, owner.Component(type.Name), new ReservedKeys("type"));
     }
 
-    private void BindComponent(Component component, MappingNode map, string owner, Func<string, bool> reserved)
+    private void BindComponent(Component component, MappingNode map, ContentSite owner, ReservedKeys reserved)
     {
         if (map.TryGetValue("enabled", out var enabledNode) && SerializedType.Get(component.GetType()).Find("enabled") is null)
         {
@@ -152,13 +152,12 @@ internal sealed class ObjectReader(ContentFile file)
                 behaviour.Enabled = enabled;   // no hooks: the object is under construction
             else
                 file.Error(enabledNode, $"{owner}.enabled: expected true or false, got {ValueReader.Describe(enabledNode)}");
-            var inner = reserved;
-            reserved = k => k == "enabled" || inner(k);
+            reserved = reserved.With("enabled");
         }
         file.Values.BindFields(component, map, component.GameObject, owner, reserved);
     }
 
-    private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, string owner)
+    private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, ContentSite owner)
     {
         string key = (keyNode as ScalarNode)?.Value ?? "";
         var text = (value as ScalarNode)?.Value;
@@ -187,7 +186,7 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private void ReadTransform(Transform t, ContentNode node, string owner)
+    private void ReadTransform(Transform t, ContentNode node, ContentSite owner)
     {
         if (node is not MappingNode map)
         {
@@ -218,7 +217,7 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private SequenceNode? List(ContentNode node, string owner, string key)
+    private SequenceNode? List(ContentNode node, ContentSite owner, string key)
     {
         if (node is SequenceNode seq) return seq;
         if (ValueReader.IsNull(node)) return null;

@@ -25,30 +25,28 @@ internal sealed partial class ValueReader(ContentFile file)
 
     /// <summary>Sets the fields a mapping names on the target; <paramref name="reserved"/> keys belong to the caller.</summary>
     /// <param name="restore">For a boxed struct: stores the box again after a late reference changed it.</param>
-    public void BindFields(object target, MappingNode map, GameObject? origin, string owner, Func<string, bool>? reserved = null, Action<object>? restore = null)
+    public void BindFields(object target, MappingNode map, GameObject? origin, ContentSite owner, ReservedKeys reserved = default, LateSlot.Box? restore = null)
     {
         var type = SerializedType.Get(target.GetType());
         foreach (var (keyNode, valueNode) in map.Children)
         {
             string key = (keyNode as ScalarNode)?.Value ?? "";
-            if (reserved is not null && reserved(key)) continue;
+            if (reserved.Contains(key)) continue;
             var field = type.Find(key);
             if (field is null)
             {
                 file.Error(keyNode, $"{owner}: unknown field \"{key}\"");
                 continue;
             }
-            string site = $"{owner}.{SerializedType.DisplayName(field)}";
-            _field = field;
-            Action<object?> setLater = restore is null
-                ? v => field.SetValue(target, v)
-                : v => { field.SetValue(target, v); restore(target); };
-            var result = Read(valueNode, field.FieldType, field.GetValue(target), origin, site, setLater, out object? value);
-            if (result == ReadResult.Set) field.SetValue(target, value);
+            _field = field.Info;
+            // Only a record is bound into what the field holds: reading any other value would box it for nothing.
+            object? existing = field.IsRecord ? field.Info.GetValue(target) : null;
+            var result = Read(valueNode, field.Type, existing, origin, owner.Member(field.DisplayName), LateSlot.Field(target, field.Info, restore), out object? value);
+            if (result == ReadResult.Set) field.Info.SetValue(target, value);
         }
     }
 
-    public ReadResult Read(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    public ReadResult Read(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         if (IsNull(node)) return ReadResult.Skip;
@@ -135,7 +133,7 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Error;
     }
 
-    private ReadResult ReadEnum(ContentNode node, string? text, Type type, string site, out object? value)
+    private ReadResult ReadEnum(ContentNode node, string? text, Type type, ContentSite site, out object? value)
     {
         value = null;
         if (text is not null)
@@ -147,7 +145,7 @@ internal sealed partial class ValueReader(ContentFile file)
     }
 
     // A mask is its bits as a whole number, or the list of its layer names.
-    private ReadResult ReadLayerMask(ContentNode node, string? text, string site, out object? value)
+    private ReadResult ReadLayerMask(ContentNode node, string? text, ContentSite site, out object? value)
     {
         value = null;
         if (text is not null)
@@ -168,7 +166,7 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadCurve(ContentNode node, string site, out object? value)
+    private ReadResult ReadCurve(ContentNode node, ContentSite site, out object? value)
     {
         value = null;
         var keysNode = node;
@@ -189,22 +187,21 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadArray(ContentNode node, Type element, GameObject? origin, string site, out object? value)
+    private ReadResult ReadArray(ContentNode node, Type element, GameObject? origin, ContentSite site, out object? value)
     {
         value = null;
         if (node is not SequenceNode seq) return Wrong(node, site, "a list");
         var array = Array.CreateInstance(element, seq.Count);
         for (int i = 0; i < seq.Count; i++)
         {
-            int index = i;
-            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => array.SetValue(v, index), out object? item);
+            var r = Read(seq.Children[i], element, null, origin, site.Item(i), LateSlot.Item(array, i), out object? item);
             if (r == ReadResult.Set) array.SetValue(item, i);
         }
         value = array;
         return ReadResult.Set;
     }
 
-    private ReadResult ReadList(ContentNode node, Type listType, GameObject? origin, string site, out object? value)
+    private ReadResult ReadList(ContentNode node, Type listType, GameObject? origin, ContentSite site, out object? value)
     {
         value = null;
         if (node is not SequenceNode seq) return Wrong(node, site, "a list");
@@ -213,16 +210,15 @@ internal sealed partial class ValueReader(ContentFile file)
         object? blank = element.IsValueType ? Activator.CreateInstance(element) : null;
         for (int i = 0; i < seq.Count; i++)
         {
-            int index = i;
             list.Add(blank);
-            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => list[index] = v, out object? item);
+            var r = Read(seq.Children[i], element, null, origin, site.Item(i), LateSlot.Item(list, i), out object? item);
             if (r == ReadResult.Set) list[i] = item;
         }
         value = list;
         return ReadResult.Set;
     }
 
-    private ReadResult ReadObjectRef(ContentNode node, string? text, Type type, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadObjectRef(ContentNode node, string? text, Type type, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         bool sceneRef = ReferencePath.IsSceneReference(type);
@@ -262,19 +258,19 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         if (node is not MappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
         object target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         // A struct is bound in its box; a late reference stores the box again through the owner's setter.
-        Action<object>? restore = type.IsValueType ? box => setLater(box) : null;
-        BindFields(target, map, origin, site, null, restore);
+        var restore = type.IsValueType ? new LateSlot.Box(setLater) : null;
+        BindFields(target, map, origin, site, default, restore);
         value = target;
         return ReadResult.Set;
     }
 
-    private ReadResult Wrong(ContentNode node, string site, string expected)
+    private ReadResult Wrong(ContentNode node, ContentSite site, string expected)
     {
         file.Error(node, $"{site}: expected {expected}, got {Describe(node)}");
         return ReadResult.Error;
@@ -366,6 +362,16 @@ internal sealed partial class ValueReader(ContentFile file)
         key = f.Length == 4 ? new Keyframe(f[0], f[1], f[2], f[3]) : new Keyframe(f[0], f[1]);
         return true;
     }
+
+    /// <summary>Fields that <see cref="Read"/> binds as a record, into the value the field holds.</summary>
+    public static bool ReadsAsRecord(Type type) => !type.IsEnum && !OwnReaders.Contains(type) && IsPlainRecord(type);
+
+    /// <summary>Structs and classes that <see cref="Read"/> reads in a form of their own before it tries a record.</summary>
+    private static readonly HashSet<Type> OwnReaders = new()
+    {
+        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Rect), typeof(Keyframe),
+        typeof(LayerMask), typeof(AnimationCurve), typeof(Gradient), typeof(MinMaxCurve), typeof(MinMaxGradient),
+    };
 
     /// <summary>Plain classes and structs bound field by field: not engine objects, not collections, not delegates.</summary>
     public static bool IsPlainRecord(Type type)
