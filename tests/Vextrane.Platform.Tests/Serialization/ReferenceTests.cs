@@ -32,6 +32,7 @@ public sealed class ReferenceTests : IDisposable
                         list: ["/root", "child"]
                         inner: { target: "child" }
                         pair: { x: 1, target: "/other" }
+                        pairs: [{ x: 2 }, { x: 3, target: "../sibling" }]
                       - type: PlainRecorder
                     children:
                       - name: child
@@ -60,6 +61,7 @@ public sealed class ReferenceTests : IDisposable
         Assert.Equal([_game.Find("root")!, holder.Transform.Find("child")!.GameObject], link.list);
         Assert.Same(holder.Transform.Find("child")!.GameObject, link.inner.target);
         Assert.Equal((1f, _game.Find("other")), (link.pair.x, link.pair.target));
+        Assert.Equal([(2f, null), (3f, _game.Find("sibling"))], link.pairs.Select(p => (p.x, p.target)));
     }
 
     [Theory]
