@@ -199,7 +199,7 @@ internal sealed class ObjectReader(ContentFile file)
             switch (key)
             {
                 case "position":
-                    if (ValueReader.Floats(value, 2, 3, out var p)) t.LocalPosition = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0f);
+                    if (ValueReader.Floats(value, 2, 3, out var p, out _)) t.LocalPosition = new Vector3(p.X, p.Y, p.Z);
                     else file.Error(value, $"{owner}: transform.position: expected [x, y] or [x, y, z], got {ValueReader.Describe(value)}");
                     break;
                 case "rotation":
@@ -207,7 +207,7 @@ internal sealed class ObjectReader(ContentFile file)
                     else file.Error(value, $"{owner}: transform.rotation: expected Euler degrees [x, y, z] or one angle about z, got {ValueReader.Describe(value)}");
                     break;
                 case "scale":
-                    if (ValueReader.Floats(value, 2, 3, out var s)) t.LocalScale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1f);
+                    if (ValueReader.Floats(value, 2, 3, out var s, out int n)) t.LocalScale = new Vector3(s.X, s.Y, n > 2 ? s.Z : 1f);
                     else file.Error(value, $"{owner}: transform.scale: expected [x, y] or [x, y, z], got {ValueReader.Describe(value)}");
                     break;
                 default:

@@ -47,7 +47,7 @@ internal sealed partial class ValueReader
         if (Child(map, "alphas") is { } alphasNode)
         {
             var keys = GradientKeyList<GradientAlphaKey>(alphasNode, site.Member("alphas"), "an alpha key [time, alpha]", item =>
-                Floats(item, 2, 2, out var f) ? new GradientAlphaKey(f[1], f[0]) : (GradientAlphaKey?)null);
+                Floats(item, 2, 2, out var f, out _) ? new GradientAlphaKey(f.Y, f.X) : (GradientAlphaKey?)null);
             if (keys is not null) gradient.AlphaKeys = keys.ToArray();
         }
         value = gradient;
