@@ -24,7 +24,7 @@ internal sealed class PlainYamlReader
 
     // Keys and short plain values repeat from object to object: one string each per file.
     private const int MaxInternedLength = 8;
-    private const int MaxInterned = 4096;
+    private const int MaxInterned = 1024;
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _stringsBySpan;
 
