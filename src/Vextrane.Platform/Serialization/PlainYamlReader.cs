@@ -22,8 +22,9 @@ internal sealed class PlainYamlReader
     private readonly List<List<ContentNode>> _items = new();
     private readonly List<List<KeyValuePair<ContentNode, ContentNode>>> _entries = new();
 
-    // Keys and short plain values repeat from object to object: one string each per file.
-    private const int MaxInternedLength = 8;
+    // Keys and short values (numbers, type names, reference paths) repeat from object to object: one
+    // string each per file. Past the cap new texts are left alone, so a file of unique names costs at most the table.
+    private const int MaxInternedLength = 32;
     private const int MaxInterned = 1024;
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _stringsBySpan;
@@ -213,11 +214,11 @@ internal sealed class PlainYamlReader
         {
             int close = _text.IndexOf(c, at + 1, _bodyEnd - at - 1);
             if (close < 0) throw new GiveUp();
-            string value = _text.Substring(at + 1, close - at - 1);
-            if (c == '"' && value.Contains('\\')) throw new GiveUp();
+            var quoted = _text.AsSpan(at + 1, close - at - 1);
+            if (c == '"' && quoted.Contains('\\')) throw new GiveUp();
             RestIsBlank(close + 1);
             if (c == '\'' && close + 1 < _bodyEnd && _text[close + 1] == '\'') throw new GiveUp();
-            result = new ScalarNode(value, true, false, line);
+            result = new ScalarNode(Intern(quoted, MaxInternedLength), true, false, line);
         }
         else
         {
