@@ -14,7 +14,8 @@ namespace Vextrane.Bench;
 /// A scene's first load (parse included) at 500 to 32,000 objects, to see how its cost and its
 /// garbage grow with size. The scene is made of groups of four objects: a switch referring to its
 /// two children, a lamp referring to a grandchild's transform, a spinner, and the spinner's bare
-/// pivot. <see cref="RunGcShare"/> is the same load timed by hand, with the collections' pause.
+/// pivot. The unload after each load is outside the measure, so an iteration is one load.
+/// <see cref="RunGcShare"/> is the same load timed by hand, with the collections' pause.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneLoadScaleBench
@@ -31,17 +32,21 @@ public class SceneLoadScaleBench
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
-    /// <summary>The load with no parsed tree kept, then the unload, which completes at the next frame's scene step.</summary>
+    /// <summary>The load with no parsed tree kept: read, parse, build, resolve the references, activate.</summary>
     [Benchmark]
-    public int FirstLoadAndUnload()
+    public int FirstLoad()
     {
         ContentTreeCache.Clear();
         if (!SceneManager.LoadScene(SceneName, LoadSceneMode.Additive)) throw new InvalidOperationException("the bench scene did not load");
-        var scene = SceneManager.GetSceneByName(SceneName);
-        int roots = scene.RootCount;
-        SceneManager.UnloadSceneAsync(scene);
+        return SceneManager.GetSceneByName(SceneName).RootCount;
+    }
+
+    /// <summary>The unload after each load, outside the measure (so one load per iteration).</summary>
+    [IterationCleanup]
+    public void Unload()
+    {
+        SceneManager.UnloadSceneAsync(SceneManager.GetSceneByName(SceneName));
         _game.Step();
-        return roots;
     }
 
     /// <summary>
@@ -53,6 +58,7 @@ public class SceneLoadScaleBench
     {
         Console.WriteLine($"first scene load, {rounds} rounds per size, GC {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}"
                           + $" {System.Runtime.GCSettings.LatencyMode}");
+        WarmUp();
         Console.WriteLine("| objects | load ms (median) | load ms (min-max) | GC pause ms (median) | GC share (median) | gen0 / gen1 / gen2 per load | allocated per object |");
         Console.WriteLine("|--:|--:|--:|--:|--:|--:|--:|");
         foreach (int count in new[] { 500, 2_000, 8_000, 32_000 })
@@ -62,7 +68,7 @@ public class SceneLoadScaleBench
             var pause = new double[rounds];
             var share = new double[rounds];
             long gen0 = 0, gen1 = 0, gen2 = 0, bytes = 0;
-            for (int r = -5; r < rounds; r++)   // five warm-up rounds: the loader's code at its final tier
+            for (int r = -2; r < rounds; r++)   // two rounds to settle the heap at this size
             {
                 ContentTreeCache.Clear();
                 GC.Collect();
@@ -93,6 +99,21 @@ public class SceneLoadScaleBench
             Console.WriteLine(string.Create(inv,
                 $"| {count:N0} | {Median(load):F1} | {load.Min():F1}-{load.Max():F1} | {Median(pause):F1} | {Median(share):P0} "
                 + $"| {(double)gen0 / rounds:F1} / {(double)gen1 / rounds:F1} / {(double)gen2 / rounds:F1} | {bytes / rounds / count:N0} B |"));
+        }
+    }
+
+    // Loads for a few seconds first, so the loader's code runs at its final tier when the timing starts
+    // (the JIT promotes hot methods only once the process has stopped compiling new ones for a while).
+    private static void WarmUp()
+    {
+        using var game = CreateGame(500);
+        var until = Stopwatch.GetTimestamp() + 3 * Stopwatch.Frequency;
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            ContentTreeCache.Clear();
+            SceneManager.LoadScene(SceneName, LoadSceneMode.Additive);
+            SceneManager.UnloadSceneAsync(SceneManager.GetSceneByName(SceneName));
+            game.Step();
         }
     }
 
