@@ -22,7 +22,8 @@ internal sealed class ObjectReader(ContentFile file)
         if (map.ContainsKey("prefab")) return ReadPrefabInstance(map, scene, parent);
 
         string name = Name(map) ?? defaultName;
-        var go = new GameObject(name, parent is null ? scene : null, activate: false);
+        int componentCount = map.TryGetValue("components", out var listed) && listed is SequenceNode list ? list.Count + 1 : 1;
+        var go = new GameObject(name, parent is null ? scene : null, activate: false, componentCount);
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
         var owner = ContentSite.Object(go);

@@ -247,13 +247,22 @@ internal sealed class PlainYamlReader
             var part = (comma < 0 ? inner : inner[..comma]).Trim(' ');
             if (part.Length == 0) throw new GiveUp();
             CheckPlain(part, flow: true);
-            items.Add(new ScalarNode(Intern(part, MaxInternedLength), false, false, line));
+            items.Add(FlowItem(items, Intern(part, MaxInternedLength), line));
             if (comma < 0) break;
             inner = inner[(comma + 1)..];
         }
         var result = new SequenceNode(items.ToArray(), line);
         items.Clear();
         return result;
+    }
+
+    // Equal items of one short list ("[0, 0, 1]") are one node: same text, same line, and nodes never change.
+    private static ContentNode FlowItem(List<ContentNode> items, string value, long line)
+    {
+        if (items.Count < 8)
+            foreach (var item in items)
+                if (ReferenceEquals(((ScalarNode)item).Value, value)) return item;
+        return new ScalarNode(value, false, false, line);
     }
 
     private void RestIsBlank(int from)
