@@ -8,6 +8,12 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == DrawPairs.Option) return DrawPairs.Run(args[1..]);
+        // "--gc-share [rounds]": the first-load timing with the collections' share, outside BenchmarkDotNet.
+        if (args.Length > 0 && args[0] == "--gc-share")
+        {
+            SceneLoadScaleBench.RunGcShare(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 9);
+            return 0;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

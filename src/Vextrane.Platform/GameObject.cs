@@ -7,7 +7,7 @@ namespace Vextrane.Platform;
 /// <summary>An object of the scene graph: a name, tag, layer, active switch, a transform and ordered components.</summary>
 public sealed class GameObject : Object
 {
-    internal readonly List<Component> ComponentList = new(4);
+    internal readonly List<Component> ComponentList;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
     internal SceneData? OwnerScene;
@@ -18,8 +18,10 @@ public sealed class GameObject : Object
     {
     }
 
-    internal GameObject(string name, SceneData? scene, bool activate)
+    /// <param name="components">How many components the object will hold, its transform included: a loader knows.</param>
+    internal GameObject(string name, SceneData? scene, bool activate, int components = 4)
     {
+        ComponentList = new List<Component>(components);
         Name = name;
         Transform = new Transform();
         Transform.Attach(this);

@@ -44,7 +44,7 @@ internal static class AssetFile
             file.Error(root, "a data asset file needs \"type: <TypeName>\"; the asset is not loaded");
             return null;
         }
-        var type = file.FindType(root, typeName, typeof(DataAsset), $"asset \"{name}\"");
+        var type = file.FindType(root, typeName, typeof(DataAsset), ContentSite.Asset(name));
         if (type is null) return null;
         DataAsset asset;
         try { asset = (DataAsset)TypeCache.Get(type).Create(); }
@@ -54,7 +54,7 @@ internal static class AssetFile
             return null;
         }
         asset.Name = name;
-        file.Values.BindFields(asset, root, null, $"asset \"{name}\", {type.Name}", static k => k == "type");
+        file.Values.BindFields(asset, root, null, ContentSite.Asset(name).Component(type.Name), new ReservedKeys("type"));
         file.ResolveReferences();
         return asset;
     }

@@ -10,7 +10,11 @@ namespace Vextrane.Platform.Serialization;
 /// </summary>
 internal sealed class ContentFile
 {
-    private readonly List<PendingReference> _pending = new();
+    // One list serves the files read one after another (a prefab read inside a scene takes another):
+    // a large scene's references would otherwise grow a new list, and its copies, on every load.
+    private const int MaxKeptPending = 8192;
+    [ThreadStatic] private static List<PendingReference>? t_sparePending;
+    private List<PendingReference>? _pending;
 
     public ContentFile(Engine engine, string path)
     {
@@ -51,11 +55,20 @@ internal sealed class ContentFile
         return null;
     }
 
-    public void AddPending(PendingReference reference) => _pending.Add(reference);
+    public void AddPending(PendingReference reference)
+    {
+        if (_pending is null)
+        {
+            _pending = t_sparePending ?? new List<PendingReference>();
+            t_sparePending = null;
+        }
+        _pending.Add(reference);
+    }
 
     /// <summary>Second pass: every reference path of the file, now that all its objects exist.</summary>
     public void ResolveReferences()
     {
+        if (_pending is null) return;
         foreach (var p in _pending)
         {
             var target = ReferencePath.Resolve(this, p.Origin, p.Path, out string? problem);
@@ -70,13 +83,15 @@ internal sealed class ContentFile
                 Error(p.Node, $"{p.Site}: \"{p.Path}\" ({DescribeObject(target)}) has no {p.Type.Name}");
                 continue;
             }
-            p.Set(value);
+            p.Slot.Set(value);
         }
         _pending.Clear();
+        if (_pending.Capacity <= MaxKeptPending) t_sparePending = _pending;
+        _pending = null;
     }
 
     /// <summary>An object's path in this file: "/root/child".</summary>
-    public string DescribeObject(GameObject go)
+    public static string DescribeObject(GameObject go)
     {
         var parts = new List<string>();
         for (var t = go.Transform; t is not null; t = t.Parent) parts.Add(t.GameObject.Name);
@@ -85,7 +100,7 @@ internal sealed class ContentFile
     }
 
     /// <summary>Component types named in the file; null with a logged error when unknown.</summary>
-    public Type? FindType(ContentNode node, string name, Type mustDerive, string owner)
+    public Type? FindType(ContentNode node, string name, Type mustDerive, ContentSite owner)
     {
         var type = Engine.Types.Find(name, out string? problem);
         if (type is null)
@@ -103,4 +118,4 @@ internal sealed class ContentFile
 }
 
 /// <summary>A reference path found in pass one, set in pass two.</summary>
-internal sealed record PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, string Site, Action<object?> Set);
+internal readonly record struct PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, ContentSite Site, LateSlot Slot);

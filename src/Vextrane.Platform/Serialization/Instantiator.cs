@@ -53,7 +53,7 @@ internal sealed class Instantiator(Engine engine)
 
     private static GameObject CloneObject(GameObject source, SceneData? scene, Transform? parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var go = new GameObject(source.Name, parent is null ? scene : null, activate: false);
+        var go = new GameObject(source.Name, parent is null ? scene : null, activate: false, source.ComponentList.Count);
         if (parent is not null) go.Transform.AttachRaw(parent);
         go.Tag = source.Tag;
         go.Layer = source.Layer;

@@ -22,10 +22,11 @@ internal sealed class ObjectReader(ContentFile file)
         if (map.ContainsKey("prefab")) return ReadPrefabInstance(map, scene, parent);
 
         string name = Name(map) ?? defaultName;
-        var go = new GameObject(name, parent is null ? scene : null, activate: false);
+        int componentCount = map.TryGetValue("components", out var listed) && listed is SequenceNode list ? list.Count + 1 : 1;
+        var go = new GameObject(name, parent is null ? scene : null, activate: false, componentCount);
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
-        string owner = $"object \"{file.DescribeObject(go)}\"";
+        var owner = ContentSite.Object(go);
 
         SequenceNode? components = null;
         SequenceNode? children = null;
@@ -61,7 +62,7 @@ internal sealed class ObjectReader(ContentFile file)
         if (parent is not null) go.Transform.AttachRaw(parent);
         else file.Roots.Add(go);
         if (Name(map) is { } name) go.Name = name;
-        string owner = $"prefab instance \"{file.DescribeObject(go)}\"";
+        var owner = ContentSite.PrefabInstance(go);
         foreach (var (keyNode, value) in map.Children)
         {
             switch ((keyNode as ScalarNode)?.Value)
@@ -79,7 +80,7 @@ internal sealed class ObjectReader(ContentFile file)
     }
 
     /// <summary>An override item: "path" below the instance ("." by default), "type" of the component, then its fields.</summary>
-    private void ReadOverride(GameObject instance, ContentNode item, string owner)
+    private void ReadOverride(GameObject instance, ContentNode item, ContentSite owner)
     {
         if (item is not MappingNode map)
         {
@@ -99,7 +100,7 @@ internal sealed class ObjectReader(ContentFile file)
             file.Error(item, $"{owner}: an override needs the component's type");
             return;
         }
-        string targetOwner = $"object \"{file.DescribeObject(target)}\"";
+        var targetOwner = ContentSite.Object(target);
         var type = file.FindType(map, typeName, typeof(Component), targetOwner);
         if (type is null) return;
         var component = target.GetComponent(type);
@@ -108,10 +109,10 @@ internal sealed class ObjectReader(ContentFile file)
             file.Error(item, $"{targetOwner}: no {typeName} to override");
             return;
         }
-        BindComponent(component, map, $"{targetOwner}, {type.Name}", static k => k is "path" or "type");
+        BindComponent(component, map, targetOwner.Component(type.Name), new ReservedKeys("path", "type"));
     }
 
-    private void ReadComponent(GameObject go, ContentNode item, string owner)
+    private void ReadComponent(GameObject go, ContentNode item, ContentSite owner)
     {
         if (item is not MappingNode map)
         {
@@ -139,10 +140,10 @@ internal sealed class ObjectReader(ContentFile file)
             return;
         }
         go.AttachComponent(component);
-        BindComponent(component, map, $"{owner}, {type.Name}", static k => k == "type");
+        BindComponent(component, map, owner.Component(type.Name), new ReservedKeys("type"));
     }
 
-    private void BindComponent(Component component, MappingNode map, string owner, Func<string, bool> reserved)
+    private void BindComponent(Component component, MappingNode map, ContentSite owner, ReservedKeys reserved)
     {
         if (map.TryGetValue("enabled", out var enabledNode) && SerializedType.Get(component.GetType()).Find("enabled") is null)
         {
@@ -152,13 +153,12 @@ internal sealed class ObjectReader(ContentFile file)
                 behaviour.Enabled = enabled;   // no hooks: the object is under construction
             else
                 file.Error(enabledNode, $"{owner}.enabled: expected true or false, got {ValueReader.Describe(enabledNode)}");
-            var inner = reserved;
-            reserved = k => k == "enabled" || inner(k);
+            reserved = reserved.With("enabled");
         }
         file.Values.BindFields(component, map, component.GameObject, owner, reserved);
     }
 
-    private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, string owner)
+    private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, ContentSite owner)
     {
         string key = (keyNode as ScalarNode)?.Value ?? "";
         var text = (value as ScalarNode)?.Value;
@@ -187,7 +187,7 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private void ReadTransform(Transform t, ContentNode node, string owner)
+    private void ReadTransform(Transform t, ContentNode node, ContentSite owner)
     {
         if (node is not MappingNode map)
         {
@@ -200,7 +200,7 @@ internal sealed class ObjectReader(ContentFile file)
             switch (key)
             {
                 case "position":
-                    if (ValueReader.Floats(value, 2, 3, out var p)) t.LocalPosition = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0f);
+                    if (ValueReader.Floats(value, 2, 3, out var p, out _)) t.LocalPosition = new Vector3(p.X, p.Y, p.Z);
                     else file.Error(value, $"{owner}: transform.position: expected [x, y] or [x, y, z], got {ValueReader.Describe(value)}");
                     break;
                 case "rotation":
@@ -208,7 +208,7 @@ internal sealed class ObjectReader(ContentFile file)
                     else file.Error(value, $"{owner}: transform.rotation: expected Euler degrees [x, y, z] or one angle about z, got {ValueReader.Describe(value)}");
                     break;
                 case "scale":
-                    if (ValueReader.Floats(value, 2, 3, out var s)) t.LocalScale = new Vector3(s[0], s[1], s.Length > 2 ? s[2] : 1f);
+                    if (ValueReader.Floats(value, 2, 3, out var s, out int n)) t.LocalScale = new Vector3(s.X, s.Y, n > 2 ? s.Z : 1f);
                     else file.Error(value, $"{owner}: transform.scale: expected [x, y] or [x, y, z], got {ValueReader.Describe(value)}");
                     break;
                 default:
@@ -218,7 +218,7 @@ internal sealed class ObjectReader(ContentFile file)
         }
     }
 
-    private SequenceNode? List(ContentNode node, string owner, string key)
+    private SequenceNode? List(ContentNode node, ContentSite owner, string key)
     {
         if (node is SequenceNode seq) return seq;
         if (ValueReader.IsNull(node)) return null;

@@ -18,7 +18,22 @@ internal sealed class PlainYamlReader
     private int _bodyEnd;    // end of the current line without its line break
     private int _depth;      // blocks open
 
-    private PlainYamlReader(string text) => _text = text;
+    // Scratch lists per depth, reused from node to node: a node keeps only its array.
+    private readonly List<List<ContentNode>> _items = new();
+    private readonly List<List<KeyValuePair<ContentNode, ContentNode>>> _entries = new();
+
+    // Keys and short values (numbers, type names, reference paths) repeat from object to object: one
+    // string each per file. Past the cap new texts are left alone, so a file of unique names costs at most the table.
+    private const int MaxInternedLength = 32;
+    private const int MaxInterned = 1024;
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _stringsBySpan;
+
+    private PlainYamlReader(string text)
+    {
+        _text = text;
+        _stringsBySpan = _strings.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     /// <summary>The root mapping or list, or null when the text is outside what this reader knows.</summary>
     public static ContentNode? TryRead(string text)
@@ -111,7 +126,7 @@ internal sealed class PlainYamlReader
     {
         Enter();
         long line = _line;
-        var items = new List<ContentNode>();
+        var items = Scratch(_items);
         while (_indent == indent && IsDash(_pos + indent))
         {
             int at = _pos + indent + 1;
@@ -127,7 +142,9 @@ internal sealed class PlainYamlReader
         }
         if (_indent > indent) throw new GiveUp();
         _depth--;
-        return new SequenceNode(items.ToArray(), line);
+        var result = new SequenceNode(items.ToArray(), line);
+        items.Clear();
+        return result;
     }
 
     // A mapping whose first key starts at `start` on the current line, at column `indent`.
@@ -135,13 +152,14 @@ internal sealed class PlainYamlReader
     {
         Enter();
         long line = _line;
-        var entries = new List<KeyValuePair<ContentNode, ContentNode>>();
+        var entries = Scratch(_entries);
         while (true)
         {
             int keyEnd = KeyEnd(start);
             if (keyEnd < 0) throw new GiveUp();
-            string key = _text.Substring(start, keyEnd - start);
-            CheckKey(key);
+            var keySpan = _text.AsSpan(start, keyEnd - start);
+            CheckKey(keySpan);
+            string key = Intern(keySpan, int.MaxValue);
             foreach (var e in entries)
                 if (((ScalarNode)e.Key).Value == key) throw new GiveUp();
             var keyNode = new ScalarNode(key, false, false, _line);
@@ -167,7 +185,9 @@ internal sealed class PlainYamlReader
         }
         if (_indent > indent) throw new GiveUp();
         _depth--;
-        return new MappingNode(entries.ToArray(), line);
+        var result = new MappingNode(entries.ToArray(), line);
+        entries.Clear();
+        return result;
     }
 
     // The colon ending a plain key at `start` ("key: " or "key:" at the line's end), or -1.
@@ -194,16 +214,17 @@ internal sealed class PlainYamlReader
         {
             int close = _text.IndexOf(c, at + 1, _bodyEnd - at - 1);
             if (close < 0) throw new GiveUp();
-            string value = _text.Substring(at + 1, close - at - 1);
-            if (c == '"' && value.Contains('\\')) throw new GiveUp();
+            var quoted = _text.AsSpan(at + 1, close - at - 1);
+            if (c == '"' && quoted.Contains('\\')) throw new GiveUp();
             RestIsBlank(close + 1);
             if (c == '\'' && close + 1 < _bodyEnd && _text[close + 1] == '\'') throw new GiveUp();
-            result = new ScalarNode(value, true, false, line);
+            result = new ScalarNode(Intern(quoted, MaxInternedLength), true, false, line);
         }
         else
         {
-            string value = _text.Substring(at, _bodyEnd - at).TrimEnd(' ');
-            CheckPlain(value, flow: false);
+            var span = _text.AsSpan(at, _bodyEnd - at).TrimEnd(' ');
+            CheckPlain(span, flow: false);
+            string value = Intern(span, MaxInternedLength);
             result = new ScalarNode(value, false, false, line);
         }
         FinishLine();
@@ -218,19 +239,30 @@ internal sealed class PlainYamlReader
         var inner = _text.AsSpan(at + 1, close - at - 1);
         if (_depth >= ContentTree.MaxDepth) throw new GiveUp();
         if (inner.Trim(' ').Length == 0) return new SequenceNode(SequenceNode.NoItems, line);
-        var items = new List<ContentNode>();
+        // Below the open blocks: the flow list is one level deeper than its line's block.
+        var items = Scratch(_items, _depth + 1);
         while (true)
         {
             int comma = inner.IndexOf(',');
             var part = (comma < 0 ? inner : inner[..comma]).Trim(' ');
             if (part.Length == 0) throw new GiveUp();
-            string value = part.ToString();
-            CheckPlain(value, flow: true);
-            items.Add(new ScalarNode(value, false, false, line));
+            CheckPlain(part, flow: true);
+            items.Add(FlowItem(items, Intern(part, MaxInternedLength), line));
             if (comma < 0) break;
             inner = inner[(comma + 1)..];
         }
-        return new SequenceNode(items.ToArray(), line);
+        var result = new SequenceNode(items.ToArray(), line);
+        items.Clear();
+        return result;
+    }
+
+    // Equal items of one short list ("[0, 0, 1]") are one node: same text, same line, and nodes never change.
+    private static ContentNode FlowItem(List<ContentNode> items, string value, long line)
+    {
+        if (items.Count < 8)
+            foreach (var item in items)
+                if (ReferenceEquals(((ScalarNode)item).Value, value)) return item;
+        return new ScalarNode(value, false, false, line);
     }
 
     private void RestIsBlank(int from)
@@ -241,7 +273,7 @@ internal sealed class PlainYamlReader
 
     // Keys are names: letters, digits and a few marks. Anything else in a key (indicators, ", ",
     // a key past the 1024 characters YAML allows an implicit key) is the full parser's to judge.
-    private static void CheckKey(string key)
+    private static void CheckKey(ReadOnlySpan<char> key)
     {
         if (key.Length > 1000 || key.EndsWith(' ')) throw new GiveUp();
         CheckPlain(key, flow: false);
@@ -250,7 +282,7 @@ internal sealed class PlainYamlReader
     }
 
     // Plain scalars this reader is sure to read as the full parser does.
-    private static void CheckPlain(string value, bool flow)
+    private static void CheckPlain(ReadOnlySpan<char> value, bool flow)
     {
         if (value.Length == 0) throw new GiveUp();
         char first = value[0];
@@ -260,8 +292,26 @@ internal sealed class PlainYamlReader
         if (value.EndsWith(':') || value.Contains(": ", StringComparison.Ordinal) || value.Contains(" #", StringComparison.Ordinal)
             || value.Contains('\t'))
             throw new GiveUp();
-        if (flow && (value.Contains('[') || value.Contains(']') || value.Contains('{') || value.Contains('}') || value.Contains(':') || value.Contains('#')))
+        if (flow && value.IndexOfAny("[]{}:#") >= 0)
             throw new GiveUp();
+    }
+
+    private List<T> Scratch<T>(List<List<T>> levels) => Scratch(levels, _depth);
+
+    private static List<T> Scratch<T>(List<List<T>> levels, int depth)
+    {
+        while (levels.Count <= depth) levels.Add(new List<T>());
+        return levels[depth];
+    }
+
+    // The one string of this text for keys and short values; longer values are their own.
+    private string Intern(ReadOnlySpan<char> text, int maxLength)
+    {
+        if (text.Length > maxLength) return text.ToString();
+        if (_stringsBySpan.TryGetValue(text, out var known)) return known;
+        string s = text.ToString();
+        if (_strings.Count < MaxInterned) _strings.Add(s, s);
+        return s;
     }
 
     private sealed class GiveUp : Exception;

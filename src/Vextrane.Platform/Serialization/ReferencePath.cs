@@ -16,25 +16,26 @@ internal static class ReferencePath
             problem = "is empty";
             return null;
         }
-        var parts = path.Split('/');
+        // The path is walked part by part in place: a reference that resolves makes no strings.
         GameObject? current;
-        int first = 0;
+        int at = 0;
         if (path[0] == '/')
         {
-            if (parts.Length < 2 || parts[1].Length == 0)
+            var rootName = Part(path, 1);
+            if (rootName.Length == 0)
             {
                 problem = "names no root object";
                 return null;
             }
             current = null;
             foreach (var root in file.Roots)
-                if (root.Name == parts[1]) { current = root; break; }
+                if (rootName.SequenceEqual(root.Name)) { current = root; break; }
             if (current is null)
             {
-                problem = $"does not resolve: the file has no root object \"{parts[1]}\"";
+                problem = $"does not resolve: the file has no root object \"{rootName}\"";
                 return null;
             }
-            first = 2;
+            at = 1 + rootName.Length + 1;
         }
         else
         {
@@ -45,11 +46,12 @@ internal static class ReferencePath
             }
             current = origin;
         }
-        for (int i = first; i < parts.Length; i++)
+        for (; at <= path.Length; at++)
         {
-            var part = parts[i];
-            if (part.Length == 0 || part == ".") continue;
-            if (part == "..")
+            var part = Part(path, at);
+            at += part.Length;
+            if (part.Length == 0 || part is ".") continue;
+            if (part is "..")
             {
                 var parent = current.Transform.Parent;
                 if (parent is null)
@@ -62,7 +64,7 @@ internal static class ReferencePath
             }
             GameObject? next = null;
             foreach (var child in current.Transform.ChildList)
-                if (child.GameObject.Name == part) { next = child.GameObject; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child.GameObject; break; }
             if (next is null)
             {
                 problem = $"does not resolve: \"{current.Name}\" has no child \"{part}\"";
@@ -71,6 +73,14 @@ internal static class ReferencePath
             current = next;
         }
         return current;
+    }
+
+    // The part of the path from `at` to the next '/' or the end.
+    private static ReadOnlySpan<char> Part(string path, int at)
+    {
+        if (at >= path.Length) return default;
+        int slash = path.IndexOf('/', at);
+        return path.AsSpan(at, (slash < 0 ? path.Length : slash) - at);
     }
 
     /// <summary>What a field of the type gets from an object: the object, its transform, or its first component of the type.</summary>

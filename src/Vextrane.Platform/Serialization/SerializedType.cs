@@ -12,7 +12,7 @@ namespace Vextrane.Platform.Serialization;
 internal sealed class SerializedType
 {
     private static readonly ConcurrentDictionary<Type, SerializedType> Cache = new();
-    private readonly Dictionary<string, FieldInfo> _byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SerializedField> _byKey = new(StringComparer.Ordinal);
 
     private SerializedType(Type type)
     {
@@ -29,7 +29,7 @@ internal sealed class SerializedType
                 if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedFieldAttribute), false)) continue;
                 if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
                 fields.Add(f);
-                _byKey.TryAdd(KeyOf(f.Name), f);
+                _byKey.TryAdd(KeyOf(f.Name), new SerializedField(f));
             }
         }
         Fields = fields.ToArray();
@@ -43,7 +43,7 @@ internal sealed class SerializedType
     public static SerializedType Get(Type type) => Cache.GetOrAdd(type, static t => new SerializedType(t));
 
     /// <summary>The field a file key names: a leading '_' dropped, the first letter in either case.</summary>
-    public FieldInfo? Find(string key) => key.Length == 0 ? null : _byKey.GetValueOrDefault(KeyOf(key));
+    public SerializedField? Find(string key) => key.Length == 0 ? null : _byKey.GetValueOrDefault(KeyOf(key));
 
     public static string KeyOf(string name)
     {

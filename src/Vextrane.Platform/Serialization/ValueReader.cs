@@ -1,9 +1,12 @@
 using System;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Vextrane.Platform.Serialization;
 
@@ -21,34 +24,34 @@ internal enum ReadResult
 internal sealed partial class ValueReader(ContentFile file)
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
     private FieldInfo? _field;   // the field being bound: asked only when a value is infinite
 
     /// <summary>Sets the fields a mapping names on the target; <paramref name="reserved"/> keys belong to the caller.</summary>
     /// <param name="restore">For a boxed struct: stores the box again after a late reference changed it.</param>
-    public void BindFields(object target, MappingNode map, GameObject? origin, string owner, Func<string, bool>? reserved = null, Action<object>? restore = null)
+    public void BindFields(object target, MappingNode map, GameObject? origin, ContentSite owner, ReservedKeys reserved = default, LateSlot.Box? restore = null)
     {
         var type = SerializedType.Get(target.GetType());
         foreach (var (keyNode, valueNode) in map.Children)
         {
             string key = (keyNode as ScalarNode)?.Value ?? "";
-            if (reserved is not null && reserved(key)) continue;
+            if (reserved.Contains(key)) continue;
             var field = type.Find(key);
             if (field is null)
             {
                 file.Error(keyNode, $"{owner}: unknown field \"{key}\"");
                 continue;
             }
-            string site = $"{owner}.{SerializedType.DisplayName(field)}";
-            _field = field;
-            Action<object?> setLater = restore is null
-                ? v => field.SetValue(target, v)
-                : v => { field.SetValue(target, v); restore(target); };
-            var result = Read(valueNode, field.FieldType, field.GetValue(target), origin, site, setLater, out object? value);
-            if (result == ReadResult.Set) field.SetValue(target, value);
+            _field = field.Info;
+            // Only a record is bound into what the field holds: reading any other value would box it for nothing.
+            object? existing = field.IsRecord ? field.Info.GetValue(target) : null;
+            var result = Read(valueNode, field.Type, existing, origin, owner.Member(field.DisplayName), LateSlot.Field(target, field.Info, restore), out object? value);
+            if (result == ReadResult.Set) field.Info.SetValue(target, value);
         }
     }
 
-    public ReadResult Read(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    public ReadResult Read(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         if (IsNull(node)) return ReadResult.Skip;
@@ -63,7 +66,7 @@ internal sealed partial class ValueReader(ContentFile file)
         }
         if (type == typeof(bool))
         {
-            if (text is not null && bool.TryParse(text, out bool b)) { value = b; return ReadResult.Set; }
+            if (text is not null && bool.TryParse(text, out bool b)) { value = b ? BoxedTrue : BoxedFalse; return ReadResult.Set; }
             return Wrong(node, site, "true or false");
         }
         if (type.IsEnum) return ReadEnum(node, text, type, site, out value);
@@ -82,44 +85,44 @@ internal sealed partial class ValueReader(ContentFile file)
         }
         if (type == typeof(Vector2))
         {
-            if (!Floats(node, 2, 2, out var f)) return Wrong(node, site, "a list [x, y]");
-            value = new Vector2(f[0], f[1]);
+            if (!Floats(node, 2, 2, out var f, out _)) return Wrong(node, site, "a list [x, y]");
+            value = Boxed(new Vector2(f.X, f.Y));
             return ReadResult.Set;
         }
         if (type == typeof(Vector3))
         {
-            if (!Floats(node, 2, 3, out var f)) return Wrong(node, site, "a list [x, y] or [x, y, z]");
-            value = new Vector3(f[0], f[1], f.Length > 2 ? f[2] : 0f);
+            if (!Floats(node, 2, 3, out var f, out _)) return Wrong(node, site, "a list [x, y] or [x, y, z]");
+            value = Boxed(new Vector3(f.X, f.Y, f.Z));
             return ReadResult.Set;
         }
         if (type == typeof(Vector4))
         {
-            if (!Floats(node, 4, 4, out var f)) return Wrong(node, site, "a list [x, y, z, w]");
-            value = new Vector4(f[0], f[1], f[2], f[3]);
+            if (!Floats(node, 4, 4, out var f, out _)) return Wrong(node, site, "a list [x, y, z, w]");
+            value = Boxed(f);
             return ReadResult.Set;
         }
         if (type == typeof(Quaternion))
         {
             if (!ReadEuler(node, out var euler)) return Wrong(node, site, "Euler degrees [x, y, z] or one angle about z");
-            value = MathUtil.FromEulerDegrees(euler);
+            value = Boxed(MathUtil.FromEulerDegrees(euler));
             return ReadResult.Set;
         }
         if (type == typeof(Color))
         {
-            if (text is not null && Color.TryParseHex(text, out var c)) { value = c; return ReadResult.Set; }
-            if (Floats(node, 3, 4, out var f)) { value = new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f); return ReadResult.Set; }
+            if (text is not null && Color.TryParseHex(text, out var c)) { value = Boxed(c); return ReadResult.Set; }
+            if (Floats(node, 3, 4, out var f, out int n)) { value = Boxed(new Color(f.X, f.Y, f.Z, n > 3 ? f.W : 1f)); return ReadResult.Set; }
             return Wrong(node, site, "a colour \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a]");
         }
         if (type == typeof(Rect))
         {
-            if (!Floats(node, 4, 4, out var f)) return Wrong(node, site, "a list [x, y, width, height]");
-            value = new Rect(f[0], f[1], f[2], f[3]);
+            if (!Floats(node, 4, 4, out var f, out _)) return Wrong(node, site, "a list [x, y, width, height]");
+            value = Boxed(new Rect(f.X, f.Y, f.Z, f.W));
             return ReadResult.Set;
         }
         if (type == typeof(Keyframe))
         {
             if (!ReadKey(node, out var key)) return Wrong(node, site, "a key [time, value, inTangent, outTangent]");
-            value = key;
+            value = Boxed(key);
             return ReadResult.Set;
         }
         if (type == typeof(LayerMask)) return ReadLayerMask(node, text, site, out value);
@@ -135,25 +138,26 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Error;
     }
 
-    private ReadResult ReadEnum(ContentNode node, string? text, Type type, string site, out object? value)
+    private ReadResult ReadEnum(ContentNode node, string? text, Type type, ContentSite site, out object? value)
     {
         value = null;
         if (text is not null)
         {
             if (long.TryParse(text, NumberStyles.Integer, Inv, out long n)) { value = Enum.ToObject(type, n); return ReadResult.Set; }
+            if (EnumNames.Get(type).TryGetValue(text, out var named)) { value = named; return ReadResult.Set; }
             if (Enum.TryParse(type, text, ignoreCase: true, out var parsed)) { value = parsed; return ReadResult.Set; }
         }
         return Wrong(node, site, $"one of {string.Join(", ", Enum.GetNames(type))}");
     }
 
     // A mask is its bits as a whole number, or the list of its layer names.
-    private ReadResult ReadLayerMask(ContentNode node, string? text, string site, out object? value)
+    private ReadResult ReadLayerMask(ContentNode node, string? text, ContentSite site, out object? value)
     {
         value = null;
         if (text is not null)
         {
             if (!int.TryParse(text, NumberStyles.Integer, Inv, out int bits)) return Wrong(node, site, "a layer mask: a whole number or a list of layer names");
-            value = new LayerMask(bits);
+            value = Boxed(new LayerMask(bits));
             return ReadResult.Set;
         }
         if (node is not SequenceNode seq) return Wrong(node, site, "a layer mask: a whole number or a list of layer names");
@@ -164,11 +168,11 @@ internal sealed partial class ValueReader(ContentFile file)
             if (layer < 0) Wrong(item, site, "a layer name from the project settings");
             else mask |= 1 << layer;
         }
-        value = new LayerMask(mask);
+        value = Boxed(new LayerMask(mask));
         return ReadResult.Set;
     }
 
-    private ReadResult ReadCurve(ContentNode node, string site, out object? value)
+    private ReadResult ReadCurve(ContentNode node, ContentSite site, out object? value)
     {
         value = null;
         var keysNode = node;
@@ -189,22 +193,21 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadArray(ContentNode node, Type element, GameObject? origin, string site, out object? value)
+    private ReadResult ReadArray(ContentNode node, Type element, GameObject? origin, ContentSite site, out object? value)
     {
         value = null;
         if (node is not SequenceNode seq) return Wrong(node, site, "a list");
         var array = Array.CreateInstance(element, seq.Count);
         for (int i = 0; i < seq.Count; i++)
         {
-            int index = i;
-            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => array.SetValue(v, index), out object? item);
+            var r = Read(seq.Children[i], element, null, origin, site.Item(i), LateSlot.Item(array, i), out object? item);
             if (r == ReadResult.Set) array.SetValue(item, i);
         }
         value = array;
         return ReadResult.Set;
     }
 
-    private ReadResult ReadList(ContentNode node, Type listType, GameObject? origin, string site, out object? value)
+    private ReadResult ReadList(ContentNode node, Type listType, GameObject? origin, ContentSite site, out object? value)
     {
         value = null;
         if (node is not SequenceNode seq) return Wrong(node, site, "a list");
@@ -213,16 +216,15 @@ internal sealed partial class ValueReader(ContentFile file)
         object? blank = element.IsValueType ? Activator.CreateInstance(element) : null;
         for (int i = 0; i < seq.Count; i++)
         {
-            int index = i;
             list.Add(blank);
-            var r = Read(seq.Children[i], element, null, origin, $"{site}[{i}]", v => list[index] = v, out object? item);
+            var r = Read(seq.Children[i], element, null, origin, site.Item(i), LateSlot.Item(list, i), out object? item);
             if (r == ReadResult.Set) list[i] = item;
         }
         value = list;
         return ReadResult.Set;
     }
 
-    private ReadResult ReadObjectRef(ContentNode node, string? text, Type type, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadObjectRef(ContentNode node, string? text, Type type, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         bool sceneRef = ReferencePath.IsSceneReference(type);
@@ -262,19 +264,19 @@ internal sealed partial class ValueReader(ContentFile file)
         return ReadResult.Set;
     }
 
-    private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, string site, Action<object?> setLater, out object? value)
+    private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
         if (node is not MappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
         object target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         // A struct is bound in its box; a late reference stores the box again through the owner's setter.
-        Action<object>? restore = type.IsValueType ? box => setLater(box) : null;
-        BindFields(target, map, origin, site, null, restore);
+        var restore = type.IsValueType ? new LateSlot.Box(setLater) : null;
+        BindFields(target, map, origin, site, default, restore);
         value = target;
         return ReadResult.Set;
     }
 
-    private ReadResult Wrong(ContentNode node, string site, string expected)
+    private ReadResult Wrong(ContentNode node, ContentSite site, string expected)
     {
         file.Error(node, $"{site}: expected {expected}, got {Describe(node)}");
         return ReadResult.Error;
@@ -302,19 +304,26 @@ internal sealed partial class ValueReader(ContentFile file)
         if (type == typeof(float) || type == typeof(double))
         {
             if (!TryDouble(text, out double d)) return false;
-            if (type == typeof(float)) value = (float)d;
-            else value = d;
+            value = type == typeof(float) ? Boxed((float)d) : Boxed(d);
             return true;
         }
         if (!long.TryParse(text, NumberStyles.Integer, Inv, out long n))
         {
             if (type != typeof(ulong) || !ulong.TryParse(text, NumberStyles.Integer, Inv, out ulong u)) return false;
-            value = u;
+            value = Boxed(u);
             return true;
         }
-        try { value = Convert.ChangeType(n, type, Inv); }
-        catch (OverflowException) { return false; }
-        return true;
+        // A whole number outside the field type's range is no value of it.
+        value = type == typeof(int) ? n is >= int.MinValue and <= int.MaxValue ? Boxed((int)n) : null
+            : type == typeof(long) ? Boxed(n)
+            : type == typeof(short) ? n is >= short.MinValue and <= short.MaxValue ? Boxed((short)n) : null
+            : type == typeof(byte) ? n is >= byte.MinValue and <= byte.MaxValue ? Boxed((byte)n) : null
+            : type == typeof(sbyte) ? n is >= sbyte.MinValue and <= sbyte.MaxValue ? Boxed((sbyte)n) : null
+            : type == typeof(uint) ? n is >= 0 and <= uint.MaxValue ? Boxed((uint)n) : null
+            : type == typeof(ushort) ? n is >= 0 and <= ushort.MaxValue ? Boxed((ushort)n) : null
+            : type == typeof(ulong) ? n >= 0 ? Boxed((ulong)n) : null
+            : null;
+        return value is not null;
     }
 
     public static bool TryDouble(string text, out double value)
@@ -332,16 +341,31 @@ internal sealed partial class ValueReader(ContentFile file)
     public static bool Floats(ContentNode node, int min, int max, out float[] values, int infiniteFrom = int.MaxValue)
     {
         values = Array.Empty<float>();
+        if (!Floats(node, min, max, out var read, out int count, infiniteFrom)) return false;
+        values = new float[count];
+        for (int i = 0; i < count; i++) values[i] = read[i];
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="Floats(ContentNode, int, int, out float[], int)"/> for up to four numbers, without an array:
+    /// the first <paramref name="count"/> of x, y, z, w; the others are 0.
+    /// </summary>
+    public static bool Floats(ContentNode node, int min, int max, out Vector4 values, out int count, int infiniteFrom = int.MaxValue)
+    {
+        values = default;
+        count = 0;
+        if (max > 4) throw new ArgumentOutOfRangeException(nameof(max), "four numbers at most");
         if (node is not SequenceNode seq || seq.Count < min || seq.Count > max) return false;
-        var result = new float[seq.Count];
-        for (int i = 0; i < result.Length; i++)
+        var result = MemoryMarshal.CreateSpan(ref values.X, 4);
+        for (int i = 0; i < seq.Count; i++)
         {
-            if (seq.Children[i] is not ScalarNode { Value: { } t } || !TryDouble(t, out double d)) return false;
+            if (seq.Children[i] is not ScalarNode { Value: { } t } || !TryDouble(t, out double d)) { values = default; return false; }
             float f = (float)d;
-            if (!float.IsFinite(f) && (i < infiniteFrom || float.IsNaN(f))) return false;
+            if (!float.IsFinite(f) && (i < infiniteFrom || float.IsNaN(f))) { values = default; return false; }
             result[i] = f;
         }
-        values = result;
+        count = seq.Count;
         return true;
     }
 
@@ -354,18 +378,28 @@ internal sealed partial class ValueReader(ContentFile file)
             euler = new Vector3(0, 0, (float)z);
             return true;
         }
-        if (!Floats(node, 3, 3, out var f)) return false;
-        euler = new Vector3(f[0], f[1], f[2]);
+        if (!Floats(node, 3, 3, out var f, out _)) return false;
+        euler = new Vector3(f.X, f.Y, f.Z);
         return true;
     }
 
     private static bool ReadKey(ContentNode node, out Keyframe key)
     {
         key = default;
-        if (!Floats(node, 2, 4, out var f, infiniteFrom: 2) || f.Length == 3) return false;
-        key = f.Length == 4 ? new Keyframe(f[0], f[1], f[2], f[3]) : new Keyframe(f[0], f[1]);
+        if (!Floats(node, 2, 4, out var f, out int count, infiniteFrom: 2) || count == 3) return false;
+        key = count == 4 ? new Keyframe(f.X, f.Y, f.Z, f.W) : new Keyframe(f.X, f.Y);
         return true;
     }
+
+    /// <summary>Fields that <see cref="Read"/> binds as a record, into the value the field holds.</summary>
+    public static bool ReadsAsRecord(Type type) => !type.IsEnum && !OwnReaders.Contains(type) && IsPlainRecord(type);
+
+    /// <summary>Structs and classes that <see cref="Read"/> reads in a form of their own before it tries a record.</summary>
+    private static readonly HashSet<Type> OwnReaders = new()
+    {
+        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion), typeof(Color), typeof(Rect), typeof(Keyframe),
+        typeof(LayerMask), typeof(AnimationCurve), typeof(Gradient), typeof(MinMaxCurve), typeof(MinMaxGradient),
+    };
 
     /// <summary>Plain classes and structs bound field by field: not engine objects, not collections, not delegates.</summary>
     public static bool IsPlainRecord(Type type)
@@ -374,5 +408,34 @@ internal sealed partial class ValueReader(ContentFile file)
         if (typeof(Object).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type) || typeof(IEnumerable).IsAssignableFrom(type)) return false;
         if (type.Namespace is { } ns && ns.StartsWith("System", StringComparison.Ordinal)) return false;
         return type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+    }
+
+    // A value read is handed over boxed, and every caller copies it out at once (into a field, an
+    // array item, a list item, or a value of its own): so one box per type, refilled, serves a whole
+    // load. Never for a record: its box is bound field by field and may be stored again later.
+    private static object Boxed<T>(T value) where T : struct
+    {
+        var box = ReusedBox<T>.Box ??= default(T);
+        Unsafe.Unbox<T>(box) = value;
+        return box;
+    }
+
+    private static class ReusedBox<T> where T : struct
+    {
+        [ThreadStatic] public static object? Box;
+    }
+
+    /// <summary>The value of each of an enum's names, boxed once, as <see cref="Enum.TryParse(Type, string?, bool, out object?)"/> reads that name.</summary>
+    private static class EnumNames
+    {
+        private static readonly ConcurrentDictionary<Type, Dictionary<string, object>> ByType = new();
+
+        public static Dictionary<string, object> Get(Type type) => ByType.GetOrAdd(type, static t =>
+        {
+            var names = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var name in Enum.GetNames(t))
+                if (Enum.TryParse(t, name, ignoreCase: true, out var value)) names.TryAdd(name, value);
+            return names;
+        });
     }
 }

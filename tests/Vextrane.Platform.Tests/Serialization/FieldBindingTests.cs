@@ -119,6 +119,30 @@ public sealed class FieldBindingTests : IDisposable
         Assert.NotNull(_game.Find("after"));
     }
 
+    // The texts naming where a value sits are written only when an error is reported: each step must still be there.
+    [Theory]
+    [InlineData("inners: [{ a: 1 }, { a: x }]", "AllKinds.inners[1].a: expected a whole number, got \"x\"")]
+    [InlineData("inner: { deeper: { label: [1] } }", "AllKinds.inner.deeper.label: expected a text, got a list")]
+    [InlineData("inners: [{ target: nope }]", "AllKinds.inners[0].target: reference \"nope\" does not resolve: \"holder\" has no child \"nope\"")]
+    [InlineData("words: [a, [b]]", "AllKinds.words[1]: expected a text, got a list")]
+    [InlineData("enabled: perhaps", "AllKinds.enabled: expected true or false, got \"perhaps\"")]
+    public void AnErrorDeepInsideNamesTheObjectsPathAndEveryStepToTheValue(string line, string expected)
+    {
+        _game.LoadScene("deep", $"""
+            objects:
+              - name: root
+                children:
+                  - name: mid
+                    children:
+                      - name: holder
+                        components:
+                          - type: AllKinds
+                            {line}
+            """);
+        var error = Assert.Single(_game.Errors);
+        Assert.Equal($"Scenes/deep.scene.yaml:9: object \"/root/mid/holder\", {expected}", error);
+    }
+
     [Theory]
     [InlineData("layer: Nowhere", "object \"/o\": unknown layer \"Nowhere\"")]
     [InlineData("layer: 40", "object \"/o\": layer 40 is outside 0..31")]

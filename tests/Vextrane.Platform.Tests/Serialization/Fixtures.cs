@@ -66,6 +66,7 @@ public sealed class Linker : Behaviour
     public List<GameObject> list = new();
     public Inner inner = new();
     public Pair pair;
+    public List<Pair> pairs = new();
     public TextAsset? text;
     public Sprite? sprite;
     public Texture2D? texture;

@@ -32,6 +32,7 @@ public sealed class ReferenceTests : IDisposable
                         list: ["/root", "child"]
                         inner: { target: "child" }
                         pair: { x: 1, target: "/other" }
+                        pairs: [{ x: 2 }, { x: 3, target: "../sibling" }]
                       - type: PlainRecorder
                     children:
                       - name: child
@@ -60,6 +61,7 @@ public sealed class ReferenceTests : IDisposable
         Assert.Equal([_game.Find("root")!, holder.Transform.Find("child")!.GameObject], link.list);
         Assert.Same(holder.Transform.Find("child")!.GameObject, link.inner.target);
         Assert.Equal((1f, _game.Find("other")), (link.pair.x, link.pair.target));
+        Assert.Equal([(2f, null), (3f, _game.Find("sibling"))], link.pairs.Select(p => (p.x, p.target)));
     }
 
     [Theory]
@@ -68,6 +70,10 @@ public sealed class ReferenceTests : IDisposable
     [InlineData("go: \"../..\"", "Linker.go: reference \"../..\" does not resolve: \"holder\" has no parent")]
     [InlineData("recorder: \".\"", "Linker.recorder: \".\" (/holder) has no Recorder")]
     [InlineData("many: [\".\", \"nope\"]", "Linker.many[1]: reference \"nope\" does not resolve")]
+    [InlineData("go: \"/\"", "Linker.go: reference \"/\" names no root object")]
+    [InlineData("go: \"//holder\"", "Linker.go: reference \"//holder\" names no root object")]
+    [InlineData("go: \"\"", "Linker.go: reference \"\" is empty")]
+    [InlineData("go: \"/holder/nope/\"", "Linker.go: reference \"/holder/nope/\" does not resolve: \"holder\" has no child \"nope\"")]
     public void ABrokenReferenceIsOneErrorAndTheFieldKeepsItsDefault(string line, string expected)
     {
         _game.LoadScene("refs", $"""
@@ -84,6 +90,30 @@ public sealed class ReferenceTests : IDisposable
         Assert.Equal(4, link.number);
         Assert.Null(link.go);
         Assert.Null(link.recorder);
+    }
+
+    [Theory]
+    [InlineData("child/grandchild")]
+    [InlineData("./child/grandchild/")]
+    [InlineData("child//grandchild")]
+    [InlineData("/holder/child/./grandchild")]
+    [InlineData("child/grandchild/../grandchild")]
+    public void EmptyAndDotPartsOfAPathAreSkipped(string path)
+    {
+        _game.LoadScene("refs", $"""
+            objects:
+              - name: holder
+                components:
+                  - type: Linker
+                    t: "{path}"
+                children:
+                  - name: child
+                    children:
+                      - name: grandchild
+            """);
+        Assert.Empty(_game.Errors);
+        var holder = _game.Find("holder")!;
+        Assert.Same(holder.Transform.Find("child/grandchild"), holder.GetComponent<Linker>()!.t);
     }
 
     [Fact]

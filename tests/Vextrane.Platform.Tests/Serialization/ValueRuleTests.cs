@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using System.Numerics;
 using Vextrane.Platform;
@@ -16,6 +18,23 @@ public sealed class FiniteHolder : Behaviour
     public Vector2 v;
     public string label = "kept";
     public AnimationCurve? curve;
+}
+
+/// <summary>Whole numbers of every width, and several values of one type in one component.</summary>
+public sealed class WidthHolder : Behaviour
+{
+    public byte u8 = 7;
+    public sbyte i8 = 7;
+    public short i16 = 7;
+    public ushort u16 = 7;
+    public uint u32 = 7;
+    public ulong u64 = 7;
+    public Vector2 first;
+    public Vector2 second;
+    public List<Vector2> points = new();
+    public Vector2[] corners = [];
+    public Mood mood;
+    public Mood otherMood;
 }
 
 public sealed class ValueRuleTests : IDisposable
@@ -62,6 +81,60 @@ public sealed class ValueRuleTests : IDisposable
             "Scenes/v.scene.yaml:3: an object's name must be a text, got a mapping; the default name is kept",
         ], _game.Errors);
         Assert.Equal(["GameObject", "GameObject"], SceneManager.GetSceneByName("v").GetRootGameObjects().Select(g => g.Name));
+    }
+
+    [Theory]
+    [InlineData("u8", "255", true)]
+    [InlineData("u8", "256", false)]
+    [InlineData("u8", "-1", false)]
+    [InlineData("i8", "-128", true)]
+    [InlineData("i8", "128", false)]
+    [InlineData("i16", "-32768", true)]
+    [InlineData("i16", "32768", false)]
+    [InlineData("u16", "65535", true)]
+    [InlineData("u16", "-1", false)]
+    [InlineData("u32", "4294967295", true)]
+    [InlineData("u32", "4294967296", false)]
+    [InlineData("u64", "18446744073709551615", true)]
+    [InlineData("u64", "-1", false)]
+    public void AWholeNumberBindsUpToTheEdgeOfItsFieldsTypeAndPastItIsAnError(string field, string text, bool fits)
+    {
+        _game.LoadScene("w", $"objects:\n  - name: a\n    components:\n      - type: WidthHolder\n        {field}: {text}\n");
+        var holder = _game.Find("a")!.GetComponent<WidthHolder>()!;
+        object value = typeof(WidthHolder).GetField(field)!.GetValue(holder)!;
+        if (fits)
+        {
+            Assert.Empty(_game.Errors);
+            Assert.Equal(text, Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            Assert.Equal([$"Scenes/w.scene.yaml:5: object \"/a\", WidthHolder.{field}: expected a whole number, got \"{text}\""], _game.Errors);
+            Assert.Equal("7", Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    [Fact]
+    public void ValuesOfOneTypeInOneComponentEachKeepTheirOwn()
+    {
+        _game.LoadScene("w", """
+            objects:
+              - name: a
+                components:
+                  - type: WidthHolder
+                    first: [1, 2]
+                    second: [3, 4]
+                    points: [[5, 6], [7, 8]]
+                    corners: [[9, 10], [11, 12]]
+                    mood: sleepy
+                    otherMood: Angry
+            """);
+        Assert.Empty(_game.Errors);
+        var holder = _game.Find("a")!.GetComponent<WidthHolder>()!;
+        Assert.Equal((new Vector2(1, 2), new Vector2(3, 4)), (holder.first, holder.second));
+        Assert.Equal([new Vector2(5, 6), new Vector2(7, 8)], holder.points);
+        Assert.Equal([new Vector2(9, 10), new Vector2(11, 12)], holder.corners);
+        Assert.Equal((Mood.Sleepy, Mood.Angry), (holder.mood, holder.otherMood));
     }
 
     private void Load(string fields)
