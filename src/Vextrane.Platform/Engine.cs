@@ -129,6 +129,7 @@ public sealed class Engine : IDisposable
         Clock.Advance(deltaSeconds);            // 1
         Log.Frame = Clock.FrameCount;
         Input.Poll();                           // 2
+        Rendering.Ui.ProcessPointer(Input);
         Scenes.Progress();                      // 3
         Resources.Progress();
         Audio.Progress();

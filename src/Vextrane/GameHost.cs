@@ -103,8 +103,10 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             LogConsole = Console.Out,
         });
 
-    private static void Boot(Engine engine)
+    private void Boot(Engine engine)
     {
+        // Set once the engine exists: making it resets the game's statics.
+        Game.UiScreensManager.screenAtStart = options.Screen ?? "";
         if (engine.Boot()) Console.WriteLine($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
         else Console.WriteLine("Vextrane: boot failed; see the errors above");
     }

@@ -7,7 +7,7 @@ namespace Vextrane;
 /// <summary>The desktop program's command line, parsed without side effects so it can be tested.</summary>
 public sealed record ProgramOptions
 {
-    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]]";
+    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME]";
 
     /// <summary>The content folder given with --content, or null to look for the repository's content/.</summary>
     public string? ContentFolder { get; init; }
@@ -20,6 +20,9 @@ public sealed record ProgramOptions
 
     /// <summary>Where the last frame is saved as a PNG; only with <see cref="Frames"/>.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The screen opened over the splash once the common scenes are in ("about" opens "ui-about"), or null.</summary>
+    public string? Screen { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -45,7 +48,7 @@ public sealed record ProgramOptions
                 options = options with { ShowHelp = true };
                 continue;
             }
-            if (name is not ("--content" or "--data" or "--frames" or "--screenshot"))
+            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen"))
             {
                 error = $"unknown argument \"{arg}\"";
                 return false;
@@ -79,6 +82,9 @@ public sealed record ProgramOptions
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
+                    break;
+                case "--screen":
+                    options = options with { Screen = value };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

@@ -116,4 +116,16 @@ public sealed class HeadlessRunTests : IDisposable
             return 0;
         });
     }
+
+    [Fact]
+    public void TheScreenOptionOpensThatScreenOverTheSplash()
+    {
+        var content = new FileContentSource(ContentLocator.Find(null, [AppContext.BaseDirectory], out var error) ?? throw new DirectoryNotFoundException(error));
+        var (code, output) = Capture(() => new GameHost(new ProgramOptions { Frames = 90, Screen = "about" }, content, _data).RunHeadless(90));
+
+        Assert.Equal(0, code);
+        // The screen's version text is set up once its scene has loaded and passed through a set-up pass.
+        Assert.Contains("build version 0.13.0", output);
+        Assert.DoesNotContain("[Error]", output);
+    }
 }

@@ -7,9 +7,9 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void EveryOptionIsReadInEitherSpelling()
     {
-        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png"], out var options, out var error));
+        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png", "--screen", "about"], out var options, out var error));
         Assert.Null(error);
-        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png" }, options);
+        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png", Screen = "about" }, options);
     }
 
     [Fact]

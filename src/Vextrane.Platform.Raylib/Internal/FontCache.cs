@@ -122,7 +122,7 @@ internal sealed unsafe class FontCache : IGlyphRasterizer, IGlyphPages, IDisposa
         try
         {
             new Span<ushort>(pixels, bytes / 2).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
-            var blank = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var blank = new Raylib_cs.Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Rl.LoadTextureFromImage(blank);
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
             _pages.Add(texture);

@@ -96,7 +96,7 @@ internal sealed unsafe class TextureCache : IDisposable
         Unload(entry);
         fixed (byte* data = rgba)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = texture.Width,

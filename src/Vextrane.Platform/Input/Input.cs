@@ -30,6 +30,12 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !Sys.Current.KeysHeld[(int)key] && Sys.Previous.KeysHeld[(int)key];
 
+    /// <summary>The device's back key: Escape on desktop (a phone's back button is reported as Escape too).</summary>
+    public const Key BackKey = Key.Escape;
+
+    /// <summary>True in the frame the back key went down.</summary>
+    public static bool GetBackKeyDown() => GetKeyDown(BackKey);
+
     public static bool AnyKey
     {
         get

@@ -44,6 +44,8 @@ public sealed class RenderSystem
 
     internal GuiState Gui { get; } = new();
 
+    internal UiSystem Ui { get; } = new();
+
     // Set only while a camera's PostRender handlers run: where ImmediateDraw records and how it projects.
     internal Camera? PostRenderCamera;
     internal CameraView PostRenderView;
@@ -71,7 +73,7 @@ public sealed class RenderSystem
         // No camera drew to the screen: the frame still starts from black (its list is empty so far).
         if (!frameCleared) Frame.Add(new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
 
-        // UI canvases draw here once they exist.
+        Ui.Render(Frame, _engine.Window.Width, _engine.Window.Height);
 
         Gui.BeginPass(Frame, _engine);
         try { _engine.Lifecycle.RunGui(); }

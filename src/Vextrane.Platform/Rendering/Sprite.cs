@@ -23,6 +23,9 @@ public sealed class Sprite : Object
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>The rect in the texture's pixels with the origin top-left, as draw commands take it.</summary>
+    internal Rect SourceTopLeft => new(Rect.X, Texture.Height - Rect.Y - Rect.Height, Rect.Width, Rect.Height);
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

@@ -97,7 +97,7 @@ public sealed class SpriteRenderer : Renderer
             Kind = DrawKind.Sprite,
             Color = _color,
             Texture = texture,
-            Source = new Rect(rect.X, texture.Height - rect.Y - rect.Height, rect.Width, rect.Height),
+            Source = sprite.SourceTopLeft,
             Position = view.WorldToPixel(Transform.Position),
             Size = new Vector2(mirrorX ? -w : w, mirrorY ? -h : h),
             // Pivot from the drawn image's top-left corner: y flips for the top-left space, and a mirror flips it again.

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Testing;
 using Xunit;
@@ -35,6 +36,30 @@ public sealed class FrameOrderTests : IDisposable
             "gui",
         ], Trace);
         Assert.True(probe.Victim == null);
+    }
+
+    [Fact]
+    public void AButtonClicksRightAfterThePollBeforeAnyUpdate()
+    {
+        var canvas = new GameObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new GameObject("button");
+        button.Transform.SetParent(canvas.Transform, false);
+        var rect = button.AddComponent<RectTransform>();
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().OnClick.AddListener(() => Trace.Add($"click frame={Time.FrameCount} up={Input.GetMouseButtonUp(0)}"));
+        // The press goes to what the latest frame drew.
+        _game.Step();
+        _game.HoldMouse();
+        _game.Step();
+        new GameObject("probe").AddComponent<Probe>();
+        _game.Step();
+        Trace.Clear();
+        _game.ReleaseMouse();
+        _game.Step();
+
+        Assert.Equal(["click frame=4 up=True", "update", "late", "gui"], Trace);
     }
 
     private sealed class Probe : Behaviour

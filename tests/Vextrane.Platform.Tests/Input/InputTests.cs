@@ -28,6 +28,17 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void EscapeIsTheBackKeyForOneFrame()
+    {
+        _game.HoldKey(Key.Escape);
+        _game.Step();
+        Assert.True(Input.GetBackKeyDown());
+        _game.Step();
+        Assert.False(Input.GetBackKeyDown());
+        Assert.Equal(Key.Escape, Input.BackKey);
+    }
+
+    [Fact]
     public void MouseButtonsHaveEdgesAndPositionsAreBottomLeft()
     {
         _game.Step();

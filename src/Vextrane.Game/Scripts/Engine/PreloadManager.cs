@@ -8,7 +8,8 @@ public class PreloadManager : EngineObject
     public override void engineSetupComplete()
     {
         base.engineSetupComplete();
-        // The loading screen shows here once the UI screens exist.
+        var loading = UiLoading.get();
+        if (loading != null) loading.show();
         SceneManager.LoadSceneAsync(TarvikBooter.splashs, LoadSceneMode.Single);
     }
 }

@@ -46,9 +46,15 @@ public static class SceneCommonAdder
             EngineLog.Error("this should be empty at this point !");
             return;
         }
-        // Outside the normal boot the loading screen would show here; it comes with the UI screens.
+        // Outside the normal boot (a chapter scene started directly) the overlay covers the first pass.
+        if (!SceneManager.GetActiveScene().Name.Contains("splash", System.StringComparison.Ordinal))
+        {
+            var loading = UiLoading.get();
+            if (loading != null) loading.show();
+        }
         SceneStartuper.build();
         // Raised again so the first pass starts now and the one-shot listeners hear the end of the load.
         fetcher.loadingCompleted();
+        if (UiScreensManager.screenAtStart.Length > 0) UiScreensManager.get().call(UiScreensManager.screenAtStart, null);
     }
 }

@@ -86,6 +86,19 @@ public partial class SceneFetcher
         startLoad(sceneNames);
     }
 
+    /// <summary>Closes every open screen, then loads the scenes: a step routine, the load starting in the frame the screens are closed.</summary>
+    public void loadScenesCloseScreens(string[] sceneNames) => CoroutineManager.launch(processCloseAndLoad((string[])sceneNames.Clone()));
+
+    private IEnumerator processCloseAndLoad(string[] sceneNames)
+    {
+        Log.loading("Fetcher :: processCloseAndLoad :: closing all screens");
+        bool closed = false;
+        UiScreensManager.get().closeAllScreens(() => closed = true);
+        while (!closed) yield return null;
+        Log.loading("Fetcher :: processCloseAndLoad :: all screens are closed, now loading " + sceneNames.Length.ToString(CultureInfo.InvariantCulture) + " scenes");
+        loadScenes(sceneNames);
+    }
+
     private void startLoad(string[] sceneNames)
     {
         // Filtered when the request starts, not when it was made: an earlier request may have loaded some.

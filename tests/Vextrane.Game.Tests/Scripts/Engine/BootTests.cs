@@ -113,7 +113,8 @@ public class BootTests
 
         var splashObject = GameObject.Find("(splash)")!.GetComponent<EngineObject>()!;
         Assert.True(splashObject.isLive());
-        Assert.Equal(new[] { "(probe)", "(splash)" }, Fixture.Manager().list.Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
+        // The overlay and the fader of "ui" are engine objects too.
+        Assert.Equal(new[] { "(probe)", "(splash)", "fader", "loading" }, Fixture.Manager().list.Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Null(GameObject.Find("(gone-at-start)"));
