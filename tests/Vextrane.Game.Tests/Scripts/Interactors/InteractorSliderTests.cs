@@ -92,10 +92,12 @@ public class InteractorSliderTests
         Assert.Equal(new Vector3(0.5f, 0.5f, 0f), fx.At("knob").LocalPosition);
     }
 
-    [Fact]
-    public void TheDocumentedSliderFollowsAFingerDraggedAlongItsTrack()
+    [Theory]
+    [InlineData(RuntimePlatform.Android)]   // a finger
+    [InlineData(RuntimePlatform.Desktop)]   // the mouse
+    public void TheDocumentedSliderFollowsAFingerDraggedAlongItsTrack(RuntimePlatform platform)
     {
-        using var game = TestGame.Create(RuntimePlatform.Android, ("ProjectSettings.yaml", TouchFixture.LayersWithInput + "\nsortingLayers: [Background, Default]"));
+        using var game = TestGame.Create(platform, ("ProjectSettings.yaml", TouchFixture.LayersWithInput + "\nsortingLayers: [Background, Default]"));
         game.Content.Add("Resources/sprites/panel.png", PngWriter.Solid(4, 4, Color.White));
         game.Content.Add("Resources/sprites/node.png", PngWriter.Solid(4, 4, Color.White));
         GameTime.get();
@@ -105,15 +107,27 @@ public class InteractorSliderTests
         var slider = game.Find("slider")!.GetComponent<InteractorSlider>()!;
         var knob = game.Find("knob")!.Transform;
         var touches = new TouchScript(game);
+        void Hold(float x, float y, bool first)
+        {
+            if (platform == RuntimePlatform.Desktop)
+            {
+                game.MoveMouse(TouchFixture.Pixel(x, y));
+                if (first) game.HoldMouse();
+                game.Step();
+            }
+            else if (first) touches.Down(1, TouchFixture.Pixel(x, y)).Step();
+            else touches.Move(1, TouchFixture.Pixel(x, y)).Step();
+        }
 
-        touches.Down(1, TouchFixture.Pixel(-2.5f, -3f)).Step();      // half a unit right of the knob
-        touches.Move(1, TouchFixture.Pixel(0.5f, -3.2f)).Step();
+        Hold(-2.5f, -3f, true);          // half a unit right of the knob
+        Hold(0.5f, -3.2f, false);
         float aim = slider.getAim();
-        touches.Up(1).Step();
+        if (platform == RuntimePlatform.Desktop) game.ReleaseMouse();
+        else touches.Up(1);
         game.Step(30);
 
         Assert.Empty(game.Errors);
-        Assert.Equal(0.5f, aim, 4);                                  // the knob at 0, half-way along
+        Assert.Equal(0.5f, aim, 4);      // the knob at 0, half-way along
         Assert.Equal(0.5f, slider.getProgress(), 4);
         Assert.Equal(new Vector3(0f, -3f, 0f), knob.Position, Near.V3(1e-3f));
     }

@@ -161,4 +161,27 @@ public class InteractorTreadmillTests
             Assert.InRange(belt.getAim(), 0f, 1f);
         }
     }
+
+    [Fact]
+    public void FreezingAHeldBeltStopsItWhereItIsAndKeepsTheFinger()
+    {
+        var fx = Belt("multiplierMovement: 0.25, drag: 0.5");
+        using var game = fx.Game;
+        var belt = fx.Get<InteractorTreadmill>("belt");
+
+        fx.Down(0f, 0f).By(0f, 30f);
+        belt.setFreeze(true);
+        fx.By(0f, 30f).By(0f, 30f);
+        float frozen = belt.getAim();
+        var glide = belt.lastFingerDelta;
+        bool heldWhileFrozen = belt.getFinger() is not null;
+        belt.setFreeze(false);
+        fx.Up();
+        fx.Step(10);
+
+        Assert.True(heldWhileFrozen);
+        Assert.Equal(0.25f, frozen, 4);                  // the strokes while frozen rolled nothing
+        Assert.Equal(System.Numerics.Vector2.Zero, glide);
+        Assert.Equal(0.25f, belt.getProgress(), 4);   // no glide was left to coast on
+    }
 }

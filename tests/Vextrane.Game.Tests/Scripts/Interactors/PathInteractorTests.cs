@@ -113,4 +113,27 @@ public class PathInteractorTests
         Assert.Equal(new Vector2(1f, 0.267f), fx.At("handle").Xy(), Near.V2(0.001f));
         Assert.Equal(0f, follower.getProgress());
     }
+
+    [Fact]
+    public void APathStartsOnTheSegmentWhereItsHandleWasPlacedAndPutsTheHandleOnThePath()
+    {
+        var fx = Live("""
+            - name: path
+              components:
+                - { type: BoxCollider2D, size: [2, 2] }
+                - { type: InteractorPath, target: handle, pts: [[0, 0], [1, 0], [2, 0]] }
+              children:
+                - name: handle
+                  transform: { position: [1.5, 0.2, 2] }
+            """);
+        using var game = fx.Game;
+        var path = fx.Get<InteractorPath>("path");
+        fx.Step();
+
+        Assert.Equal(1, path.getProgressIndex());
+        Assert.Equal(0.5f, path.getProgress(), 4);
+        Assert.Equal(0.75f, path.getCurrentOverallProgress(), 4);
+        Assert.Equal(new Vector3(1.5f, 0f, 2f), fx.At("handle").Position, Near.V3(1e-4f));   // z kept
+        Assert.Contains("\nidx = 1\nratio = 0.5 / 0.5\n  [c]path", path.toString());
+    }
 }
