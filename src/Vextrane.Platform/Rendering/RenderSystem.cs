@@ -24,6 +24,7 @@ public sealed class RenderSystem
     private readonly RendererRegistry _registry = new();
     private int[] _visible = new int[64];
     private bool _registryOutOfOrder;
+    // Counts rendered frames; a drawn renderer's slot carries the number, so nothing is reset per frame.
     private int _frame;
 
     internal RenderSystem(Engine engine)
@@ -34,9 +35,6 @@ public sealed class RenderSystem
 
     /// <summary>The latest frame's commands; rebuilt at every step, so read it before the next one.</summary>
     public DrawList Frame { get; } = new();
-
-    /// <summary>Counts rendered frames; a renderer drawn in the latest one carries its number, so nothing is reset per frame.</summary>
-    internal int FrameNumber => _frame;
 
     /// <summary>How many renderers are live (registered), drawn or not.</summary>
     public int RendererCount => _registry.Count;

@@ -100,7 +100,8 @@ internal sealed class RendererRegistry
         slot.Bounds = renderer.Bounds;
         slot.SortingOrder = renderer.SortingOrder;
         slot.LayerResolved = false;
-        if (slot.Kept && slot.HasContent) slot.Sprite = ((SpriteRenderer)renderer).CaptureDraw();
+        // Emptied without content: a destroyed texture is not kept reachable from here.
+        slot.Sprite = slot.Kept && slot.HasContent ? ((SpriteRenderer)renderer).CaptureDraw() : default;
     }
 
     /// <summary>Puts the registry in drawing order, by the sorting layers the renderers were last drawn with.</summary>
