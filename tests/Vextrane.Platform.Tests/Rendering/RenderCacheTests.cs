@@ -117,6 +117,25 @@ public class RenderCacheTests
     }
 
     [Fact]
+    public void AClonedSpriteDrawsTheFieldsItWasGivenWithoutSetters()
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        AddCamera();
+        var original = AddSprite("s", new Vector3(1, 1, 0), new Sprite(new Texture2D(8, 4), new Rect(0, 0, 8, 4), new Vector2(0.25f, 0.5f), 4f));
+        original.Color = new Color(0.5f, 1, 0.25f);
+        original.FlipX = true;
+        original.Transform.EulerAngles = new Vector3(0, 0, 15);
+        game.Step(3);
+
+        var clone = Object.Instantiate(original.GameObject).GetComponent<SpriteRenderer>()!;
+        game.Step();
+
+        var a = SpriteOf(game.DrawList, original);
+        var b = SpriteOf(game.DrawList, clone);
+        Assert.Equal((a.Position, a.Size, a.Origin, a.Rotation, a.Source, a.Color, a.Texture), (b.Position, b.Size, b.Origin, b.Rotation, b.Source, b.Color, b.Texture));
+    }
+
+    [Fact]
     public void AChangeMadeInOneCamerasPostRenderShowsInTheNextCamera()
     {
         using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
