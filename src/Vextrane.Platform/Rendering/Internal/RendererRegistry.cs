@@ -97,7 +97,8 @@ internal sealed class RendererRegistry
         var renderer = slot.Renderer;
         slot.LayerMask = 1 << renderer.GameObject.Layer;
         slot.HasContent = renderer.HasContent;
-        slot.Bounds = renderer.Bounds;
+        // As before the slots, nothing without content is asked for its bounds (a text's walks its string).
+        slot.Bounds = slot.HasContent ? renderer.Bounds : default;
         slot.SortingOrder = renderer.SortingOrder;
         slot.LayerResolved = false;
         // Emptied without content: a destroyed texture is not kept reachable from here.
