@@ -21,10 +21,7 @@ namespace Vextrane.Bench;
 [MemoryDiagnoser]
 public class DrawBench
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
-    private RaylibWindow _window = null!;
+    private WindowEngine _window = null!;
     private RaylibRenderer _renderer = null!;
     private Engine _engine = null!;
     private RawCommand[] _raw = [];
@@ -46,11 +43,9 @@ public class DrawBench
     [GlobalSetup]
     public void Setup()
     {
-        _window = RaylibWindow.TryOpen("draw bench", Width, Height, out var reason)
-            ?? throw new InvalidOperationException($"the draw bench needs a window ({reason}); run it under xvfb-run");
-        _renderer = new RaylibRenderer();
-        var content = new MemoryContentSource().Add(ProjectSettings.FileName, SpriteScene.Settings);
-        _engine = new Engine(new EngineOptions { Content = content, Window = _window, Renderer = _renderer });
+        _window = new WindowEngine("draw bench", new MemoryContentSource().Add(ProjectSettings.FileName, SpriteScene.Settings));
+        _renderer = _window.Renderer;
+        _engine = _window.Engine;
         SpriteScene.Build(SpriteCount);
         // First frames: textures uploaded, buffers grown.
         for (int i = 0; i < 3; i++) _engine.Step(1f / 30f);
@@ -69,12 +64,7 @@ public class DrawBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _engine.Dispose();
-        _renderer.Dispose();
-        _window.Dispose();
-    }
+    public void Cleanup() => _window.Dispose();
 
     /// <summary>The same commands straight to Raylib: what drawing costs with no engine in between.</summary>
     [Benchmark(Baseline = true)]

@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == DrawPairs.Option) return DrawPairs.Run(args[1..]);
+        if (args.Length > 0 && args[0] == TextFrames.Option) return TextFrames.Run();
         // "--gc-share [rounds]": the first-load timing with the collections' share, outside BenchmarkDotNet.
         if (args.Length > 0 && args[0] == "--gc-share")
         {

@@ -78,6 +78,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>How many glyph atlas pages are open: what the text benchmark tells its page-opening frames by.</summary>
+    internal int GlyphPageCount => _fonts.Atlas.PageCount;
+
     /// <summary>The window's copy of a texture, uploaded if needed: what the draw benchmark's raw loop draws with.</summary>
     internal bool TryGetUploaded(Texture2D texture, out Raylib_cs.Texture2D gpu) => _textures.TryGet(texture, out gpu);
 

@@ -10,6 +10,7 @@ public sealed class GameObject : Object
     internal readonly List<Component> ComponentList;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
+    private int _layer;
     internal SceneData? OwnerScene;
 
     /// <summary>Creates an active object at the root of the active scene; its components' hooks run as they are added.</summary>
@@ -46,7 +47,16 @@ public sealed class GameObject : Object
     }
 
     /// <summary>Layer number 0..31; names come from the project settings.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Transform.RenderersChanged();
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
 

@@ -20,6 +20,7 @@ public sealed class Transform : Component
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldDirty = true;
     private int _worldStamp;
+    private Renderer? _firstRenderer;
     // Stamps are unique across all transforms, so a cache keyed by one can never mistake another's.
     private static int _lastWorldStamp;
 
@@ -283,9 +284,41 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         // A clean child implies clean ancestors, so a dirty transform already has a dirty subtree.
+        // Its renderers were told when it turned dirty, and the render system cleans it when it reads them.
         if (_worldDirty) return;
         _worldDirty = true;
+        RenderersChanged();
         foreach (var child in ChildList) child.MarkDirty();
+    }
+
+    /// <summary>Tells the live renderers on this object that what they draw may have changed.</summary>
+    internal void RenderersChanged()
+    {
+        for (var r = _firstRenderer; r is not null; r = r.NextOnTransform) r.DrawStateChanged();
+    }
+
+    internal void LinkRenderer(Renderer renderer)
+    {
+        renderer.NextOnTransform = _firstRenderer;
+        _firstRenderer = renderer;
+    }
+
+    internal void UnlinkRenderer(Renderer renderer)
+    {
+        if (ReferenceEquals(_firstRenderer, renderer))
+        {
+            _firstRenderer = renderer.NextOnTransform;
+        }
+        else
+        {
+            for (var r = _firstRenderer; r is not null; r = r.NextOnTransform)
+            {
+                if (!ReferenceEquals(r.NextOnTransform, renderer)) continue;
+                r.NextOnTransform = renderer.NextOnTransform;
+                break;
+            }
+        }
+        renderer.NextOnTransform = null;
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;

@@ -212,6 +212,8 @@ internal sealed class Lifecycle(Engine engine)
                 break;
             default:
                 obj.State = ObjectState.Destroyed;
+                // Renderers keep what they draw from a sprite and its texture; which ones hold this one is not tracked.
+                if (obj is Sprite or Texture2D) engine.Rendering.ContentDestroyed();
                 break;
         }
     }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Collections.ObjectModel;
 using System.Runtime.InteropServices;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -17,14 +18,13 @@ public sealed class RenderSystem
     private readonly ReadOnlyCollection<Camera> _camerasReadOnly;
     // Sorting through a cached Comparison on a span: Array.Sort with an IComparer wraps it in a new delegate per call.
     private static readonly Comparison<Camera> CameraOrder = CompareCameras;
-    private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
     private Camera[] _cameraWalk = new Camera[8];
-    private Renderer[] _renderers = new Renderer[64];
-    private int _rendererCount;
-    private Renderer[] _visible = new Renderer[64];
     // The registry is kept in the order the renderers were last drawn in, so that a scene whose order
     // has not changed collects each camera's renderers already sorted and skips the sort.
+    private readonly RendererRegistry _registry = new();
+    private int[] _visible = new int[64];
     private bool _registryOutOfOrder;
+    // Counts rendered frames; a drawn renderer's slot carries the number, so nothing is reset per frame.
     private int _frame;
 
     internal RenderSystem(Engine engine)
@@ -36,11 +36,8 @@ public sealed class RenderSystem
     /// <summary>The latest frame's commands; rebuilt at every step, so read it before the next one.</summary>
     public DrawList Frame { get; } = new();
 
-    /// <summary>Counts rendered frames; a renderer drawn in the latest one carries its number, so nothing is reset per frame.</summary>
-    internal int FrameNumber => _frame;
-
     /// <summary>How many renderers are live (registered), drawn or not.</summary>
-    public int RendererCount => _rendererCount;
+    public int RendererCount => _registry.Count;
 
     internal GuiState Gui { get; } = new();
 
@@ -56,7 +53,12 @@ public sealed class RenderSystem
     {
         _frame++;
         Frame.Clear();
-        if (_registryOutOfOrder) SortRegistry();
+        _registry.Refresh();
+        if (_registryOutOfOrder)
+        {
+            _registry.Sort();
+            _registryOutOfOrder = false;
+        }
 
         // Walking a copy: PostRender handlers may enable, disable or destroy cameras.
         var cameras = SortedCameras();
@@ -108,22 +110,29 @@ public sealed class RenderSystem
             target.Add(new DrawCommand { Kind = DrawKind.Clear, Color = solid ? camera.BackgroundColor : Color.Black, Owner = camera });
 
         var view = camera.View;
+        // A PostRender handler of the camera before may have changed what a slot holds.
+        _registry.Refresh();
         int count = CollectVisible(camera.CullingMask, in view);
         var visible = _visible.AsSpan(0, count);
-        if (!InOrder(visible))
+        if (!_registry.InOrder(visible))
         {
-            visible.Sort(RendererOrder);
+            _registry.SortIndices(visible);
             // Every renderer is here: this is the registry's new order, no second sort needed.
-            if (count == _rendererCount) AdoptOrder(visible);
+            if (count == _registry.Count)
+            {
+                _registry.Adopt(visible);
+                for (int i = 0; i < count; i++) visible[i] = i;
+                _registryOutOfOrder = false;
+            }
             else _registryOutOfOrder = true;
         }
         for (int i = 0; i < count; i++)
         {
-            var renderer = _visible[i];
-            renderer.Draw(in view, target);
-            renderer.DrawnFrame = _frame;
+            ref var slot = ref _registry[visible[i]];
+            if (slot.Kept) slot.Sprite.Emit(in view, target, slot.Renderer);
+            else slot.Renderer.Draw(in view, target);
+            slot.DrawnFrame = _frame;
         }
-        Array.Clear(_visible, 0, count);
 
         PostRenderCamera = camera;
         PostRenderView = view;
@@ -140,18 +149,27 @@ public sealed class RenderSystem
     private int CollectVisible(int cullingMask, in CameraView view)
     {
         var settings = _engine.Settings;
+        var slots = _registry.Slots;
+        if (_visible.Length < _registry.Capacity) _visible = new int[_registry.Capacity];
+        var visible = _visible;
         int count = 0;
-        for (int i = 0; i < _rendererCount; i++)
+        for (int i = 0; i < slots.Length; i++)
         {
-            var renderer = _renderers[i];
-            if ((cullingMask & (1 << renderer.GameObject.Layer)) == 0 || !renderer.HasContent) continue;
-            var bounds = renderer.Bounds;
-            if (!view.Sees(in bounds)) continue;
-            renderer.SortLayer = renderer.ResolveSortingLayer(settings);
-            _visible[count++] = renderer;
+            ref var slot = ref slots[i];
+            if (!slot.Kept) RendererRegistry.Read(ref slot);
+            if ((cullingMask & slot.LayerMask) == 0 || !slot.HasContent || !view.Sees(in slot.Bounds)) continue;
+            if (!slot.LayerResolved)
+            {
+                slot.SortLayer = slot.Renderer.ResolveSortingLayer(settings);
+                slot.LayerResolved = true;
+            }
+            visible[count++] = i;
         }
         return count;
     }
+
+    /// <summary>True when some camera drew the renderer in slot <paramref name="index"/> in the latest rendered frame.</summary>
+    internal bool DrawnInLatestFrame(int index) => _frame != 0 && _registry[index].DrawnFrame == _frame;
 
     /// <summary>The live cameras in render order (depth, then creation); the engine's own list, read-only.</summary>
     internal IReadOnlyList<Camera> SortedCameras()
@@ -168,67 +186,16 @@ public sealed class RenderSystem
 
     internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
 
-    internal void AddRenderer(Renderer renderer)
-    {
-        if (renderer.RegistryIndex >= 0) return;
-        if (_rendererCount == _renderers.Length)
-        {
-            Array.Resize(ref _renderers, _renderers.Length * 2);
-            _visible = new Renderer[_renderers.Length];
-        }
-        renderer.RegistryIndex = _rendererCount;
-        _renderers[_rendererCount++] = renderer;
-    }
+    internal void AddRenderer(Renderer renderer) => _registry.Add(renderer);
 
-    internal void RemoveRenderer(Renderer renderer)
-    {
-        int index = renderer.RegistryIndex;
-        if (index < 0) return;
-        // Swap with the last: the registry's order is only a hint, every camera checks what it draws.
-        var last = _renderers[--_rendererCount];
-        _renderers[index] = last;
-        last.RegistryIndex = index;
-        _renderers[_rendererCount] = null!;
-        renderer.RegistryIndex = -1;
-    }
+    internal void RemoveRenderer(Renderer renderer) => _registry.Remove(renderer);
 
-    private static bool InOrder(ReadOnlySpan<Renderer> renderers)
-    {
-        for (int i = 1; i < renderers.Length; i++)
-            if (CompareRenderers(renderers[i - 1], renderers[i]) > 0) return false;
-        return true;
-    }
-
-    /// <summary>Puts the registry in drawing order, by the sorting layers the renderers were last drawn with.</summary>
-    private void SortRegistry()
-    {
-        var registry = _renderers.AsSpan(0, _rendererCount);
-        registry.Sort(RendererOrder);
-        AdoptOrder(registry);
-    }
-
-    private void AdoptOrder(ReadOnlySpan<Renderer> sorted)
-    {
-        for (int i = 0; i < sorted.Length; i++)
-        {
-            _renderers[i] = sorted[i];
-            sorted[i].RegistryIndex = i;
-        }
-        _registryOutOfOrder = false;
-    }
+    /// <summary>A sprite or a texture was destroyed: what every renderer draws is read again before the next camera.</summary>
+    internal void ContentDestroyed() => _registry.QueueAll();
 
     private static int CompareCameras(Camera x, Camera y)
     {
         int c = x.Depth.CompareTo(y.Depth);
-        return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
-    }
-
-    /// <summary>Sorting layer, then sorting order, then creation: a total order, so the unstable sort is deterministic.</summary>
-    private static int CompareRenderers(Renderer x, Renderer y)
-    {
-        int c = x.SortLayer.CompareTo(y.SortLayer);
-        if (c != 0) return c;
-        c = x.SortingOrder.CompareTo(y.SortingOrder);
         return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform;
@@ -24,23 +25,32 @@ public abstract class Renderer : Behaviour
     private float _zAngleDegrees;
     private int _zAngleStamp;
 
+    // Where the render system keeps what it reads of this renderer each frame, while live.
     internal int RegistryIndex = -1;
-    /// <summary>The render system's frame number when a camera last drew this renderer; 0 for none since it went live.</summary>
-    internal int DrawnFrame;
-    /// <summary>The resolved sorting layer index, refreshed before each sort so the comparer only reads fields.</summary>
-    internal int SortLayer;
+    internal RendererRegistry? Registry;
+    internal bool RefreshQueued;
+    /// <summary>The next renderer on the same transform: a move reaches every renderer it concerns.</summary>
+    internal Renderer? NextOnTransform;
 
     public string SortingLayerName
     {
         get => _sortingLayerName;
-        set => _sortingLayerName = string.IsNullOrEmpty(value) ? DefaultSortingLayer : value;
+        set
+        {
+            _sortingLayerName = string.IsNullOrEmpty(value) ? DefaultSortingLayer : value;
+            DrawStateChanged();
+        }
     }
 
     /// <summary>Order inside the sorting layer: higher draws later (on top).</summary>
     public int SortingOrder
     {
         get => _sortingOrder;
-        set => _sortingOrder = value;
+        set
+        {
+            _sortingOrder = value;
+            DrawStateChanged();
+        }
     }
 
     /// <summary>This renderer's own material, never none: setting none gives a fresh default one.</summary>
@@ -57,10 +67,19 @@ public abstract class Renderer : Behaviour
     public abstract Bounds Bounds { get; }
 
     /// <summary>True when some camera drew this renderer in the latest rendered frame.</summary>
-    public bool IsVisible => DrawnFrame != 0 && Engine.CurrentOrNull is { } engine && DrawnFrame == engine.Rendering.FrameNumber;
+    public bool IsVisible => RegistryIndex >= 0 && Engine.CurrentOrNull is { } engine && engine.Rendering.DrawnInLatestFrame(RegistryIndex);
 
     /// <summary>False when there is nothing to draw (no sprite, empty text): the renderer is skipped.</summary>
     internal abstract bool HasContent { get; }
+
+    /// <summary>
+    /// True when the render system may keep what this renderer draws until <see cref="DrawStateChanged"/>
+    /// is called; otherwise it reads the renderer again every frame.
+    /// </summary>
+    internal virtual bool KeepsDrawState => false;
+
+    /// <summary>Something the draw depends on changed (a setter, the transform's world pose, the object's layer).</summary>
+    internal void DrawStateChanged() => Registry?.Queue(this);
 
     /// <summary>Appends this renderer's commands, projected through the view.</summary>
     internal abstract void Draw(in CameraView view, DrawList list);
@@ -81,11 +100,7 @@ public abstract class Renderer : Behaviour
 
     internal override void EngineEnable() => Engine.Current.Rendering.AddRenderer(this);
 
-    internal override void EngineDisable()
-    {
-        Engine.Current.Rendering.RemoveRenderer(this);
-        DrawnFrame = 0;
-    }
+    internal override void EngineDisable() => Engine.Current.Rendering.RemoveRenderer(this);
 
     /// <summary>The world box of a rectangle given in the transform's local x/y plane.</summary>
     private protected Bounds LocalRectBounds(Vector2 min, Vector2 max)
@@ -99,7 +114,12 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>Clockwise degrees on screen: the draw list's y points down, so the world's counter-clockwise turn flips sign.</summary>
-    private protected float ScreenRotation(in CameraView view)
+    private protected float ScreenRotation(in CameraView view) => ScreenRotation(ZAngleDegrees(), in view);
+
+    internal static float ScreenRotation(float zAngleDegrees, in CameraView view) => -(zAngleDegrees - view.RotationDegrees);
+
+    /// <summary>The transform's counter-clockwise angle about z in degrees.</summary>
+    private protected float ZAngleDegrees()
     {
         var transform = Transform;
         int stamp = transform.WorldStamp;
@@ -108,6 +128,6 @@ public abstract class Renderer : Behaviour
             _zAngleDegrees = CameraView.ZAngleRadians(transform) * MathUtil.Rad2Deg;
             _zAngleStamp = stamp;
         }
-        return -(_zAngleDegrees - view.RotationDegrees);
+        return _zAngleDegrees;
     }
 }

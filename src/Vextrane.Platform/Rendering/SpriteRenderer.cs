@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform;
@@ -24,27 +25,43 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? Sprite
     {
         get => _sprite;
-        set => _sprite = value;
+        set
+        {
+            _sprite = value;
+            DrawStateChanged();
+        }
     }
 
     /// <summary>Multiplies the sprite's pixels; white draws it as it is.</summary>
     public Color Color
     {
         get => _color;
-        set => _color = value;
+        set
+        {
+            _color = value;
+            DrawStateChanged();
+        }
     }
 
     /// <summary>Mirrors the image about the pivot along the local x axis.</summary>
     public bool FlipX
     {
         get => _flipX;
-        set => _flipX = value;
+        set
+        {
+            _flipX = value;
+            DrawStateChanged();
+        }
     }
 
     public bool FlipY
     {
         get => _flipY;
-        set => _flipY = value;
+        set
+        {
+            _flipY = value;
+            DrawStateChanged();
+        }
     }
 
     public override Bounds Bounds
@@ -80,30 +97,30 @@ public sealed class SpriteRenderer : Renderer
 
     internal override bool HasContent => Object.IsAlive(_sprite) && Object.IsAlive(_sprite!.Texture);
 
-    internal override void Draw(in CameraView view, DrawList list)
+    internal override bool KeepsDrawState => true;
+
+    internal override void Draw(in CameraView view, DrawList list) => CaptureDraw().Emit(in view, list, this);
+
+    /// <summary>The command before any camera: what the render system keeps until the sprite, its transform or a setter changes.</summary>
+    internal SpriteDraw CaptureDraw()
     {
         var sprite = _sprite!;
         var texture = sprite.Texture;
         var rect = sprite.Rect;
         var scale = Transform.LossyScale;
-        // A negative scale mirrors like a flip; both together cancel out.
-        bool mirrorX = _flipX ^ (scale.X < 0);
-        bool mirrorY = _flipY ^ (scale.Y < 0);
-        float w = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * view.PixelsPerUnit;
-        float h = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * view.PixelsPerUnit;
-        var pivot = sprite.Pivot;
-        list.Add(new DrawCommand
+        return new SpriteDraw
         {
-            Kind = DrawKind.Sprite,
-            Color = _color,
             Texture = texture,
             Source = sprite.SourceTopLeft,
-            Position = view.WorldToPixel(Transform.Position),
-            Size = new Vector2(mirrorX ? -w : w, mirrorY ? -h : h),
-            // Pivot from the drawn image's top-left corner: y flips for the top-left space, and a mirror flips it again.
-            Origin = new Vector2((mirrorX ? 1f - pivot.X : pivot.X) * w, (mirrorY ? pivot.Y : 1f - pivot.Y) * h),
-            Rotation = ScreenRotation(view),
-            Owner = this,
-        });
+            Color = _color,
+            Position = Transform.Position,
+            Width = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X),
+            Height = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y),
+            Pivot = sprite.Pivot,
+            ZAngleDegrees = ZAngleDegrees(),
+            // A negative scale mirrors like a flip; both together cancel out.
+            MirrorX = _flipX ^ (scale.X < 0),
+            MirrorY = _flipY ^ (scale.Y < 0),
+        };
     }
 }

@@ -20,10 +20,17 @@ public class RenderCacheTests
     [InlineData("swap sprite")]
     [InlineData("flip")]
     [InlineData("destroy sprite")]
+    [InlineData("destroy texture")]
+    [InlineData("turn self")]
+    [InlineData("flip y")]
+    [InlineData("tint")]
+    [InlineData("culled layer")]
+    [InlineData("disable and enable")]
+    [InlineData("deactivate and activate parent")]
     public void AChangeAfterStillFramesDrawsAndBoundsAsAFreshRendererWould(string change)
     {
         using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
-        AddCamera();
+        AddCamera().CullingMask = ~(1 << CulledLayer);
         var wide = new Sprite(new Texture2D(8, 4), new Rect(0, 0, 8, 4), new Vector2(0.25f, 0.5f), 4f);
         var (kept, keptParent, keptOther) = Build("kept");
         game.Step(3);
@@ -39,8 +46,11 @@ public class RenderCacheTests
         if (!fresh.IsVisible) return;
         var a = SpriteOf(game.DrawList, kept);
         var b = SpriteOf(game.DrawList, fresh);
-        Assert.Equal((b.Position, b.Size, b.Origin, b.Rotation, b.Source), (a.Position, a.Size, a.Origin, a.Rotation, a.Source));
+        Assert.Equal((b.Position, b.Size, b.Origin, b.Rotation, b.Source, b.Color), (a.Position, a.Size, a.Origin, a.Rotation, a.Source, a.Color));
+        Assert.Same(kept.Sprite!.Texture, a.Texture);
     }
+
+    private const int CulledLayer = 5;
 
     private static (SpriteRenderer Renderer, Transform Parent, Transform Other) Build(string name)
     {
@@ -66,8 +76,85 @@ public class RenderCacheTests
             case "swap sprite": renderer.Sprite = wide; break;
             case "flip": renderer.Sprite = wide; renderer.FlipX = true; break;
             case "destroy sprite": Object.DestroyImmediate(renderer.Sprite); break;
+            case "destroy texture": Object.DestroyImmediate(renderer.Sprite!.Texture); break;
+            case "turn self": renderer.Transform.LocalEulerAngles = new Vector3(0, 0, -20); break;
+            case "flip y": renderer.FlipY = true; break;
+            case "tint": renderer.Color = new Color(1, 0.5f, 0.25f, 0.75f); break;
+            case "culled layer": renderer.GameObject.Layer = CulledLayer; break;
+            case "disable and enable": renderer.Enabled = false; renderer.Transform.LocalPosition = new Vector3(-1, 2, 0); renderer.Enabled = true; break;
+            case "deactivate and activate parent":
+                parent.GameObject.SetActive(false);
+                parent.LocalScale = new Vector3(0.5f, 1.5f, 1);
+                parent.GameObject.SetActive(true);
+                break;
             default: throw new ArgumentException(change);
         }
+    }
+
+    [Fact]
+    public void EveryLiveRendererOnAMovedObjectFollowsIt()
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        AddCamera();
+        var first = AddSprite("s");
+        var go = first.GameObject;
+        var second = go.AddComponent<SpriteRenderer>();
+        second.Sprite = first.Sprite;
+        var third = go.AddComponent<SpriteRenderer>();
+        third.Sprite = first.Sprite;
+        game.Step(3);
+        // The middle one leaves while the others stay.
+        second.Enabled = false;
+        go.Transform.Position = new Vector3(1, 0, 0);
+        game.Step();
+
+        Assert.Equal(["712,360", "712,360"], new[] { first, third }.Select(r => Format(SpriteOf(game.DrawList, r).Position)));
+        Assert.False(second.IsVisible);
+        second.Enabled = true;
+        go.Transform.Position = new Vector3(-1, 0, 0);
+        game.Step();
+        Assert.Equal(["568,360", "568,360", "568,360"], new[] { first, second, third }.Select(r => Format(SpriteOf(game.DrawList, r).Position)));
+    }
+
+    [Fact]
+    public void AClonedSpriteDrawsTheFieldsItWasGivenWithoutSetters()
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        AddCamera();
+        var original = AddSprite("s", new Vector3(1, 1, 0), new Sprite(new Texture2D(8, 4), new Rect(0, 0, 8, 4), new Vector2(0.25f, 0.5f), 4f));
+        original.Color = new Color(0.5f, 1, 0.25f);
+        original.FlipX = true;
+        original.Transform.EulerAngles = new Vector3(0, 0, 15);
+        game.Step(3);
+
+        var clone = Object.Instantiate(original.GameObject).GetComponent<SpriteRenderer>()!;
+        game.Step();
+
+        var a = SpriteOf(game.DrawList, original);
+        var b = SpriteOf(game.DrawList, clone);
+        Assert.Equal((a.Position, a.Size, a.Origin, a.Rotation, a.Source, a.Color, a.Texture), (b.Position, b.Size, b.Origin, b.Rotation, b.Source, b.Color, b.Texture));
+    }
+
+    [Fact]
+    public void AChangeMadeInOneCamerasPostRenderShowsInTheNextCamera()
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        var first = AddCamera("first");
+        AddCamera("second", depth: 1).ClearFlags = CameraClearFlags.Nothing;
+        var sprite = AddSprite("s");
+        game.Step(3);
+        void Move(Camera camera)
+        {
+            if (camera != first) return;
+            sprite.Transform.Position = new Vector3(1, 0, 0);
+            sprite.Color = Color.Red;
+        }
+        Camera.PostRender += Move;
+        try { game.Step(); }
+        finally { Camera.PostRender -= Move; }
+
+        var drawn = game.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Sprite).Select(c => (Format(c.Position), c.Color)).ToArray();
+        Assert.Equal([("640,360", Color.White), ("712,360", Color.Red)], drawn);
     }
 
     [Theory]
