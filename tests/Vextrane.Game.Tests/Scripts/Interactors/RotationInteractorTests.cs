@@ -16,10 +16,7 @@ public class RotationInteractorTests
     /// <summary>A dial "dial" at the origin turning its child "knob"; fields are YAML lines separated by ';'.</summary>
     private static (TouchFixture fx, InteractorRotation dial, Finger finger) Dial(string type, string fields = "", string more = Knob)
     {
-        var lines = new System.Text.StringBuilder("            target: knob\n");
-        foreach (var field in fields.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-            lines.Append("            ").Append(field).Append('\n');
-        var fx = Live(RuntimePlatform.Android, Piece("dial", 0, 0, type, more: lines + more));
+        var fx = Live(RuntimePlatform.Android, GesturePiece.Of("dial", 0, 0, type, "target: knob;" + fields, more));
         return (fx, fx.Game.Find("dial")!.GetComponent<InteractorRotation>()!, new Finger(fx));
     }
 

@@ -18,10 +18,7 @@ public class TapAndButtonInteractorTests
     private static (TouchFixture fx, T it, Finger finger) One<T>(string fields = "", string more = "", float x = 0f, float y = 0f)
         where T : InteractorBase
     {
-        var lines = new System.Text.StringBuilder();
-        foreach (var field in fields.Split(';', System.StringSplitOptions.RemoveEmptyEntries | System.StringSplitOptions.TrimEntries))
-            lines.Append("            ").Append(field).Append('\n');
-        var fx = Live(RuntimePlatform.Android, Piece("it", x, y, typeof(T).Name, more: lines + more));
+        var fx = Live(RuntimePlatform.Android, GesturePiece.Of("it", x, y, typeof(T).Name, fields, more));
         return (fx, fx.Game.Find("it")!.GetComponent<T>()!, new Finger(fx));
     }
 
