@@ -7,7 +7,7 @@ namespace Vextrane;
 /// <summary>The desktop program's command line, parsed without side effects so it can be tested.</summary>
 public sealed record ProgramOptions
 {
-    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]]";
+    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--scene NAME]";
 
     /// <summary>The content folder given with --content, or null to look for the repository's content/.</summary>
     public string? ContentFolder { get; init; }
@@ -20,6 +20,9 @@ public sealed record ProgramOptions
 
     /// <summary>Where the last frame is saved as a PNG; only with <see cref="Frames"/>.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A scene of content/Scenes loaded after the common scenes (a scene outside the timeline), or null.</summary>
+    public string? SceneName { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -45,7 +48,7 @@ public sealed record ProgramOptions
                 options = options with { ShowHelp = true };
                 continue;
             }
-            if (name is not ("--content" or "--data" or "--frames" or "--screenshot"))
+            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--scene"))
             {
                 error = $"unknown argument \"{arg}\"";
                 return false;
@@ -76,6 +79,14 @@ public sealed record ProgramOptions
                     break;
                 case "--data":
                     options = options with { DataFolder = value };
+                    break;
+                case "--scene":
+                    if (value.IndexOfAny(['/', '\\', '.']) >= 0)
+                    {
+                        error = $"--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"{value}\"";
+                        return false;
+                    }
+                    options = options with { SceneName = value };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };
