@@ -138,6 +138,20 @@ public class RotationInteractorTests
     }
 
     [Fact]
+    public void TheStartAngleIsTheTargetsTurnAgainstItsParentAndIsAddedToWhatItShows()
+    {
+        const string turned = "        children:\n          - name: knob\n            transform: { rotation: [0, 0, -30] }\n";
+        var (fx, dial, finger) = Dial("InteractorRotation", "", turned);
+        using var game = fx.Game;
+
+        Sweep(finger, 20f);
+
+        Assert.Equal(-30f, dial._startAngle, 3);
+        Assert.Equal(20f, dial.getAngle(), 1);
+        Assert.Equal(-10f, GestureMathTests.Wrap(MathUtil.ToEulerDegrees(game.Find("knob")!.Transform.LocalRotation).Z), 1);
+    }
+
+    [Fact]
     public void ALockedDialRestsInTheMiddle()
     {
         var (fx, dial, _) = Dial("InteractorRotationLock");

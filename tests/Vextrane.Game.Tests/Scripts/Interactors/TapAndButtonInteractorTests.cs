@@ -256,6 +256,22 @@ public class TapAndButtonInteractorTests
         Assert.Equal(GestureMathTests.Wrap(45f - 90f * expected), GestureMathTests.Wrap(shown), 2);
     }
 
+    [Fact]
+    public void ALeverDropsItsFingerAtTheReleaseOfAnyOtherFingerAndFallsBack()
+    {
+        var (fx, lever, finger) = One<InteractorLever>("target: stick", Child("stick"));
+        using var game = fx.Game;
+        var other = new Finger(fx, 2);
+
+        finger.Down(0, 0.5f).Move(0.5f, 1f);
+        other.Down(4, 3).Up();
+        bool dropped = lever.getFinger() is null;
+        finger.Move(1f, 1f).Hold();
+
+        Assert.True(dropped);
+        Assert.Equal(0f, lever.getProgress());   // let go before its end, and the held finger no longer moves it
+    }
+
     private const string Handle = "target: handle; side_wanted: Right; box: [-1, -1, 4, 2]; speed_follow: 30; speed_return: 3";
 
     [Fact]
@@ -321,19 +337,21 @@ public class TapAndButtonInteractorTests
     }
 
     [Theory]
-    [InlineData(3, 2f, 0f, 1)]
-    [InlineData(6, 2f, 0f, 0)]          // too slow: 0.2 s held against 0.15
-    [InlineData(3, 0.9f, 0f, 0)]        // not far enough, however fast
-    [InlineData(3, 2f, 1.6f, 1)]        // 38.7 degrees off
-    [InlineData(3, 2f, 1.7f, 0)]        // 40.4 degrees off
-    public void AFlickCountsWhenFastFarAndStraightEnough(int frames, float x, float y, int expected)
+    [InlineData(0.1f, 3, 2f, 0f, 1)]
+    [InlineData(0.1f, 6, 2f, 0f, 0)]          // too slow: 0.2 s held against 0.15
+    [InlineData(0.1f, 3, 0.9f, 0f, 0)]        // not far enough, however fast
+    [InlineData(0.1f, 3, 2f, 1.6f, 1)]        // 38.7 degrees off
+    [InlineData(0.1f, 3, 2f, 1.7f, 0)]        // 40.4 degrees off
+    [InlineData(0.9f, 3, 1.1f, 0f, 1)]        // measured from the interactor, not from where the finger landed
+    [InlineData(-0.9f, 3, 0.9f, 0f, 0)]       // a long stroke that ends too close to the interactor
+    public void AFlickCountsWhenFastFarAndStraightEnough(float startX, int frames, float x, float y, int expected)
     {
         var (fx, flick, finger) = One<InteractorFlick>();
         using var game = fx.Game;
         int flicks = 0;
         flick.onFlick = () => flicks++;
 
-        finger.Down(0.1f, 0).Hold(frames - 2).Move(x, y).Up();
+        finger.Down(startX, 0).Hold(frames - 2).Move(x, y).Up();
 
         Assert.Equal(expected, flicks);
         Assert.Equal(expected, flick.getProgress());
