@@ -45,6 +45,9 @@ public class RotationInteractorTests
     [InlineData("InteractorValve", "noLimit: true", 450f, 450f, 0.25f)]
     [InlineData("InteractorRotationLoop", "maxPositiveLoop: 0.25", 180f, 90f, 0.2778f)]   // the last step's aim, then held at a quarter turn
     [InlineData("InteractorRotationNotch", "", 90f, 90f, 0.25f)]
+    [InlineData("InteractorRotationRange", "min: 30; max: 30", 90f, 30f, 0f)]                   // no span: the bound itself
+    [InlineData("InteractorRotationLimit", "angleProgressMin: 10; angleProgressMax: 10", 90f, 10f, 0f)]
+    [InlineData("InteractorRotationLoop", "rangeLoopAngleSize: 0; maxPositiveLoop: 0.25", 90f, 0f, 0.0278f)]
     public void ASweepAddsUpAsEachDialAllows(string type, string fields, float sweep, float angle, float aim)
     {
         var (fx, dial, finger) = Dial(type, fields);

@@ -72,6 +72,46 @@ public class TapAndButtonInteractorTests
         Assert.Equal(expected, tap.getTapCount());
     }
 
+    /// <summary>The interactor channel switched on, as a developer does with the filter file.</summary>
+    private static void ListenToInteractorChannel()
+    {
+        DebugManager.get();
+        DebugManager.USE_LOGS = true;
+        DebugManager.allowedCategories.Add("interactor");
+    }
+
+    [Theory]
+    [InlineData(2f, 1, "it has moved too much, tap not registered")]
+    [InlineData(0f, 8, "it tapped but not fast enought")]
+    [InlineData(0f, 1, "it tapped 1 (timer ? 0.16666667)")]
+    public void ATapSaysWhyItCountedOrNot(float movedPixels, int framesHeld, string reason)
+    {
+        var (fx, _, finger) = One<InteractorTap>();
+        using var game = fx.Game;
+        ListenToInteractorChannel();
+
+        finger.Down(0, 0);
+        if (movedPixels > 0f) finger.MovePixels(movedPixels, 0f);
+        finger.Hold(framesHeld - 1).Up();
+
+        Assert.Contains(game.LogLines, line => line.EndsWith(" " + reason));
+    }
+
+    [Theory]
+    [InlineData(6, 2f, 0f, "it too slow")]
+    [InlineData(3, 0.9f, 0f, "it not far enought")]
+    [InlineData(3, 0f, 2f, "it angle is too wide")]
+    public void AFlickSaysWhyItDidNotCount(int frames, float x, float y, string reason)
+    {
+        var (fx, _, finger) = One<InteractorFlick>();
+        using var game = fx.Game;
+        ListenToInteractorChannel();
+
+        finger.Down(0.1f, 0).Hold(frames - 2).Move(x, y).Up();
+
+        Assert.Contains(game.LogLines, line => line.EndsWith(" " + reason));
+    }
+
     [Fact]
     public void TapsWithinTheCooldownAddUpAndTheComboResetsWhenItRunsOut()
     {
