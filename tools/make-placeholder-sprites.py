@@ -39,6 +39,19 @@ def main(out):
         shade = 70 + int(30 * y / h)
         return (shade + 40, shade + 20, shade + 30, 235)
     png(os.path.join(out, "panel.png"), 256, 96, panel)
+    # a lever's stick: a pale bar with a round grip at its top (pivot at its foot, stick.sprite.yaml)
+    def stick(x, y, w=32, h=200):
+        # PNG rows run from the top
+        if math.hypot(x + 0.5 - w / 2, y + 0.5 - w / 2) <= w / 2: return (240, 200, 90, 255)
+        if abs(x + 0.5 - w / 2) <= 6 and y > w / 2: return (200, 190, 170, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "stick.png"), 32, 200, stick)
+    # a dial: a teal disc with a bright notch at its top, so that its turn shows
+    face = disc(100, 100, 96, (120, 200, 210), (30, 90, 110), 200)
+    def dial(x, y):
+        if abs(x + 0.5 - 100) <= 7 and 20 <= y <= 70: return (250, 245, 220, 255)
+        return face(x, y)
+    png(os.path.join(out, "dial.png"), 200, 200, dial)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

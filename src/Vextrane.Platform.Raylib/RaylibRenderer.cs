@@ -58,6 +58,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         switch (command.Kind)
         {
             case DrawKind.Clear:
+                // The clear goes to the screen at once while earlier draws still wait in the batch:
+                // flushed first, a later camera's clear hides what the cameras before it drew.
+                Rlgl.DrawRenderBatchActive();
                 Rl.ClearBackground(RaylibConvert.ToRaylib(command.Color));
                 break;
             case DrawKind.Sprite:

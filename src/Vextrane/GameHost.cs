@@ -22,6 +22,19 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     /// </summary>
     public ProjectSettings Settings { get; } = ProjectSettings.Load(content);
 
+    /// <summary>
+    /// Why the scene given with --scene cannot be started, or null: it must be a file of content/Scenes,
+    /// and not one of the build list, which the boot loads itself.
+    /// </summary>
+    public string? SceneError()
+    {
+        if (options.SceneName is not { } name) return null;
+        if (System.Linq.Enumerable.Contains(Settings.Scenes, name))
+            return $"--scene: \"{name}\" is in the build list ({string.Join(", ", Settings.Scenes)}), which the boot loads itself; give a scene outside it";
+        string path = "Scenes/" + name + ".scene.yaml";
+        return content.Exists(path) ? null : $"--scene: there is no scene \"{name}\" ({content.Describe(path)} does not exist)";
+    }
+
     public int RunWindowed(RaylibWindow window)
     {
         var renderer = new RaylibRenderer();
@@ -103,10 +116,11 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             LogConsole = Console.Out,
         });
 
-    private void Boot(Engine engine)
+    internal void Boot(Engine engine)
     {
         // Set once the engine exists: making it resets the game's statics.
         Game.UiScreensManager.screenAtStart = options.Screen ?? "";
+        if (options.SceneName is { } scene) Game.SceneCommonAdder.extraScenes = [scene];
         if (engine.Boot()) Console.WriteLine($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
         else Console.WriteLine("Vextrane: boot failed; see the errors above");
     }

@@ -40,6 +40,11 @@ var content = new FileContentSource(contentFolder);
 // engine is given them and logs any error in them.
 var host = new GameHost(options, content, dataFolder);
 var settings = host.Settings;
+if (host.SceneError() is { } sceneError)
+{
+    Console.Error.WriteLine($"Vextrane: {sceneError}");
+    return 2;
+}
 
 var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
 return window is not null ? host.RunWindowed(window) : host.RunWithoutDisplay(reason ?? "no window could be opened");

@@ -7,7 +7,7 @@ namespace Vextrane;
 /// <summary>The desktop program's command line, parsed without side effects so it can be tested.</summary>
 public sealed record ProgramOptions
 {
-    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME]";
+    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME] [--scene NAME]";
 
     /// <summary>The content folder given with --content, or null to look for the repository's content/.</summary>
     public string? ContentFolder { get; init; }
@@ -23,6 +23,9 @@ public sealed record ProgramOptions
 
     /// <summary>The screen opened over the splash once the common scenes are in ("about" opens "ui-about"), or null.</summary>
     public string? Screen { get; init; }
+
+    /// <summary>A scene of content/Scenes loaded after the common scenes (a scene outside the timeline), or null.</summary>
+    public string? SceneName { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -48,7 +51,7 @@ public sealed record ProgramOptions
                 options = options with { ShowHelp = true };
                 continue;
             }
-            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen"))
+            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen" or "--scene"))
             {
                 error = $"unknown argument \"{arg}\"";
                 return false;
@@ -79,6 +82,14 @@ public sealed record ProgramOptions
                     break;
                 case "--data":
                     options = options with { DataFolder = value };
+                    break;
+                case "--scene":
+                    if (value.IndexOfAny(['/', '\\', '.']) >= 0)
+                    {
+                        error = $"--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"{value}\"";
+                        return false;
+                    }
+                    options = options with { SceneName = value };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };

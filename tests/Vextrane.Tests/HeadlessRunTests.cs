@@ -128,4 +128,67 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("build version 0.13.0", output);
         Assert.DoesNotContain("[Error]", output);
     }
+
+    private static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string source = "")
+        => ContentLocator.Find(null, [AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? ""], out var error)
+            ?? throw new DirectoryNotFoundException(error);
+
+    [Theory]
+    [InlineData("boot", "--scene: \"boot\" is in the build list (boot, splashscreens, ui, common), which the boot loads itself; give a scene outside it")]
+    [InlineData("nowhere", "--scene: there is no scene \"nowhere\" (")]
+    public void ASceneNotInTheContentOrInTheBuildListIsRefusedBeforeAnythingRuns(string scene, string error)
+    {
+        var host = new GameHost(new ProgramOptions { SceneName = scene }, new FileContentSource(ShippedContent()), _data);
+
+        Assert.StartsWith(error, host.SceneError());
+        Assert.Null(new GameHost(new ProgramOptions { SceneName = "demo-interactors" }, new FileContentSource(ShippedContent()), _data).SceneError());
+    }
+
+    [Fact]
+    public void TheInteractorDemoStartsByNameAfterTheCommonScenesAndItsLeverDialAndSliderWorkWithTheMouse()
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "demo-interactors" }, new FileContentSource(ShippedContent()), _data);
+        Capture(() =>
+        {
+            var input = new HeadlessInput();
+            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), new HeadlessAudio());
+            host.Boot(engine);
+            Game.InteractorLever? lever = null;
+            for (int i = 0; i < 300 && (lever == null || !lever.canUpdate()); i++)
+            {
+                engine.Step(GameHost.HeadlessDelta);
+                var found = GameObject.Find("lever");
+                lever = found != null ? found.GetComponent<Game.InteractorLever>() : null;
+            }
+            var dial = GameObject.Find("dial")!.GetComponent<Game.InteractorRotationNotch>()!;
+            // The common scenes' input camera: 72 pixels a world unit, the origin at the screen's centre.
+            void Mouse(float x, float y, bool held)
+            {
+                input.Next.MousePosition = new System.Numerics.Vector2(640 + 72 * x, 360 + 72 * y);
+                input.Next.MouseHeld[0] = held;
+                engine.Step(GameHost.HeadlessDelta);
+            }
+
+            Mouse(-5f, 0.5f, true);
+            Mouse(-4f, 0f, true);
+            Mouse(-4f, 0f, false);
+            Mouse(-4f, 0f, false);
+            float pulled = lever!.getProgress();
+            Mouse(0.5f, 0f, true);
+            for (int a = 0; a <= 80; a += 10) Mouse(2f * MathF.Cos(a * MathF.PI / 180f), 2f * MathF.Sin(a * MathF.PI / 180f), true);
+            Mouse(0f, 2f, false);
+            for (int i = 0; i < 20; i++) engine.Step(GameHost.HeadlessDelta);
+            var slider = GameObject.Find("slider")!.GetComponent<Game.InteractorSlider>()!;
+            Mouse(5f, -1.5f, true);
+            for (float y = -1.5f; y <= 1.6f; y += 0.5f) Mouse(5f, y, true);
+            Mouse(5f, 1.6f, false);
+            for (int i = 0; i < 20; i++) engine.Step(GameHost.HeadlessDelta);
+
+            Assert.Equal(0, engine.Log.ErrorCount);
+            Assert.Equal(1f, pulled);
+            Assert.Equal(0.25f, dial.getProgress(), 4);
+            Assert.Equal(1f, slider.getProgress(), 2);
+            return 0;
+        });
+    }
 }

@@ -7,9 +7,9 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void EveryOptionIsReadInEitherSpelling()
     {
-        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png", "--screen", "about"], out var options, out var error));
+        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png", "--screen", "about", "--scene", "demo-interactors"], out var options, out var error));
         Assert.Null(error);
-        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png", Screen = "about" }, options);
+        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png", Screen = "about", SceneName = "demo-interactors" }, options);
     }
 
     [Fact]
@@ -32,6 +32,9 @@ public sealed class ProgramOptionsTests
     [InlineData("--frames needs a whole number of at least 1, got \"99999999999\"", "--frames", "99999999999")]
     [InlineData("--frames given twice", "--frames", "3", "--frames=4")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "s.png")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"demo.scene.yaml\"", "--scene", "demo.scene.yaml")]
+    [InlineData("--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"Scenes/demo\"", "--scene=Scenes/demo")]
     public void BadArgumentsAreRefusedWithTheirReason(string expected, params string[] args)
     {
         Assert.False(ProgramOptions.TryParse(args, out _, out var error));

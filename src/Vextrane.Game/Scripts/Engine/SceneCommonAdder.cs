@@ -9,9 +9,16 @@ public static class SceneCommonAdder
     /// <summary>The common scenes, in load order; they are never unloaded.</summary>
     public static string[] commons = { "ui", "common" };
 
+    /// <summary>Scenes loaded right after the common ones, each with its set-up pass (the program's --scene).</summary>
+    public static string[] extraScenes = System.Array.Empty<string>();
+
     static SceneCommonAdder()
     {
-        StaticState.Register(() => commons = new[] { "ui", "common" });
+        StaticState.Register(() =>
+        {
+            commons = new[] { "ui", "common" };
+            extraScenes = System.Array.Empty<string>();
+        });
     }
 
     /// <summary>Builds the services in their order, then begins loading the common scenes two frames later.</summary>
@@ -33,6 +40,8 @@ public static class SceneCommonAdder
         SceneFetcher.get().onLoadingComplete += onCommonAdded;
         yield return null;
         SceneFetcher.get().loadScenes(commons);
+        // Queued behind the commons: by the time it loads, the scene starter runs a pass for it.
+        if (extraScenes.Length > 0) SceneFetcher.get().loadScenes(extraScenes);
     }
 
     /// <summary>The end of the common load: the scene starter takes over the end-of-load event and runs the first pass.</summary>
