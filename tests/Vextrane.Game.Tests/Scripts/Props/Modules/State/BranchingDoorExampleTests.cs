@@ -1,5 +1,3 @@
-using System;
-using System.IO;
 using Vextrane.Game.Tests.Lib.Input.CorvaneTouch;
 using Vextrane.Platform;
 using Vextrane.Testing;
@@ -13,17 +11,7 @@ public class BranchingDoorExampleTests
     private const string Marker = "# example: branching door";
 
     /// <summary>The example's objects (the lines after "objects:" up to the end of the code block).</summary>
-    private static string ExampleObjects()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vextrane.slnx"))) dir = dir.Parent;
-        var page = File.ReadAllText(Path.Combine(dir!.FullName, "docs", "game-framework.md"));
-        int start = page.IndexOf(Marker, StringComparison.Ordinal);
-        Assert.True(start >= 0, "the example is gone from docs/game-framework.md");
-        int objects = page.IndexOf("objects:\n", start, StringComparison.Ordinal) + "objects:\n".Length;
-        int end = page.IndexOf("```", objects, StringComparison.Ordinal);
-        return page[objects..end];
-    }
+    private static string ExampleObjects() => DocsExample.Scene(Marker)["objects:\n".Length..];
 
     [Theory]
     [InlineData(true, "open", "running")]

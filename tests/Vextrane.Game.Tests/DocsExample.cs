@@ -1,0 +1,22 @@
+using System;
+using System.IO;
+using Xunit;
+
+namespace Vextrane.Game.Tests;
+
+/// <summary>The scene examples of docs/game-framework.md, read from the page itself so the page stays true.</summary>
+public static class DocsExample
+{
+    /// <summary>From the "objects:" line after the marker to the end of its code block.</summary>
+    public static string Scene(string marker)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vextrane.slnx"))) dir = dir.Parent;
+        var page = File.ReadAllText(Path.Combine(dir!.FullName, "docs", "game-framework.md"));
+        int start = page.IndexOf(marker, StringComparison.Ordinal);
+        Assert.True(start >= 0, "the example is gone from docs/game-framework.md");
+        int objects = page.IndexOf("objects:\n", start, StringComparison.Ordinal);
+        int end = page.IndexOf("```", objects, StringComparison.Ordinal);
+        return page[objects..end];
+    }
+}
