@@ -18,6 +18,9 @@ public sealed class ScenarioFixture : IDisposable
     /// <summary>Step 0: [level, room-a, room-c]; step 1: [level, room-b]; step 2: [level, room-c].</summary>
     public const string HubTimeline = "type: SceneTimeline\nsteps:\n  - scenes: [level, room-a, room-c]\n  - scenes: [level, room-b]\n  - scenes: [level, room-c]\n";
 
+    /// <summary>The build's first scene is "origin", in no step of the timelines here.</summary>
+    private const string Settings = "scenes: [origin]\ntags: [Untagged, MainCamera, DestroyAtStart, DestroyAfterLoading, CameraDebugStart, DataAsking, DataTracking]\n";
+
     private const string Picker = "type: SceneTimelinePicker\nactivetimeline: timelines/chapters\n";
 
     public readonly TestGame game;
@@ -32,6 +35,7 @@ public sealed class ScenarioFixture : IDisposable
             ("StreamingAssets/audio/test.bank.yaml", AudioFixture.Bank),
             ("Resources/SceneTimelinePicker.asset.yaml", Picker),
             ("Resources/timelines/chapters.asset.yaml", timeline),
+            ("ProjectSettings.yaml", Settings),
         };
         game = dataFolder is null ? TestGame.Create(files) : TestGame.CreateWithDataFolder(dataFolder, files);
         ConsoleFixture.Open(game, "scenario", "loading");
@@ -39,7 +43,7 @@ public sealed class ScenarioFixture : IDisposable
         FmodAudioManager.get();
         game.Step();
         game.AddScene("level", level);
-        foreach (var room in new[] { "room-a", "room-c", "ui-map" }) game.AddScene(room, "objects:\n  - name: \"(" + room + ")\"\n");
+        foreach (var room in new[] { "room-a", "room-c", "ui-map", "trans-in", "origin" }) game.AddScene(room, "objects:\n  - name: \"(" + room + ")\"\n");
         game.AddScene("room-b", "objects:\n  - name: \"(room-b)\"\n    children:\n      - name: prop-pump\n        components: [{ type: PropBase }]\n        children:\n          - name: state-run\n            components: [{ type: RecModule, label: pump, polls: -1 }]\n");
         SceneTimeline.create();
         SceneTimeline.timelineStep = step;
