@@ -76,4 +76,30 @@ public class RangeUpdaterInteractorTests
         if (afterASecond == 0.25f) Assert.Equal(handleX, fx.At("handle").Position.X, 1);
         Assert.Empty(game.Errors);
     }
+
+    // The slider, pulled past the clamp's upper bound 0.8, is its own interruptor: held, nothing pulls
+    // it back; let go, it swings below 0.8 and settles there once the swing's amplitude (0.2, less 1 a
+    // second) is spent.
+    [Fact]
+    public void ASpringClampWaitsForTheInterruptorsReleaseThenSwingsBackToTheBound()
+    {
+        var fx = Live(Slider, """
+            - name: clamp
+              components:
+                - { type: DezeziClampProgressive, rangeTarget: ../slider, interruptor: ../slider, comebackType: SPRING, clampValue: [0.2, 0.8], sinSpeed: 10 }
+            """);
+        using var game = fx.Game;
+        var slider = fx.Get<InteractorSlider>("slider");
+        var seen = new List<float>();
+
+        fx.Down(-1f, 0.5f).To(1f, 0.5f).Step(); seen.Add(slider.getProgress());
+        fx.Up();
+        for (int i = 0; i < 10; i++) { fx.Step(); seen.Add(slider.getProgress()); }
+
+        Assert.Equal(1f, seen[0]);
+        Assert.Contains(seen, v => v < 0.8f - 0.01f);
+        Assert.Equal(0.8f, seen[^1], 4);
+        Assert.Equal(seen[^1], seen[^2]);
+        Assert.DoesNotContain(seen, float.IsNaN);
+    }
 }

@@ -24,6 +24,8 @@ public class RangeUpdaterRulesTests
     [InlineData("{ type: DezeziUpdateCompare, rangeTarget: ../out, operation: Min, ranges: [../c, ../d] }", "out", 0.2f)]
     [InlineData("{ type: DezeziUpdateCompare, rangeTarget: ../out, operation: Average, ranges: [../c, ../d] }", "out", 0.25f)]
     [InlineData("{ type: DezeziUpdateCompare, rangeTarget: ../out, operation: Sum, ranges: [] }", "out", 0.5f)]        // no ranges: nothing
+    [InlineData("{ type: DezeziUpdateCompare, rangeTarget: ../out, operation: Average, ranges: [../c, null, ../d] }", "out", 0.25f)]   // an empty slot takes no part
+    [InlineData("{ type: DezeziUpdateCompare, rangeTarget: ../out, operation: Min, ranges: [null] }", "out", 0.5f)]
     [InlineData("{ type: DezeziUpdateRangesDelta, rangeTarget: ../out, rangeStart: ../a, rangeEnd: ../b }", "out", 0.6625f)]
     [InlineData("{ type: DezeziUpdateRangesDelta, rangeTarget: ../out, rangeStart: ../c, rangeEnd: ../c }", "out", 0.5f)]
     [InlineData("{ type: DezeziDividedTransfert, rangeTarget: ../out, rangesToTransfer: [{ range: ../a, impact: 0.5 }, { range: ../b, impact: 0.5 }] }", "out", 0.575f)]
