@@ -17,9 +17,8 @@ public class DezeziSolverCompare : DezeziSolver
         Sum = 3,
     }
 
-    public class RangesNames
+    public class RangesNames : RangeName
     {
-        public string name = "";
     }
 
     [SerializeField] private RangesNames[] rangesNames = Array.Empty<RangesNames>();
@@ -29,17 +28,7 @@ public class DezeziSolverCompare : DezeziSolver
     public override void build()
     {
         base.build();
-        if (rangesNames is null || rangesNames.Length == 0) return;
-        if (ranges is not null && ranges.Length > 0) return;
-        var found = new EngineRange?[rangesNames.Length];
-        for (int i = 0; i < rangesNames.Length; i++)
-        {
-            var entry = rangesNames[i];
-            // An empty name would match the first object below the prop: leave the position empty.
-            if (entry is null || string.IsNullOrEmpty(entry.name)) continue;
-            found[i] = PropBase.getPropBaseComponent<EngineRange>(this, entry.name);
-        }
-        ranges = found;
+        ranges = RangeNames.resolve(this, rangesNames, ranges);
     }
 
     public override void solve()

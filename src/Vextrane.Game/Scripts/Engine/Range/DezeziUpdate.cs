@@ -42,4 +42,11 @@ public abstract class DezeziUpdate : EngineRangeController
     public abstract void updateDezezi();
 
     public bool isDezeziActive() => _dezeziActive;
+
+    /// <summary>The range's aim := v, unforced; a missing range or a NaN value changes nothing.</summary>
+    protected static void setAim(EngineRange? range, float v)
+    {
+        if (range == null || float.IsNaN(v)) return;
+        range.setProgress(v, false);
+    }
 }
