@@ -10,7 +10,7 @@ namespace Vextrane.Game.Tests.Scripts.Props.Modules.Ui;
 
 /// <summary>
 /// The screen modules in the menu prop's state "run", before "after" (which waits), with the screens
-/// "ui-about" (its close state plays for three polls) and "ui-home".
+/// "ui-about" (its close state plays for three polls), "ui-home" and "ui-rate".
 /// </summary>
 public class ScreenModulesTests
 {
@@ -19,6 +19,7 @@ public class ScreenModulesTests
         var game = TestGame.Create();
         game.AddScene("ui-about", Screen("about", ClosePolls));
         game.AddScene("ui-home", Screen("home", 0));
+        game.AddScene("ui-rate", Screen("rate", 0));
         return new PropFixture(game, Level(Prop("prop-menu", Resting("state-idle"),
             ("state-run", "[" + modules + ", { type: RecModule, label: after, polls: -1 }]"))));
     }
@@ -89,6 +90,15 @@ public class ScreenModulesTests
         Assert.True(acts ? frames > 2 : frames == 1, "after " + frames + " frames");
         Assert.Equal(openBefore && module.Contains("screen: about }") && module.Contains("PropUiCallScreen"),
             menu.game.Warnings.Contains("this screen ui-about is already open"));
+    }
+
+    [Fact]
+    public void TheRateModuleOpensTheRateScreenAndEndsOnceItIsOpen()
+    {
+        using var menu = Menu("{ type: PropUiCallRateScreen }");
+        menu.Prop("prop-menu").queueState("run");
+        int frames = StepUntil(menu.game, () => AfterLaunched(menu));
+        Assert.True(frames > 15 && UiScreensManager.get().isOpen(UiScreensManager.Screens.rate), "after " + frames + " frames");
     }
 
     [Fact]
