@@ -146,6 +146,22 @@ public class ScreenModulesTests
         Assert.Empty(UiScreensManager.get().opened);
     }
 
+    [Fact]
+    public void PollingTheScreenChecksAllocatesNothing()
+    {
+        using var menu = Menu("{ type: PropCheckUIScreen, screen: home }, { type: PropUiScreenWaitToRemove, screen: about }, { type: PropUiCallScreen, screen: home }");
+        Open(menu, "about");
+        menu.Prop("prop-menu").queueState("run");
+        menu.game.Step(2);
+        var modules = menu.game.Find("state-run")!.GetComponents<PropModule>();
+        foreach (var module in modules) module.check();
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            foreach (var module in modules) module.check();
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData("{ type: PropCheckIphone }", false)]
     [InlineData("{ type: PropCheckIphone, flag: false }", true)]
