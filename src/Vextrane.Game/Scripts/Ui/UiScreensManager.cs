@@ -25,6 +25,10 @@ public partial class UiScreensManager : Behaviour
 
     private const string prefix = "ui-";
 
+    // The modules poll these queries every frame: the names are made once, not at each call.
+    private static readonly string[] plainNames = screenNames("");
+    private static readonly string[] sceneNames = screenNames(prefix);
+
     protected static UiScreensManager? _instance;
 
     /// <summary>A screen the program opens over the splash at start ("about"), or empty for none.</summary>
@@ -196,7 +200,7 @@ public partial class UiScreensManager : Behaviour
     /// <summary>A record of "ui-" + the screen's name is listed and its scene is loaded.</summary>
     public bool isOpen(Screens screen)
     {
-        int index = indexOf(prefix + screen.ToString());
+        int index = indexOf(nameOf(screen, sceneNames, prefix));
         return index >= 0 && opened[index].scene.IsLoaded;
     }
 
@@ -212,12 +216,14 @@ public partial class UiScreensManager : Behaviour
         return false;
     }
 
-    public static bool isScreenInMemory(Screens screen) => isScreenInMemory(screen.ToString());
+    public static bool isScreenInMemory(Screens screen) => inMemory(nameOf(screen, sceneNames, prefix), nameOf(screen, plainNames, ""));
 
     /// <summary>The scene named by <see cref="formatName"/> of it is loaded, or a scene of exactly that name is in the engine's list.</summary>
-    public static bool isScreenInMemory(string name)
+    public static bool isScreenInMemory(string name) => inMemory(formatName(name), name);
+
+    private static bool inMemory(string sceneName, string name)
     {
-        if (SceneManager.GetSceneByName(formatName(name)).IsLoaded) return true;
+        if (SceneManager.GetSceneByName(sceneName).IsLoaded) return true;
         int count = SceneManager.SceneCount;
         for (int i = 0; i < count; i++)
             if (SceneManager.GetSceneAt(i).Name == name) return true;
@@ -257,4 +263,16 @@ public partial class UiScreensManager : Behaviour
         }
         return false;
     }
+
+    private static string[] screenNames(string start)
+    {
+        var values = Enum.GetValues<Screens>();
+        var names = new string[values.Length];
+        foreach (var value in values)
+            if ((uint)value < (uint)names.Length) names[(int)value] = start + value.ToString();
+        return names;
+    }
+
+    private static string nameOf(Screens screen, string[] names, string start)
+        => (uint)screen < (uint)names.Length && names[(int)screen] is { } name ? name : start + screen.ToString();
 }
