@@ -39,6 +39,11 @@ public class InteractorValueModulesTests
     [InlineData("{ type: PropInteractorRangeInBetween, " + S + ", minRange: 0.8, maxRange: 0.2 }", "has minRange 0.8 above maxRange 0.2")]
     [InlineData("{ type: PropInteractorRange, range: 0.5 }", "has no interactors")]
     [InlineData("{ type: PropModInteractorProgress }", "has no interactor")]
+    [InlineData("{ type: PropInteractorClick }", "has no interactor")]
+    [InlineData("{ type: PropInteractorCheckIsTouching }", "has no interactor to be touched")]
+    [InlineData("{ type: PropRotationCount }", "has no rotation interactor")]
+    [InlineData("{ type: PropSetInteractorRange, targetProgress: 1 }", "has no input")]
+    [InlineData("{ type: PropInteractorsFreezeGetSet, freezeSetup: Get }", "has no interactors to read")]
     public void AValueWaitNothingCanEndSaysWhyOnce(string module, string why)
     {
         using var chain = InteractorChain.Door(InteractorChain.Slider, module);
