@@ -3,22 +3,26 @@ using Vextrane.Game.Tests.Lib.Input.CorvaneTouch;
 
 namespace Vextrane.Game.Tests.Scripts.Interactors;
 
-/// <summary>One phone finger in world units: down, moves and up, each one frame, over a touch fixture.</summary>
-public sealed class Finger(TouchFixture fx, int id = 1)
+/// <summary>One phone finger in world units: down, moves and up, each one frame, over a touch script.</summary>
+public sealed class Finger(Vextrane.Testing.TouchScript touches, int id = 1)
 {
+    public Finger(TouchFixture fx, int id = 1) : this(fx.Touches, id)
+    {
+    }
+
     public Vector2 At { get; private set; }
 
     public Finger Down(float x, float y)
     {
         At = new Vector2(x, y);
-        fx.Touches.Down(id, TouchFixture.Pixel(x, y)).Step();
+        touches.Down(id, TouchFixture.Pixel(x, y)).Step();
         return this;
     }
 
     public Finger Move(float x, float y)
     {
         At = new Vector2(x, y);
-        fx.Touches.Move(id, TouchFixture.Pixel(x, y)).Step();
+        touches.Move(id, TouchFixture.Pixel(x, y)).Step();
         return this;
     }
 
@@ -27,19 +31,19 @@ public sealed class Finger(TouchFixture fx, int id = 1)
     {
         var pixel = TouchFixture.Pixel(At.X, At.Y) + new Vector2(dx, dy);
         At = (pixel - TouchFixture.Centre) / TouchFixture.PixelsPerUnit;
-        fx.Touches.Move(id, pixel).Step();
+        touches.Move(id, pixel).Step();
         return this;
     }
 
     public Finger Hold(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) fx.Touches.Step();
+        for (int i = 0; i < frames; i++) touches.Step();
         return this;
     }
 
     public Finger Up()
     {
-        fx.Touches.Up(id).Step();
+        touches.Up(id).Step();
         return this;
     }
 
