@@ -72,17 +72,68 @@ public class StringInteractorTests
         var at30 = PullAndLetGo(type, fields, length, 30);
         var at144 = PullAndLetGo(type, fields, length, 144);
 
+        Assert.Equal(at30, at144, Near.V2(1e-3f));
         if (type == "InteractorStringGravity")
         {
-            // Bounces near the floor of the default bounds (the 10 x 10 square below-left of the anchor), never out.
+            // Its box is the 10 x 10 square below-left of the anchor: x is held at 0, the bounces die down on the floor at -10.
             foreach (var p in at30) Assert.InRange(p.Y, -10f, 0f);
-            foreach (var p in at144) Assert.InRange(p.Y, -10f, 0f);
             Assert.InRange(at30[^1].Y, -10f, -9f);
-            Assert.InRange(at144[^1].Y, -10f, -9f);
             return;
         }
-        Assert.Equal(at30, at144, Near.V2(1e-3f));
         Assert.Equal(at30[^2], at30[^1], Near.V2(1e-3f));   // still over the last half second
         if (type == "InteractorStringSpring") Assert.True(at30[^1].Length() <= 1f + 1e-3f);
+    }
+
+    [Fact]
+    public void ResetOffsetPutsAHandleGrabbedOffTheLineBackOnTheAnchorToFingerLine()
+    {
+        var fx = new TouchFixtureAlias(Live("""
+            - name: string
+              components:
+                - { type: BoxCollider2D, size: [2, 2] }
+                - { type: InteractorString, target: handle, length: 2 }
+              children:
+                - name: handle
+                  transform: { position: [0.5, 0.5, 0] }
+            """)).Fx;
+        using var game = fx.Game;
+
+        fx.Down(0f, 0f).To(1f, 0f);
+        var offset = fx.At("handle").Xy();
+        fx.Get<InteractorString>("string").resetOffset();
+        fx.To(1f, 0f);
+
+        Assert.Equal(new Vector2(1.5f, 0.5f), offset, Near.V2(1e-3f));
+        Assert.Equal(new Vector2(1f, 0f), fx.At("handle").Xy(), Near.V2(1e-3f));
+    }
+
+    [Fact]
+    public void ACordHandleLetGoBesideTheCordMovesTheAnchorUnderItAndSwingsTowardIt()
+    {
+        var fx = new TouchFixtureAlias(Live("""
+            - name: string
+              components:
+                - { type: BoxCollider2D, size: [1, 1] }
+                - { type: InteractorStringCord, target: handle, length: 3, beginPoint: begin, endPoint: end }
+              children:
+                - name: handle
+                - name: begin
+                  transform: { position: [-4, 0, 0] }
+                - name: end
+                  transform: { position: [4, 0, 0] }
+            """)).Fx;
+        using var game = fx.Game;
+        var cord = fx.Get<InteractorStringCord>("string");
+
+        fx.Down(0f, 0f).To(1f, 1f).To(2f, 2f).Up();
+        var anchor = cord.originTarget!.Xy();
+        var first = fx.At("handle").Xy();
+        fx.Step(1);
+        var second = fx.At("handle").Xy();
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(new Vector2(2f, 0f), anchor, Near.V2(1e-3f));
+        Assert.True(second.Y < first.Y && first.Y < 2f);     // swinging down toward the cord
+        Assert.Equal(InteractorBase.StateTouch.Pressed, cord.TouchState);   // held value kept after release
     }
 }
