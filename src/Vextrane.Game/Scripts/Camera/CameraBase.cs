@@ -13,7 +13,8 @@ namespace Vextrane.Game;
 /// </summary>
 /// <remarks>
 /// The minimum width is enforced at each set-up pass, each zoom change and whenever the window's
-/// size changed since the last frame; the touch bridge's input camera always gets the same size.
+/// size changed since the last frame (a pinch zoom on the camera then takes a raised size as its
+/// target); the touch bridge's input camera always gets the same size.
 /// </remarks>
 public partial class CameraBase : EngineObject
 {
@@ -35,6 +36,7 @@ public partial class CameraBase : EngineObject
     // again goes back to it instead of keeping the raise for good.
     private float _sizeAsked = -1f;
     private float _sizeSet = -1f;
+    private bool _raised;
     private int _screenWidth;
     private int _screenHeight;
 
@@ -79,7 +81,11 @@ public partial class CameraBase : EngineObject
         base.updateEngine();
         if (Screen.Width == _screenWidth && Screen.Height == _screenHeight) return;
         adaptResolution();
-        if (cam != null && hasZones()) setCameraPositionWithinZones(cam.Transform.Position);
+        if (cam == null) return;
+        // The pinch zoom pulls every size back to its target: a raise for a narrower window must
+        // become its target too, or the view would shrink back within a few frames.
+        if (_raised && pinch != null && pinch.zoomTarget < cam.OrthographicSize) pinch.zoomTarget = cam.OrthographicSize;
+        if (hasZones()) setCameraPositionWithinZones(cam.Transform.Position);
     }
 
     /// <summary>Raises the size so that the visible width is at least <see cref="minWidth"/>; the input camera copies it.</summary>
@@ -92,7 +98,8 @@ public partial class CameraBase : EngineObject
         if (size != _sizeSet || _sizeAsked < 0f) _sizeAsked = size;
         float aspect = _screenWidth / (float)Math.Max(1, _screenHeight);
         size = _sizeAsked;
-        if (minWidth > aspect * 2f * size) size = minWidth / (aspect * 2f);
+        _raised = minWidth > aspect * 2f * size;
+        if (_raised) size = minWidth / (aspect * 2f);
         cam.OrthographicSize = size;
         _sizeSet = size;
         syncInputCamera(cam);

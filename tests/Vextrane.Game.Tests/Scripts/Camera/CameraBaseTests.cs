@@ -86,6 +86,20 @@ public class CameraBaseTests
     }
 
     [Fact]
+    public void AWindowMadeNarrowWithAPinchZoomOnTheCameraKeepsTheMinimumWidth()
+    {
+        using var game = Live(1280, 720, 5f, 10f, Zone(-100, -100, 100, 100));
+
+        game.Window.Width = 720;
+        game.Window.Height = 1280;
+        game.Step(30);
+
+        Assert.Equal(8.888889f, Cam().OrthographicSize, 4);
+        Assert.Equal(8.888889f, Base().pinch!.zoomTarget, 4);
+        Assert.Equal(8.888889f, InputCam().OrthographicSize, 4);
+    }
+
+    [Fact]
     public void WithoutZonesEveryDestinationIsTakenAndAMissingZoneIsReportedAndSkipped()
     {
         using var game = Live(1280, 720, 3f, 0f, Zone(0, 0, 20, 10));
