@@ -50,6 +50,44 @@ public class CameraControlsTests
         Assert.Equal(expected, steps, Near.Float(1e-3f));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void OnlyAFingerThatTouchedNoInputColliderDragsTheView(bool onCollider, bool drags)
+    {
+        string button = onCollider ? "  - name: \"(level)\"\n    children:\n      - name: button\n        components: [{ type: BoxCollider2D, size: [2, 2] }]" : "";
+        using var game = Live(1280, 720, 5f, 0f, Zone(0, 0, 100, 100), more: button);
+        var start = Cam().Transform.Position;
+
+        Drag(game, 3, 30f);
+
+        Assert.Equal(drags, Base().drag!.isDragging());
+        Assert.Equal(drags ? "true" : "false", Base().drag!.toString().Split("\ndragging : ")[1].Split('\n')[0]);
+        Assert.Equal(drags, Cam().Transform.Position != start);
+    }
+
+    [Fact]
+    public void OnAPhoneASecondFingerCancelsTheDragWithoutFlingAndThePinchThenWorks()
+    {
+        using var game = Live(1280, 720, 5f, 0f, Zone(0, 0, 100, 100), Vextrane.Platform.RuntimePlatform.Android);
+        var touches = new TouchScript(game);
+        touches.Down(1, new Vector2(640, 360)).Step();
+        for (int i = 1; i <= 3; i++) touches.Move(1, new Vector2(640 + 30 * i, 360)).Step();
+        Assert.True(Base().drag!.isDragging());
+
+        touches.Down(2, new Vector2(900, 360)).Step();
+        var cancelled = Cam().Transform.Position;
+        float target = Base().pinch!.zoomTarget;
+        touches.Move(2, new Vector2(850, 360)).Step();      // the fingers close by 50 pixels: zoom out by 10
+        float pinched = Base().pinch!.zoomTarget;
+        touches.Up(1).Up(2).Step();
+        game.Step(5);
+
+        Assert.False(Base().drag!.isDragging());
+        Assert.Equal(cancelled, Cam().Transform.Position);
+        Assert.Equal(target + 10f, pinched, 3);
+    }
+
     [Fact]
     public void ADragThatStoodStillAtTheEndHasNoFlingAndASecondFingerOrTheToggleStopsIt()
     {

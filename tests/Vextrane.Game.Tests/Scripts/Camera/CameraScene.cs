@@ -31,7 +31,7 @@ public static class CameraScene
                   - { type: CameraPinchZoom }
               - name: "[input]"
                 components:
-                  - { type: InputTouchBridge, camera: "/[input]/input-camera", layer: [Default, input] }
+                  - { type: InputTouchBridge, camera: "/[input]/input-camera", maxTouch: 2, layer: [Default, input] }
                 children:
                   - name: input-camera
                     transform: { position: [0, 0, -10] }
