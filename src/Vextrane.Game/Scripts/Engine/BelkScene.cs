@@ -163,6 +163,16 @@ public class BelkScene
         foreach (var eo in tr.GetComponentsInChildren<EngineObject>()) Object.Destroy(eo);
     }
 
+    /// <summary>The camera goes to the first object tagged "CameraDebugStart" (x and y; it keeps its depth), unless that lies at the origin.</summary>
+    public void alignCamera()
+    {
+        var marker = GameObject.FindWithTag("CameraDebugStart");
+        var at = marker != null ? marker.Transform.Position : System.Numerics.Vector3.Zero;
+        if (at == System.Numerics.Vector3.Zero) return;
+        var camBase = CameraBase.get();
+        if (camBase != null) camBase.setCameraPosition(at, false);
+    }
+
     public string getDebugInfoToString()
     {
         var text = new StringBuilder(scene.Name);
