@@ -7,7 +7,7 @@ namespace Vextrane.Game.Tests.Scripts.Props.Modules.Interactor;
 public class InteractorGestureModulesTests
 {
     /// <summary>A free dial at the origin, touched within 3 units of its centre.</summary>
-    private const string Dial = """
+    internal const string Dial = """
         - name: dial
           layer: input
           components:

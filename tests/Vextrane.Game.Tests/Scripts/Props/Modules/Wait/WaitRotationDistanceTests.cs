@@ -6,15 +6,7 @@ namespace Vextrane.Game.Tests.Scripts.Props.Modules.Wait;
 /// <summary>A wait on the distance a dial has turned, counted in either direction.</summary>
 public class WaitRotationDistanceTests
 {
-    private const string Dial = """
-        - name: dial
-          layer: input
-          components:
-            - { type: CircleCollider2D, radius: 3 }
-            - { type: InteractorRotation, target: knob }
-          children:
-            - name: knob
-        """;
+    private const string Dial = InteractorGestureModulesTests.Dial;
 
     // The finger goes down at (2, 0) and turns by steps of 10 degrees, a frame a step: `forth` steps
     // clockwise, then `back` steps counter-clockwise.
