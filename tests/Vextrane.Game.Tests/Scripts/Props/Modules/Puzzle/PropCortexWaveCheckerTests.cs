@@ -119,4 +119,24 @@ public class PropCortexWaveCheckerTests
         Assert.Equal(1f, player.tSpeed, 5);
         Assert.Contains(level.Journal(), l => l.EndsWith(" after launch", System.StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TheWaveSetUpGivesBothWavesTheirParametersAndSetsThemScrollingAtItsEnd()
+    {
+        using var level = Puzzle();
+        var module = level.game.Find("prop-puzzle")!.Transform.Find("state-idle")!.GameObject.AddComponent<PropCortexWaveSetup>();
+        module.wave_target = level.game.Find("prop-target")!.GetComponent<MachineSoundWave>();
+        module.wave_gameplay = level.game.Find("prop-player")!.GetComponent<MachineSoundWaveGameplay>();
+        module.wave_target_setup = new PropCortexWaveSetup.PropCortexWaveSetupData { amplitude = 0.25f, frequence = 0.75f, offset = 0.5f, speed = 0f };
+        module.wave_gameplay_setup = new PropCortexWaveSetup.PropCortexWaveSetupData { amplitude = 1f, frequence = 0f, offset = 0.25f, speed = 1f };
+
+        module.apply();
+        Assert.False(module.wave_gameplay!.isScrolling());
+        Assert.Equal(0.4f, module.wave_target!.tOffset, 5);
+        Assert.Equal(1f, level.game.Find("ampl")!.GetComponent<InteractorBase>()!.getProgress());
+        Assert.Equal(0.25f, level.game.Find("sync")!.GetComponent<InteractorBase>()!.getProgress());
+
+        module.endProcess();
+        Assert.True(module.wave_target.isScrolling() && module.wave_gameplay.isScrolling());
+    }
 }
