@@ -38,4 +38,10 @@ public static class DebugInfo
 
     /// <summary>Writes <see cref="getSystemInfo"/> to the platform log.</summary>
     public static void displayDeviceInfo() => EngineLog.Info(getSystemInfo());
+
+    /// <summary>The device's unique identifier; our hosts have none, which the platform writes "n/a".</summary>
+    public static string getUniqId() => Unknown;
+
+    /// <summary>As <see cref="getUniqId"/>, with "#" in front inside the editor.</summary>
+    public static string getUniqIdDb() => (Application.IsEditor ? "#" : "") + getUniqId();
 }

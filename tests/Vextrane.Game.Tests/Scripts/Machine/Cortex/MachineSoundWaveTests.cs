@@ -12,7 +12,7 @@ namespace Vextrane.Game.Tests.Scripts.Machine.Cortex;
 /// </summary>
 public class MachineSoundWaveTests
 {
-    private const string Waves = """
+    internal const string Waves = """
               - name: prop-target
                 components: [{ type: PropBase }, { type: MachineSoundWave }]
                 children:

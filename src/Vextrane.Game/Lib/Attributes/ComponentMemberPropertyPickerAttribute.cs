@@ -1,0 +1,7 @@
+namespace Vextrane.Game;
+
+/// <summary>Picks a member of the named component.</summary>
+public class ComponentMemberPropertyPickerAttribute : PropertyAttribute
+{
+    public string? componentName;
+}

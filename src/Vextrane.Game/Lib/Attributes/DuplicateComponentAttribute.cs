@@ -1,0 +1,6 @@
+namespace Vextrane.Game;
+
+/// <summary>A button that duplicates the component.</summary>
+public class DuplicateComponentAttribute : PropertyAttribute
+{
+}

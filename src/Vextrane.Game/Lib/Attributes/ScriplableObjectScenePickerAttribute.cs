@@ -1,0 +1,6 @@
+namespace Vextrane.Game;
+
+/// <summary>Picks a scene for a data asset.</summary>
+public class ScriplableObjectScenePickerAttribute : PropertyAttribute
+{
+}
