@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
 /// <summary>
 /// A font face from content (TrueType or OpenType) and the faces asked, in order, for a character it
-/// lacks. The backend rasterises them; null fonts draw with the default one.
+/// lacks. The backend rasterises them; null fonts draw with the default one. Glyph metrics come from
+/// here, the same in the window and headless, so what fits or breaks a line is decided alike.
 /// </summary>
 public sealed class Font : Object
 {
@@ -30,6 +32,50 @@ public sealed class Font : Object
 
     /// <summary>The faces after this one, flattened: a character is drawn from the first of this font and these that has it.</summary>
     public IReadOnlyList<Font> Fallbacks { get; }
+
+    /// <summary>Why this font's own face gives no glyph metrics, or null when it does.</summary>
+    public string? FaceProblem => Face() is null ? _problem : null;
+
+    /// <summary>
+    /// <paramref name="codepoint"/> at <paramref name="pixelSize"/> (the height from the ascender to the
+    /// descender), from the first of this face and its fallbacks that maps it; false when none does
+    /// (or none can be read).
+    /// </summary>
+    public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
+    {
+        if (TryFaceGlyph(codepoint, pixelSize, out glyph)) return true;
+        foreach (var fallback in Fallbacks)
+        {
+            if (fallback.TryFaceGlyph(codepoint, pixelSize, out glyph)) return true;
+        }
+        return false;
+    }
+
+    private bool TryFaceGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
+    {
+        glyph = default;
+        var face = Face();
+        if (face is null) return false;
+        int index = face.GlyphIndex(codepoint);
+        if (index == 0 || !face.TryGlyph(index, out int advance, out int yMin, out int yMax)) return false;
+        float scale = face.Metrics.Scale(pixelSize);
+        glyph = new GlyphMetrics(advance * scale, yMin * scale, yMax * scale);
+        return true;
+    }
+
+    private TrueTypeFace? Face()
+    {
+        if (!_faceRead)
+        {
+            _face = TrueTypeFace.Read(Data, out _problem);
+            _faceRead = true;
+        }
+        return _face;
+    }
+
+    private TrueTypeFace? _face;
+    private string? _problem;
+    private bool _faceRead;
 
     private void Add(List<Font> faces, Font face)
     {

@@ -23,8 +23,7 @@ public class LocalizationPlugUI : EngineObject
         base.engineSetupOnce();
         fetchText();
         if (displayOnLanguageChange && txt != null) txt.Enabled = false;
-        // Made here when nothing made it before: a screen opened early would otherwise stay blank.
-        LocalizationManager.create().onLanguageChange += onLanguageChange;
+        LocalizationManager.listen(onLanguageChange);
     }
 
     public void fetchText()
@@ -45,20 +44,15 @@ public class LocalizationPlugUI : EngineObject
             EngineLog.Warning("no Text referenced on " + Name, this);
             return;
         }
-        txt.text = new string('\n', offsetTopLine > 0 ? offsetTopLine : 0) + LocalizationManager.getContent(id).Replace("\\n", "\n", System.StringComparison.Ordinal);
+        txt.text = new string('\n', offsetTopLine > 0 ? offsetTopLine : 0) + LocalizationManager.getText(id);
         if (displayOnLanguageChange) txt.Enabled = true;
     }
 
     public override void unlink()
     {
         base.unlink();
-        unsubscribe();
+        LocalizationManager.unlisten(onLanguageChange);
     }
 
-    public override void destroyEditor() => unsubscribe();
-
-    private void unsubscribe()
-    {
-        if (LocalizationManager.manager is not null) LocalizationManager.manager.onLanguageChange -= onLanguageChange;
-    }
+    public override void destroyEditor() => LocalizationManager.unlisten(onLanguageChange);
 }
