@@ -11,6 +11,13 @@ namespace Vextrane.Platform;
 /// </summary>
 public sealed class Font : Object
 {
+    private readonly Font[] _fallbacks;
+    // Kept per character once looked up (a miss too): the layout asks for every glyph of every frame.
+    private readonly Dictionary<int, UnitGlyph> _glyphs = new();
+    private TrueTypeFace? _face;
+    private string? _problem;
+    private bool _faceRead;
+
     public Font(byte[] data) : this(data, Array.Empty<Font>())
     {
     }
@@ -25,7 +32,8 @@ public sealed class Font : Object
             Add(faces, fallback);
             foreach (var further in fallback.Fallbacks) Add(faces, further);
         }
-        Fallbacks = faces.ToArray();
+        _fallbacks = faces.ToArray();
+        Fallbacks = _fallbacks;
     }
 
     public byte[] Data { get; }
@@ -43,24 +51,35 @@ public sealed class Font : Object
     /// </summary>
     public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
     {
-        if (TryFaceGlyph(codepoint, pixelSize, out glyph)) return true;
-        foreach (var fallback in Fallbacks)
+        if (!_glyphs.TryGetValue(codepoint, out var known))
         {
-            if (fallback.TryFaceGlyph(codepoint, pixelSize, out glyph)) return true;
+            known = Resolve(codepoint);
+            _glyphs.Add(codepoint, known);
         }
-        return false;
+        glyph = default;
+        if (known.Height == 0) return false;
+        float scale = pixelSize / known.Height;
+        glyph = new GlyphMetrics(known.Advance * scale, known.YMin * scale, known.YMax * scale);
+        return true;
     }
 
-    private bool TryFaceGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
+    private UnitGlyph Resolve(int codepoint)
     {
-        glyph = default;
+        if (FaceGlyph(codepoint) is { } own) return own;
+        for (int i = 0; i < _fallbacks.Length; i++)
+        {
+            if (_fallbacks[i].FaceGlyph(codepoint) is { } found) return found;
+        }
+        return default;
+    }
+
+    private UnitGlyph? FaceGlyph(int codepoint)
+    {
         var face = Face();
-        if (face is null) return false;
+        if (face is null) return null;
         int index = face.GlyphIndex(codepoint);
-        if (index == 0 || !face.TryGlyph(index, out int advance, out int yMin, out int yMax)) return false;
-        float scale = face.Metrics.Scale(pixelSize);
-        glyph = new GlyphMetrics(advance * scale, yMin * scale, yMax * scale);
-        return true;
+        if (index == 0 || !face.TryGlyph(index, out int advance, out int yMin, out int yMax)) return null;
+        return new UnitGlyph(advance, yMin, yMax, face.Metrics.Ascender - face.Metrics.Descender);
     }
 
     private TrueTypeFace? Face()
@@ -73,13 +92,12 @@ public sealed class Font : Object
         return _face;
     }
 
-    private TrueTypeFace? _face;
-    private string? _problem;
-    private bool _faceRead;
-
     private void Add(List<Font> faces, Font face)
     {
         if (ReferenceEquals(face, this) || faces.Contains(face)) return;
         faces.Add(face);
     }
+
+    /// <summary>A glyph in its face's units; <see cref="Height"/> is the face's ascender - descender, 0 for no glyph.</summary>
+    private readonly record struct UnitGlyph(int Advance, int YMin, int YMax, int Height);
 }
