@@ -40,6 +40,65 @@ public class LocalizationPivotTextMeshSized : LocalizationLangSwapper
         }
     }
 
+    /// <summary>Authoring: <see cref="fetchMeshs"/>, then <see cref="fetchLangs"/>.</summary>
+    public void fetch()
+    {
+        fetchMeshs();
+        fetchLangs();
+    }
+
+    /// <summary>Authoring: one entry per text mesh on this object and below, keeping the offset recorded for a mesh (its last record).</summary>
+    public void fetchMeshs()
+    {
+        var old = textOffsets;
+        textOffsets = new List<LocalizationPivotTextOffset>();
+        foreach (var mesh in GetComponentsInChildren<TextRenderer>(true))
+        {
+            var offset = Vector2.Zero;
+            foreach (var entry in old)
+            {
+                if (entry.txt == mesh) offset = entry.localOffset;
+            }
+            textOffsets.Add(new LocalizationPivotTextOffset { txt = mesh, localOffset = offset });
+        }
+    }
+
+    /// <summary>Authoring: one entry per language code in code order, an existing one of that name kept (the last), else the first mesh's size and no offset.</summary>
+    public void fetchLangs()
+    {
+        var old = langSizes;
+        langSizes = new List<LocalizationLangTextSize>();
+        int size = textOffsets.Count > 0 && textOffsets[0].txt != null ? (int)System.MathF.Round(textOffsets[0].txt!.FontSize / 0.1f) : 0;
+        foreach (var code in LocalizationManager.allSupportedLanguagesExtensions)
+        {
+            var entry = new LocalizationLangTextSize { langName = code, size = size };
+            foreach (var known in old)
+            {
+                if (known.langName == code) entry = known;
+            }
+            langSizes.Add(entry);
+        }
+    }
+
+    /// <summary>
+    /// Authoring: with an entry missing, the list in code order from the first entry of each language,
+    /// else a copy of entry 0 named after it (an empty list gives entries of size 0).
+    /// </summary>
+    public void cmAutoLangs()
+    {
+        var codes = LocalizationManager.allSupportedLanguagesExtensions;
+        if (langSizes.Count == codes.Count) return;
+        var old = langSizes;
+        langSizes = new List<LocalizationLangTextSize>();
+        foreach (var code in codes)
+        {
+            int found = old.FindIndex(e => e.langName == code);
+            var entry = found >= 0 ? old[found] : old.Count > 0 ? old[0] : default;
+            entry.langName = code;
+            langSizes.Add(entry);
+        }
+    }
+
     public struct LocalizationPivotTextOffset
     {
         public TextRenderer? txt;

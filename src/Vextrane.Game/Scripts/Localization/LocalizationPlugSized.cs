@@ -68,6 +68,23 @@ public class LocalizationPlugSized : LocalizationPlug
         txt_mesh.Transform.Position = spriteBounds == null ? at : spriteBounds.Transform.Position + at;
     }
 
+    /// <summary>Authoring: the first sized text under this object's parent (the parent included) gives its <see cref="sizeModif"/> to the others, which are fitted again.</summary>
+    public void copyFirstSize()
+    {
+        var top = Transform.Parent != null ? Transform.Parent.GameObject : GameObject;
+        var all = top.GetComponentsInChildren<LocalizationPlugSized>(true);
+        if (all.Length == 0)
+        {
+            EngineLog.Info("no local plug sized ?", this);
+            return;
+        }
+        for (int i = 1; i < all.Length; i++)
+        {
+            all[i].sizeModif = all[0].sizeModif;
+            all[i].resise();
+        }
+    }
+
     /// <summary>The text's box in world units: y is the centre's height above the mesh's anchor.</summary>
     public Rect GetWidth(TextRenderer mesh)
     {

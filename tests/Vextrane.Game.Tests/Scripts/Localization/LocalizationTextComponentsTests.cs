@@ -185,6 +185,48 @@ public sealed class LocalizationTextComponentsTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void ThePivotsAuthoringActionsKeepWhatWasSetAndFillTheRestInCodeOrder()
+    {
+        var pivot = Fixture.Under<LocalizationPivotTextMeshSized>("(texts)", "pivot");
+        var own = pivot.GameObject.AddComponent<TextRenderer>();
+        own.FontSize = 2.4f;
+        var child = new GameObject("line");
+        child.Transform.SetParent(pivot.Transform);
+        var below = child.AddComponent<TextRenderer>();
+        pivot.textOffsets.Add(new() { txt = below, localOffset = new Vector2(1, 0) });
+        pivot.textOffsets.Add(new() { txt = below, localOffset = new Vector2(2, 0) });
+        pivot.langSizes.Add(new() { langName = "ru", size = 7, globalOffset = new Vector2(0, 3) });
+        pivot.langSizes.Add(new() { langName = "ru", size = 8 });
+
+        pivot.fetch();
+
+        Assert.Equal([own, below], pivot.textOffsets.Select(e => e.txt));
+        Assert.Equal([Vector2.Zero, new Vector2(2, 0)], pivot.textOffsets.Select(e => e.localOffset));
+        Assert.Equal(LocalizationManager.allSupportedLanguagesExtensions, pivot.langSizes.Select(e => e.langName));
+        Assert.Equal([24, 24, 24, 24, 24, 24, 8, 24, 24], pivot.langSizes.Select(e => e.size));
+
+        pivot.langSizes = [new() { langName = "de", size = 5 }, new() { langName = "zh", size = 9 }];
+        pivot.cmAutoLangs();
+
+        Assert.Equal(LocalizationManager.allSupportedLanguagesExtensions, pivot.langSizes.Select(e => e.langName));
+        Assert.Equal([5, 5, 5, 5, 5, 5, 5, 9, 5], pivot.langSizes.Select(e => e.size));
+    }
+
+    [Fact]
+    public void CopyingTheFirstSizeRefitsTheOtherTextsOfTheParent()
+    {
+        var first = Sized("first", "settings", 3f, 1f);
+        var second = Sized("second", "settings", 0.5f, 0.5f);
+        SetUp();
+        LocalizationManager.swapLanguage("de");
+
+        second.copyFirstSize();
+
+        Assert.Equal(first.sizeModif, second.sizeModif);
+        Assert.Equal(first.txt_mesh!.FontSize, second.txt_mesh!.FontSize);
+    }
+
     private static string RepoRoot([CallerFilePath] string source = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "..", ".."));
 }
