@@ -48,6 +48,29 @@ public class LocalizationPlugUI : EngineObject
         if (displayOnLanguageChange) txt.Enabled = true;
     }
 
+    /// <summary>Authoring: shows <see cref="debug_lines"/> entry 0, 1 or 2 (English, French, German sample texts).</summary>
+    public void setup_en() => setupDebugLine(0);
+
+    public void setup_fr() => setupDebugLine(1);
+
+    public void setup_de() => setupDebugLine(2);
+
+    private void setupDebugLine(int index)
+    {
+        fetchText();
+        if (txt != null && index < debug_lines.Length) txt.text = debug_lines[index];
+    }
+
+    /// <summary>Authoring: every UI plug without a text takes the one on its object; those with one say so.</summary>
+    public void searchEmptyText()
+    {
+        foreach (var plug in FindObjectsOfType<LocalizationPlugUI>(true))
+        {
+            if (plug.txt != null) EngineLog.Info(plug.Name + " already has text ref", plug);
+            else plug.txt = plug.GetComponent<Text>();
+        }
+    }
+
     public override void unlink()
     {
         base.unlink();

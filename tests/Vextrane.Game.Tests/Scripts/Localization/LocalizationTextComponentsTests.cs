@@ -227,6 +227,31 @@ public sealed class LocalizationTextComponentsTests : IDisposable
         Assert.Equal(first.txt_mesh!.FontSize, second.txt_mesh!.FontSize);
     }
 
+    [Fact]
+    public void TheUiTextGetsItsTopLinesAndStaysHiddenUntilItsFirstText()
+    {
+        var ui = Fixture.Under<LocalizationPlugUI>("(texts)", "ui");
+        var text = ui.GameObject.AddComponent<Text>();
+        ui.id = "settings";
+        ui.offsetTopLine = 2;
+        ui.displayOnLanguageChange = true;
+        ui.debug_lines = ["Sample", "Exemple", "Beispiel"];
+        var bare = Fixture.Under<LocalizationPlugUI>("(texts)", "bare");
+        SetUp();
+
+        Assert.False(text.Enabled);
+        LocalizationManager.swapLanguage("fr");
+        Assert.True(text.Enabled);
+        Assert.Equal("\n\nRéglages", text.text);
+
+        ui.setup_fr();
+        Assert.Equal("Exemple", text.text);
+        var late = bare.GameObject.AddComponent<Text>();
+        ui.searchEmptyText();
+        Assert.Same(late, bare.txt);
+        Assert.Contains("ui already has text ref", _game.LogLines);
+    }
+
     private static string RepoRoot([CallerFilePath] string source = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "..", ".."));
 }
