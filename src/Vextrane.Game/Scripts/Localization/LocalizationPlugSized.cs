@@ -29,8 +29,8 @@ public class LocalizationPlugSized : LocalizationPlug
     /// <summary>World size of one font-size step, in tenths.</summary>
     public float characterSize = 1f;
 
-    /// <summary>Line height as a share of the font size.</summary>
-    public float lineSpacing = 1f;
+    /// <summary>Line pitch in units of 1.1 × the font size; the default matches the window, which puts lines 1.2 × the size apart.</summary>
+    public float lineSpacing = 1.2f / 1.1f;
 
     /// <summary>The whole font size the text mesh is at.</summary>
     public int fontSize(TextRenderer mesh)

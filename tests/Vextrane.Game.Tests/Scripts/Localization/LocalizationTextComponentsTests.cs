@@ -108,6 +108,22 @@ public sealed class LocalizationTextComponentsTests : IDisposable
     }
 
     [Fact]
+    public void EachFurtherLineAddsTheWindowsLinePitchToTheHeight()
+    {
+        var plug = Sized("lines", "about_text", 5f, 2f);
+        SetUp();
+        var mesh = plug.txt_mesh!;
+        mesh.Text = "Ax";
+        float one = plug.GetWidth(mesh).Height;
+        mesh.Text = "Ax\nAx\nAx";
+
+        Assert.Equal(one + 2 * 1.2f * mesh.FontSize, plug.GetWidth(mesh).Height, 4);
+        LocalizationManager.swapLanguage("ru");
+        Assert.Contains('\n', mesh.Text);
+        AssertLargestThatFits(plug, 5f, 2f);
+    }
+
+    [Fact]
     public void ATextThatCannotFitStopsAtTheSmallestSizeAndAnEmptyOneAtTheLargest()
     {
         var tiny = Sized("tiny", "settings", 0.001f, 0.001f);
