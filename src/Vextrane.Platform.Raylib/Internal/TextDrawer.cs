@@ -23,6 +23,7 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     private enum Tag : byte { None, Other, ColorOpen, ColorClose }
 
     private RlFont _font;
+    private Font? _face;
     private int _chain;
     private int _raster;
     private bool _snap;
@@ -39,6 +40,7 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         if (string.IsNullOrEmpty(text)) return;
         _size = command.FontSize > 0 ? command.FontSize : 16f;
         _chain = fonts.Chain(command.Font);
+        _face = command.Font;
         if (_chain < 0)
         {
             _font = fonts.Default();
@@ -197,7 +199,12 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
 
     private float Advance(int codepoint)
     {
-        if (_chain >= 0) return fonts.Atlas.Get(_chain, _raster, codepoint).Advance * _scale;
+        if (_chain >= 0)
+        {
+            // The platform's own metrics, not the raster's: the game fits and breaks lines with them headless.
+            if (_face!.TryGetGlyph(codepoint, _size, out var metrics)) return metrics.Advance;
+            return fonts.Atlas.Get(_chain, _raster, codepoint).Advance * _scale;
+        }
         int index = Rl.GetGlyphIndex(_font, codepoint);
         float advance = _font.Glyphs[index].AdvanceX;
         if (advance == 0) advance = _font.Recs[index].Width;

@@ -1,14 +1,23 @@
 using System;
 using System.Collections.Generic;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
 /// <summary>
 /// A font face from content (TrueType or OpenType) and the faces asked, in order, for a character it
-/// lacks. The backend rasterises them; null fonts draw with the default one.
+/// lacks. The backend rasterises them; null fonts draw with the default one. Glyph metrics come from
+/// here, the same in the window and headless, so what fits or breaks a line is decided alike.
 /// </summary>
 public sealed class Font : Object
 {
+    private readonly Font[] _fallbacks;
+    // Kept per character once looked up (a miss too): the layout asks for every glyph of every frame.
+    private readonly Dictionary<int, UnitGlyph> _glyphs = new();
+    private TrueTypeFace? _face;
+    private string? _problem;
+    private bool _faceRead;
+
     public Font(byte[] data) : this(data, Array.Empty<Font>())
     {
     }
@@ -23,7 +32,8 @@ public sealed class Font : Object
             Add(faces, fallback);
             foreach (var further in fallback.Fallbacks) Add(faces, further);
         }
-        Fallbacks = faces.ToArray();
+        _fallbacks = faces.ToArray();
+        Fallbacks = _fallbacks;
     }
 
     public byte[] Data { get; }
@@ -31,9 +41,63 @@ public sealed class Font : Object
     /// <summary>The faces after this one, flattened: a character is drawn from the first of this font and these that has it.</summary>
     public IReadOnlyList<Font> Fallbacks { get; }
 
+    /// <summary>Why this font's own face gives no glyph metrics, or null when it does.</summary>
+    public string? FaceProblem => Face() is null ? _problem : null;
+
+    /// <summary>
+    /// <paramref name="codepoint"/> at <paramref name="pixelSize"/> (the height from the ascender to the
+    /// descender), from the first of this face and its fallbacks that maps it; false when none does
+    /// (or none can be read).
+    /// </summary>
+    public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
+    {
+        if (!_glyphs.TryGetValue(codepoint, out var known))
+        {
+            known = Resolve(codepoint);
+            _glyphs.Add(codepoint, known);
+        }
+        glyph = default;
+        if (known.Height == 0) return false;
+        float scale = pixelSize / known.Height;
+        glyph = new GlyphMetrics(known.Advance * scale, known.YMin * scale, known.YMax * scale);
+        return true;
+    }
+
+    private UnitGlyph Resolve(int codepoint)
+    {
+        if (FaceGlyph(codepoint) is { } own) return own;
+        for (int i = 0; i < _fallbacks.Length; i++)
+        {
+            if (_fallbacks[i].FaceGlyph(codepoint) is { } found) return found;
+        }
+        return default;
+    }
+
+    private UnitGlyph? FaceGlyph(int codepoint)
+    {
+        var face = Face();
+        if (face is null) return null;
+        int index = face.GlyphIndex(codepoint);
+        if (index == 0 || !face.TryGlyph(index, out int advance, out int yMin, out int yMax)) return null;
+        return new UnitGlyph(advance, yMin, yMax, face.Metrics.Ascender - face.Metrics.Descender);
+    }
+
+    private TrueTypeFace? Face()
+    {
+        if (!_faceRead)
+        {
+            _face = TrueTypeFace.Read(Data, out _problem);
+            _faceRead = true;
+        }
+        return _face;
+    }
+
     private void Add(List<Font> faces, Font face)
     {
         if (ReferenceEquals(face, this) || faces.Contains(face)) return;
         faces.Add(face);
     }
+
+    /// <summary>A glyph in its face's units; <see cref="Height"/> is the face's ascender - descender, 0 for no glyph.</summary>
+    private readonly record struct UnitGlyph(int Advance, int YMin, int YMax, int Height);
 }

@@ -44,6 +44,32 @@ public sealed class ShippedFontTests : IDisposable
         Assert.DoesNotContain(_engine.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    // The layout moves by the font's own advances, the raster draws the glyphs: both must size a glyph alike.
+    [Theory]
+    [InlineData('A', 12)]
+    [InlineData('A', 48)]
+    [InlineData('g', 24)]
+    [InlineData(0x0416, 24)]
+    [InlineData(0x4E2D, 24)]
+    [InlineData(0xD55C, 48)]
+    public void TheFontsMetricsAgreeWithTheRastersGlyph(int codepoint, int size)
+    {
+        var font = Resources.Load<Font>("fonts/NotoSans-Regular")!;
+        using var cache = new FontCache();
+        int chain = cache.Chain(font);
+        Assert.True(font.TryGetGlyph(codepoint, size, out var metrics));
+
+        int face = Enumerable.Range(0, 1 + font.Fallbacks.Count).First(f => cache.TryRasterize(f, size, codepoint, out _));
+        Assert.True(cache.TryRasterize(face, size, codepoint, out var raster));
+        int ascent = cache.Metrics(face).AscentPixels(size);
+
+        // The raster's advance is cut to a whole pixel, then half a pixel is given back.
+        Assert.InRange(metrics.Advance - (raster.Advance - 0.5f), 0f, 1f);
+        Assert.InRange(metrics.Top - (ascent - raster.OffsetY), -1.5f, 1.5f);
+        Assert.InRange(metrics.Bottom - (ascent - raster.OffsetY - raster.Height), -1.5f, 1.5f);
+        Assert.True(chain >= 0);
+    }
+
     [Theory]
     [InlineData("fonts/NotoSans-Regular", 1000, 1069, -293)]
     [InlineData("fonts/DroidSansFallback", 256, 267, -68)]

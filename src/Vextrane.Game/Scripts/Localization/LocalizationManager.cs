@@ -67,6 +67,21 @@ public class LocalizationManager
         return file is null ? "" : file.getContentById(id);
     }
 
+    /// <summary>
+    /// Adds a text component's handler, making the service when nothing made it yet: a text set up
+    /// before the first lookup would otherwise stay blank for good.
+    /// </summary>
+    public static void listen(Action<string> handler) => create().onLanguageChange += handler;
+
+    /// <summary>Removes a handler, when the service exists.</summary>
+    public static void unlisten(Action<string> handler)
+    {
+        if (manager is not null) manager.onLanguageChange -= handler;
+    }
+
+    /// <summary>The content of <paramref name="id"/> as the text components show it: each backslash-n a line break.</summary>
+    public static string getText(string id) => getContent(id).Replace("\\n", "\n", System.StringComparison.Ordinal);
+
     /// <summary>The stored code, or the system language's when none is stored. It may be any text: check it before use in a path.</summary>
     public static string getLanguagePref()
         => Preferences.HasKey(PREF_CURRENT_LANGUAGE) ? Preferences.GetString(PREF_CURRENT_LANGUAGE, defaultLanguage) : getSystemLanguage();

@@ -23,8 +23,7 @@ public class LocalizationPlugUI : EngineObject
         base.engineSetupOnce();
         fetchText();
         if (displayOnLanguageChange && txt != null) txt.Enabled = false;
-        // Made here when nothing made it before: a screen opened early would otherwise stay blank.
-        LocalizationManager.create().onLanguageChange += onLanguageChange;
+        LocalizationManager.listen(onLanguageChange);
     }
 
     public void fetchText()
@@ -45,20 +44,38 @@ public class LocalizationPlugUI : EngineObject
             EngineLog.Warning("no Text referenced on " + Name, this);
             return;
         }
-        txt.text = new string('\n', offsetTopLine > 0 ? offsetTopLine : 0) + LocalizationManager.getContent(id).Replace("\\n", "\n", System.StringComparison.Ordinal);
+        txt.text = new string('\n', offsetTopLine > 0 ? offsetTopLine : 0) + LocalizationManager.getText(id);
         if (displayOnLanguageChange) txt.Enabled = true;
+    }
+
+    /// <summary>Authoring: shows <see cref="debug_lines"/> entry 0, 1 or 2 (English, French, German sample texts).</summary>
+    public void setup_en() => setupDebugLine(0);
+
+    public void setup_fr() => setupDebugLine(1);
+
+    public void setup_de() => setupDebugLine(2);
+
+    private void setupDebugLine(int index)
+    {
+        fetchText();
+        if (txt != null && index < debug_lines.Length) txt.text = debug_lines[index];
+    }
+
+    /// <summary>Authoring: every UI plug without a text takes the one on its object; those with one say so.</summary>
+    public void searchEmptyText()
+    {
+        foreach (var plug in FindObjectsOfType<LocalizationPlugUI>(true))
+        {
+            if (plug.txt != null) EngineLog.Info(plug.Name + " already has text ref", plug);
+            else plug.txt = plug.GetComponent<Text>();
+        }
     }
 
     public override void unlink()
     {
         base.unlink();
-        unsubscribe();
+        LocalizationManager.unlisten(onLanguageChange);
     }
 
-    public override void destroyEditor() => unsubscribe();
-
-    private void unsubscribe()
-    {
-        if (LocalizationManager.manager is not null) LocalizationManager.manager.onLanguageChange -= onLanguageChange;
-    }
+    public override void destroyEditor() => LocalizationManager.unlisten(onLanguageChange);
 }

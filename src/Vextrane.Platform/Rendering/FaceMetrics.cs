@@ -1,21 +1,22 @@
 using System;
 using System.Buffers.Binary;
 
-namespace Vextrane.Platform.Raylib.Internal;
+namespace Vextrane.Platform;
 
 /// <summary>
 /// The vertical metrics of a TrueType or OpenType face (its "head" and "hhea" tables), enough to put
-/// the glyphs of several faces on one baseline the way the rasteriser sizes them: a pixel size is the
-/// height from the ascender to the descender.
+/// the glyphs of several faces on one baseline and to size them: a pixel size is the height from the
+/// ascender to the descender, as the window's rasteriser takes it.
 /// </summary>
-internal readonly record struct FaceMetrics(int UnitsPerEm, int Ascender, int Descender)
+public readonly record struct FaceMetrics(int UnitsPerEm, int Ascender, int Descender)
 {
     /// <summary>Pixels from the line's top to the baseline, cut to a whole pixel as the rasteriser does.</summary>
     public int AscentPixels(int pixelSize) => (int)(Ascender * Scale(pixelSize));
 
     public float EmPixels(int pixelSize) => UnitsPerEm * Scale(pixelSize);
 
-    private float Scale(int pixelSize) => pixelSize / (float)(Ascender - Descender);
+    /// <summary>Pixels per font unit at <paramref name="pixelSize"/>.</summary>
+    public float Scale(float pixelSize) => pixelSize / (Ascender - Descender);
 
     /// <summary>False when the data is not a single sfnt face with usable head and hhea tables.</summary>
     public static bool TryRead(ReadOnlySpan<byte> data, out FaceMetrics metrics)
