@@ -10,7 +10,7 @@ namespace Vextrane.Platform;
 /// or taking one string when <see cref="argument"/> is given. Bound once, when its file is loaded (or
 /// at its first run when made in code or cloned): a run costs one delegate call, no lookup.
 /// </summary>
-public sealed class PersistentCall : IBoundAfterReferences
+public sealed class PersistentCall : IBoundAfterReferences, IClonedFrom
 {
     public GameObject? target;
 
@@ -34,6 +34,10 @@ public sealed class PersistentCall : IBoundAfterReferences
         try { _bound(); }
         catch (Exception ex) { EngineLog.Error($"{ex.GetType().Name} in a {label}'s call to {method}: {ex.Message}\n{ex.StackTrace}", context); }
     }
+
+    // A clone binds to its own copies of the targets, at its first run; a call its file refused
+    // stays refused, so the error line is the file's one and not one more per clone.
+    void IClonedFrom.ClonedFrom(object original) => _refused = ((PersistentCall)original)._refused;
 
     bool IBoundAfterReferences.Bind(out string? problem, out string? key)
     {

@@ -107,4 +107,35 @@ public class PersistentEventTests
         Assert.Equal(new[] { "copy ping" }, CallReceiver.heard);
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void APrefabsCallIsRefusedAtThePrefabsLineAndEachInstanceCallsItsOwnReceiver()
+    {
+        CallReceiver.heard.Clear();
+        using var game = TestGame.Create(("Resources/lamp.prefab.yaml", """
+            object:
+              components:
+                - type: CallHolder
+                  onDone:
+                    calls:
+                      - { target: bulb, method: Ping }
+                      - { target: bulb, method: Pong }
+              children:
+                - name: bulb
+                  components: [{ type: CallReceiver }]
+            """));
+        game.LoadScene("room", """
+            objects:
+              - prefab: lamp
+                name: left
+              - prefab: lamp
+                name: right
+            """);
+        game.Find("right")!.Transform.Find("bulb")!.GameObject.Name = "right-bulb";
+        game.Find("right")!.GetComponent<CallHolder>()!.onDone.Invoke();
+
+        Assert.Equal(new[] { "right-bulb ping" }, CallReceiver.heard);
+        // Told once, where the prefab says it; the instances leave the refused call out without a word.
+        Assert.Equal(new[] { "Resources/lamp.prefab.yaml:7: object \"/lamp\", CallHolder.onDone.calls[1]: \"/lamp/bulb\" has no public method \"Pong\"; the call is left out" }, game.Errors);
+    }
 }
