@@ -34,7 +34,9 @@ public class PropAdjustColliderBetween : PropModule
         if (_collider != null && beginPoint != null && centerPoint != null && endPoint != null)
         {
             float t = MathTools.positionOnSegmentProgression(beginPoint.Position, endPoint.Position, centerPoint.Position, true);
-            _collider.Offset = new System.Numerics.Vector2(2f * t - 1f, _collider.Offset.Y);
+            // Ends on one point give no fraction (not a number): the box keeps its place rather
+            // than an offset that no bounds or raycast can use.
+            if (!float.IsNaN(t)) _collider.Offset = new System.Numerics.Vector2(2f * t - 1f, _collider.Offset.Y);
         }
         base.launch();
     }

@@ -114,4 +114,15 @@ public class ColliderModulesTests
         Assert.Equal(new Vector2(offsetX, 0.3f), level.game.Find("cord")!.GetComponent<BoxCollider2D>()!.Offset);
         Assert.Empty(level.game.Errors);
     }
+
+    [Fact]
+    public void ACordWhoseEndsMeetKeepsItsColliderWhereItIs()
+    {
+        using var level = Probe("{ type: PropAdjustColliderBetween, colliderName: cord, beginPointName: begin, centerPointName: middle, endPoint: ../end }");
+        level.game.Find("end")!.Transform.Position = Vector3.Zero;
+        level.game.Step(2);
+
+        Assert.Equal(new Vector2(0, 0.3f), level.game.Find("cord")!.GetComponent<BoxCollider2D>()!.Offset);
+        Assert.Equal("1 after launch", AfterLaunch(level));
+    }
 }
