@@ -15,6 +15,7 @@ internal sealed class ContentFile
     private const int MaxKeptPending = 8192;
     [ThreadStatic] private static List<PendingReference>? t_sparePending;
     private List<PendingReference>? _pending;
+    private List<PendingBinding>? _bindings;
 
     public ContentFile(Engine engine, string path)
     {
@@ -65,8 +66,23 @@ internal sealed class ContentFile
         _pending.Add(reference);
     }
 
-    /// <summary>Second pass: every reference path of the file, now that all its objects exist.</summary>
+    public void AddBinding(PendingBinding binding) => (_bindings ??= new List<PendingBinding>()).Add(binding);
+
+    /// <summary>Second pass: every reference path of the file, now that all its objects exist; then the records bound on them.</summary>
     public void ResolveReferences()
+    {
+        SetReferences();
+        if (_bindings is null) return;
+        foreach (var b in _bindings)
+        {
+            if (b.Record.Bind(out string? problem, out string? key)) continue;
+            var node = key is not null && b.Node.TryGetValue(key, out var keyed) ? keyed : b.Node;
+            Error(node, $"{b.Site}: {problem}; the call is left out");
+        }
+        _bindings = null;
+    }
+
+    private void SetReferences()
     {
         if (_pending is null) return;
         foreach (var p in _pending)
@@ -116,6 +132,9 @@ internal sealed class ContentFile
         return type;
     }
 }
+
+/// <summary>A record bound once the file's references are set (a designer-bound call).</summary>
+internal readonly record struct PendingBinding(MappingNode Node, IBoundAfterReferences Record, ContentSite Site);
 
 /// <summary>A reference path found in pass one, set in pass two.</summary>
 internal readonly record struct PendingReference(ContentNode Node, string Path, GameObject? Origin, Type Type, ContentSite Site, LateSlot Slot);

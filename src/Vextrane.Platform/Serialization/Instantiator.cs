@@ -130,6 +130,7 @@ internal sealed class Instantiator(Engine engine)
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         map[value] = record;
         CopyFields(value, record, map);
+        if (record is IClonedFrom cloned) cloned.ClonedFrom(value);
         return record;
     }
 

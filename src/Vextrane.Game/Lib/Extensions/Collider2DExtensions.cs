@@ -13,13 +13,14 @@ public static class Collider2DExtensions
     public static bool boundsOverlaps(this Collider2D lhc, Collider2D rhc) => toBounds(lhc).overlaps2D(toBounds(rhc));
 
     /// <summary>The first of <paramref name="colliders"/>, in order, whose bounds overlap <paramref name="collider"/>'s; none when there is none.</summary>
-    public static Collider2D? boundsOverlaps(this Collider2D collider, Collider2D[] colliders, bool skipDisabledCollider)
+    public static Collider2D? boundsOverlaps(this Collider2D collider, Collider2D?[] colliders, bool skipDisabledCollider)
     {
         if (skipDisabledCollider && !collider.Enabled) return null;
         var bounds = toBounds(collider);
         foreach (var other in colliders)
         {
-            if (skipDisabledCollider && !other.Enabled) continue;
+            // An empty or destroyed slot is no collider.
+            if (other == null || skipDisabledCollider && !other.Enabled) continue;
             if (bounds.overlaps2D(toBounds(other))) return other;
         }
         return null;
@@ -37,10 +38,10 @@ public static class Collider2DExtensions
         return found.ToArray();
     }
 
-    public static bool boundsOverlapsCheck(this Collider2D[] lhc, Collider2D[] rhc, bool skipDisabledCollider)
+    public static bool boundsOverlapsCheck(this Collider2D?[] lhc, Collider2D?[] rhc, bool skipDisabledCollider)
     {
         foreach (var collider in lhc)
-            if (collider.boundsOverlaps(rhc, skipDisabledCollider) != null) return true;
+            if (collider != null && collider.boundsOverlaps(rhc, skipDisabledCollider) != null) return true;
         return false;
     }
 
