@@ -49,4 +49,19 @@ public class DataTrackingModulesTests
         Assert.Equal(step == 1 ? new[] { "level", "room-b" } : new[] { "level" }, ScenarioFixture.LoadedScenes());
         Assert.Equal(error.Length == 0 ? Array.Empty<string>() : new[] { error }, chapter.game.Errors);
     }
+    [Fact]
+    public void TheQuestionMenuInAScreenOfItsOwnMovesTheChaptersScenario()
+    {
+        using var chapter = new ScenarioFixture(ScenarioFixture.HubTimeline,
+            "objects:\n  - name: \"(chapter)\"\n    children:\n      - name: prop-scenario\n        components: [{ type: PropScenario }]\n        children:\n"
+            + "          - name: state-wait\n            components: [{ type: RecModule, label: wait, polls: -1 }]\n", Array.Empty<string>());
+        chapter.game.AddScene("ui-ask", "objects:\n  - name: \"(ui-ask)\"\n    children:\n      - name: prop-menu\n        components: [{ type: PropBase }]\n        children:\n"
+            + "          - name: state-done\n            components: [{ type: PropScenarioDataAskingDone }, { type: RecModule, label: after, polls: -1 }]\n");
+        SceneFetcher.get().loadScenes(new[] { "ui-ask" });
+        chapter.game.Step(PropFixture.PassFrames + 6);
+
+        Assert.True(AfterLaunched());
+        Assert.Equal(1, SceneTimeline.timelineStep);
+        Assert.Empty(chapter.game.Errors);
+    }
 }
