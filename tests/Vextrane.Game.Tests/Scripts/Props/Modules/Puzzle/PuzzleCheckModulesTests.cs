@@ -1,6 +1,8 @@
 using System;
+using System.Globalization;
 using System.Linq;
 using Vextrane.Game.Tests.Scripts.Engine.Range;
+using Vextrane.Game.Tests.Scripts.Props.Modules.Range;
 using Xunit;
 using static Vextrane.Game.Tests.Scripts.Props.Modules.State.ModuleScene;
 
@@ -120,5 +122,37 @@ public class PuzzleCheckModulesTests
         level.game.Step(3);
         Assert.Contains(level.Journal(), l => l.EndsWith("after launch", StringComparison.Ordinal));
         Assert.Equal("state-idle", level.Prop("prop-timer").getCurrentStateName());
+    }
+    // Ranges of the lamp: r1 0.875, r2 0.125, r3 0.75; the mix aims r4 (0.25 before) at warm − step × cold.
+    [Theory]
+    [InlineData("r1", "r2", 0.5f, 0.8125f)]
+    [InlineData("r1", "r3", 0.5f, 0.5f)]
+    [InlineData("r3", "r1", 1f, 0f)]          // below 0: held at 0
+    [InlineData("r1", "r2", 0f, 0.875f)]
+    public void TheMixAimsAtTheWarmLiquidLessAStepOfTheColdAndNeverEnds(string warm, string cold, float step, float expected)
+    {
+        using var level = RangeModulesTests.Lamp(
+            "{ type: PropTemperatureControl, warmStep: /(level)/stepper, warmRange: /(level)/" + warm + ", coldRange: /(level)/" + cold + ", target: /(level)/r4 }",
+            "      - name: stepper\n        components: [{ type: PropRangeStep, step: " + step.ToString(CultureInfo.InvariantCulture) + " }]\n");
+
+        level.game.Step(20);
+
+        Assert.Equal(expected, level.game.Find("r4")!.GetComponent<EngineRange>()!.getProgress(), 4);
+        Assert.Equal(-1, RangeModulesTests.EndFrame(level));
+        Assert.Empty(level.game.Errors);
+    }
+
+    [Fact]
+    public void TheMixFollowsTheColdLiquidWhileItRuns()
+    {
+        using var level = RangeModulesTests.Lamp(
+            "{ type: PropTemperatureControl, warmStep: /(level)/stepper, warmRange: /(level)/r1, coldRange: /(level)/r2, target: /(level)/r4 }",
+            "      - name: stepper\n        components: [{ type: PropRangeStep, step: 0.5 }]\n");
+        level.game.Step(20);
+
+        level.game.Find("r2")!.GetComponent<EngineRange>()!.setProgress(0.75f, true);
+        level.game.Step(20);
+
+        Assert.Equal(0.5f, level.game.Find("r4")!.GetComponent<EngineRange>()!.getProgress(), 4);
     }
 }
