@@ -52,6 +52,27 @@ def main(out):
         if abs(x + 0.5 - 100) <= 7 and 20 <= y <= 70: return (250, 245, 220, 255)
         return face(x, y)
     png(os.path.join(out, "dial.png"), 200, 200, dial)
+    # the chapters' machine parts
+    # a lamp, unlit and lit: a dull and a bright disc
+    png(os.path.join(out, "lamp-off.png"), 64, 64, disc(32, 32, 28, (110, 100, 90), (60, 50, 50), 64))
+    png(os.path.join(out, "lamp-on.png"), 64, 64, disc(32, 32, 28, (255, 250, 200), (250, 190, 40), 64))
+    # a gauge's tube: a dark glass column with a pale rim
+    def tube(x, y, w=48, h=192):
+        if x < 3 or x >= w - 3 or y < 3 or y >= h - 3: return (200, 200, 210, 255)
+        return (30, 40, 60, 220)
+    png(os.path.join(out, "tube.png"), 48, 192, tube)
+    # a plug: an amber block with two pins on its left
+    def plug(x, y, w=96, h=64):
+        if x >= 24: return (230, 150, 60, 255) if 4 <= y < h - 4 else (0, 0, 0, 0)
+        if 14 <= y < 22 or 42 <= y < 50: return (220, 220, 220, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "plug.png"), 96, 64, plug)
+    # a socket: a dark ring the plug fits in
+    def socket(x, y, s=128):
+        d = max(abs(x + 0.5 - s / 2), abs(y + 0.5 - s / 2))
+        if d > s / 2 - 2: return (0, 0, 0, 0)
+        return (190, 180, 160, 255) if d > s / 2 - 12 else (40, 35, 45, 255)
+    png(os.path.join(out, "socket.png"), 128, 128, socket)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -129,7 +129,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.DoesNotContain("[Error]", output);
     }
 
-    private static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string source = "")
+    internal static string ShippedContent([System.Runtime.CompilerServices.CallerFilePath] string source = "")
         => ContentLocator.Find(null, [AppContext.BaseDirectory, Path.GetDirectoryName(source) ?? ""], out var error)
             ?? throw new DirectoryNotFoundException(error);
 
