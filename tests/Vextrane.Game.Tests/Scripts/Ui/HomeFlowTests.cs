@@ -64,9 +64,13 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.False(Continue(game).ActiveSelf);   // nothing saved yet
             Click(game, "start");
+            Assert.True(UiLoading.get()!.isVisible());          // over the loads
             StepUntilStep(game, 1, "chapter-1");
             Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
             Assert.False(UiLoading.get()!.isVisible());
+            var fader = UiScreenFader.get()!;
+            Assert.True(fader.isVisible() && fader.getAlpha() > 0f);   // the step comes in from black
+            StepUntil(game, () => fader.getAlpha() == 0f);
 
             // The chapter's chain ends so once its puzzle is solved.
             var scenario = PropScenario.getScenario()!;
