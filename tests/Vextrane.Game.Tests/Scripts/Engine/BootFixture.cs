@@ -13,7 +13,11 @@ public static class BootFixture
 
     /// <summary>The shipped content; <paramref name="appended"/> adds text at the end of some files (extra roots of a scene).</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static TestGame ShippedContent(params (string Path, string Text)[] appended)
+    public static TestGame ShippedContent(params (string Path, string Text)[] appended) => ShippedContentIn(null, appended);
+
+    /// <summary>As <see cref="ShippedContent"/>, on <paramref name="dataFolder"/> when given (kept after the game: what a next run finds).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static TestGame ShippedContentIn(string? dataFolder, params (string Path, string Text)[] appended)
     {
         string root = Path.Combine(RepoRoot(), "content");
         var texts = new List<(string, string)>();
@@ -27,7 +31,7 @@ public static class BootFixture
                 if (target == path) text += extra;
             texts.Add((path, text));
         }
-        var game = TestGame.Create(texts.ToArray());
+        var game = dataFolder is null ? TestGame.Create(texts.ToArray()) : TestGame.CreateWithDataFolder(dataFolder, texts.ToArray());
         foreach (var (path, bytes) in binaries) game.Content.Add(path, bytes);
         return game;
     }

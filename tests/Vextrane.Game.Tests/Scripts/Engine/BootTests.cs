@@ -40,16 +40,30 @@ public class BootTests
         return game;
     }
 
-    /// <summary>Each milestone line with its frame, "frame text", in log order (the categorised lines end with their text).</summary>
+    /// <summary>
+    /// Each milestone line with its frame, "frame text", in log order (the categorised lines end with their
+    /// text); only its first time: the home screen's load, which the splash asks for, has a pass of its own.
+    /// </summary>
     private static List<string> MilestoneJournal(TestGame game)
     {
         var journal = new List<string>();
+        var seen = new HashSet<string>();
         foreach (var entry in game.Log)
         {
             string text = entry.PlainMessage;
             foreach (var milestone in Milestones)
-                if (text == milestone || text.EndsWith(" " + milestone, System.StringComparison.Ordinal)) journal.Add(entry.Frame + " " + milestone);
+                if ((text == milestone || text.EndsWith(" " + milestone, System.StringComparison.Ordinal)) && seen.Add(milestone)) journal.Add(entry.Frame + " " + milestone);
         }
+        return journal;
+    }
+
+    /// <summary>The milestone lines after frame <paramref name="frame"/>, as <see cref="MilestoneJournal"/> gives them.</summary>
+    private static List<string> MilestoneJournalAfter(TestGame game, int frame)
+    {
+        var journal = new List<string>();
+        foreach (var entry in game.Log)
+            foreach (var milestone in Milestones)
+                if (entry.Frame > frame && entry.PlainMessage.EndsWith(milestone, System.StringComparison.Ordinal)) journal.Add(entry.Frame + " " + milestone);
         return journal;
     }
 
@@ -91,7 +105,9 @@ public class BootTests
         Assert.True(banksFrame > 0 && splash >= banksFrame, "the splash loads only once every bank is loaded");
         Assert.True(splash < unlock);
         Assert.Equal(Enumerable.Range(1, unlock - 1), lockedFrames);
-        Assert.Equal(new[] { "(probe) newData@" + (end + 3), "(probe) setupComplete@" + (end + 5) }, PassProbe.journal);
+        // The second pass is the home screen's, which the splash's prop opens.
+        int home = FrameOf(MilestoneJournalAfter(game, end), "SceneStartuper | onNewSceneLoaded() | new scene(s) loaded | starting setup process");
+        Assert.Equal(new[] { "(probe) newData@" + (end + 3), "(probe) setupComplete@" + (end + 5), "(probe) newData@" + (home + 3), "(probe) setupComplete@" + (home + 5) }, PassProbe.journal);
         Assert.Equal(new[] { "destroy:late-eo@" + (end + 7) }, SceneProbe.journal);
         Assert.Contains("someone ((gone-after-loading)) marked as destroy at start has some EOs, this should not happen", game.Warnings);
         Assert.Empty(game.Errors);
@@ -105,22 +121,23 @@ public class BootTests
 
         Assert.Equal("splashscreens", SceneManager.GetActiveScene().Name);
         var loaded = Enumerable.Range(0, SceneManager.SceneCount).Select(i => SceneManager.GetSceneAt(i).Name);
-        Assert.Equal(new[] { "splashscreens", "ui", "common" }, loaded);
+        // The splash's prop opens the home screen.
+        Assert.Equal(new[] { "splashscreens", "ui", "common", "ui-home" }, loaded);
         var records = SceneFetcher.getScenes();
-        Assert.Equal(new[] { "splashscreens", "ui", "common" }, records.Select(r => r.scene.Name));
+        Assert.Equal(new[] { "splashscreens", "ui", "common", "ui-home" }, records.Select(r => r.scene.Name));
         Assert.All(records, r => Assert.True(r.isSetup() && r.isPropsSetup(), r.scene.Name));
-        Assert.Equal(new[] { false, true, true }, records.Select(r => r.isCommon));
+        Assert.Equal(new[] { false, true, true, false }, records.Select(r => r.isCommon));
 
         var splashObject = GameObject.Find("(splash)")!.GetComponent<EngineObject>()!;
         Assert.True(splashObject.isLive());
-        // The overlay and the fader of "ui" are engine objects too.
-        Assert.Equal(new[] { "(probe)", "(splash)", "fader", "loading" }, Fixture.Manager().list.Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
+        // The overlay and the fader of "ui" are engine objects too, as are the splash's prop and its state.
+        Assert.Equal(new[] { "(probe)", "(splash)", "fader", "loading", "prop-home", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Null(GameObject.Find("(gone-at-start)"));
         Assert.Null(GameObject.Find("(startup-camera)"));
         Assert.NotNull(GameObject.Find("[input]"));
-        Assert.Null(LocalizationManager.manager);
+        Assert.NotNull(LocalizationManager.manager);   // made by the home screen's texts
     }
 
     [Fact]

@@ -300,7 +300,10 @@ public class SceneTimelineTests
         Assert.NotNull(timeline);
         Assert.Same(timeline, Resources.Load<SceneTimelinePicker>("SceneTimelinePicker")!.activetimeline);
         Assert.Equal("main-timeline", timeline!.Name);
-        Assert.Equal(new[] { "splashscreens" }, Assert.Single(timeline.steps).scenes);
+        // The splash with home, the two chapters each with its "-in" scene, and the splash again at the end.
+        Assert.Equal(
+            new[] { "splashscreens", "chapter-1 chapter-1-in", "chapter-2 chapter-2-in", "splashscreens" },
+            timeline.steps.Select(step => string.Join(" ", step.scenes)));
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Equal(0, SceneTimeline.getSceneTimelineStep("splashscreens"));
         Assert.False(timeline.hasScene("ui") || timeline.hasScene("common"));

@@ -1,0 +1,50 @@
+using Vextrane.Platform;
+
+namespace Vextrane.Game;
+
+/// <summary>
+/// Methods a screen's buttons and <see cref="PropCallMethod"/> calls reach the game's services through:
+/// the sound switches, the language, the loading overlay and the fader live outside the screen's file,
+/// where a designer-bound call cannot name them.
+/// </summary>
+public class UiServiceCalls : EngineObject
+{
+    /// <summary>Seconds of the fade from black at the start of a step.</summary>
+    public float fadeTime = 0.5f;
+
+    public void toggleMusic() => FmodAudioManager.get().toggleMusic();
+
+    public void toggleSound() => FmodAudioManager.get().toggleSound();
+
+    /// <summary>Stores and shows the language; a code that is not one of the nine is refused with a warning.</summary>
+    public void chooseLanguage(string code)
+    {
+        if (!LocalizationManager.isSupportedLanguage(code))
+        {
+            EngineLog.Warning("\"" + code + "\" is not a language of the game; the language stays " + LocalizationManager.getLanguagePref(), GameObject);
+            return;
+        }
+        LocalizationManager.swapLanguage(code);
+    }
+
+    public void showLoading()
+    {
+        var loading = UiLoading.get();
+        if (loading != null) loading.show();
+    }
+
+    public void hideLoading()
+    {
+        var loading = UiLoading.get();
+        if (loading != null) loading.hide();
+    }
+
+    /// <summary>The step's scenes appear from black: the fader goes from opaque to clear.</summary>
+    public void fadeFromBlack()
+    {
+        var fader = UiScreenFader.get();
+        if (fader == null) return;
+        fader.show();
+        fader.fadeByTime(fadeTime, 0f, 0f, 0f, 0f, 1f, null);
+    }
+}
