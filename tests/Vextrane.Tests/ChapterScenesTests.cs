@@ -141,7 +141,8 @@ public sealed class ChapterScenesTests : IDisposable
             litBefore = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), Lit("c1-lamps", "machine")];
             stepBefore = Game.SceneTimeline.timelineStep;
             SolveChapterOne(play);
-            Assert.True(play.Until(() => Lit("c1-lamps", "machine"), 120));
+            // The machine's lamp and the solved line come from two modules of one chain, a frame or so apart.
+            Assert.True(play.Until(() => Lit("c1-lamps", "machine") && GameObject.Find("solved") != null, 120));
             litAfter = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), GameObject.Find("solved") != null];
             stepSolved = Game.SceneTimeline.timelineStep;
             chapterTwoLoaded = play.Until(() => GameObject.Find("c2-valve") != null);
