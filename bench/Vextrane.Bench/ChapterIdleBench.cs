@@ -1,0 +1,71 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Attributes;
+using Vextrane.Platform;
+using Vextrane.Testing;
+
+namespace Vextrane.Bench;
+
+/// <summary>
+/// Managed bytes allocated by one frame of the shipped game idling in chapter one: booted from the
+/// shipped content, "Start" clicked on the home screen, the chapter loaded and faded in, no finger
+/// down. The goal is 0 (the Allocated column).
+/// </summary>
+[MemoryDiagnoser]
+public class ChapterIdleBench
+{
+    private TestGame _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (texts, binaries) = ShippedContent();
+        // The settings are read when the game is made: the text files go in first.
+        _game = TestGame.Create(texts.ToArray());
+        foreach (var (path, bytes) in binaries) _game.Content.Add(path, bytes);
+        if (!_game.Engine.Boot()) throw new InvalidOperationException("the shipped content did not boot: " + string.Join("; ", _game.Errors));
+        StepUntil(() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home), "the home screen");
+        _game.Step();
+        var start = _game.Find("start") ?? throw new InvalidOperationException("no start button");
+        _game.MoveMouse(start.GetComponent<Image>()!.ScreenRect.Center);
+        _game.HoldMouse();
+        _game.Step();
+        _game.ReleaseMouse();
+        _game.Step();
+        StepUntil(() => SceneManager.GetSceneByName("chapter-1").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
+            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "chapter one");
+        // Past the fade in and the first growth of every list.
+        _game.Step(120);
+        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"chapter one is not drawn ({_game.DrawList.Count} draw commands)");
+        Console.WriteLine($"// chapter one idling: {_game.DrawList.Count} draw commands a frame");
+        foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [Benchmark]
+    public void Frame() => _game.Step();
+
+    private void StepUntil(Func<bool> check, string what)
+    {
+        for (int i = 0; i < 600 && !check(); i++) _game.Step();
+        if (!check()) throw new InvalidOperationException("no " + what + " after 600 frames");
+    }
+
+    private static (List<(string, string)> Texts, List<(string, byte[])> Binaries) ShippedContent([CallerFilePath] string source = "")
+    {
+        string root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));
+        var texts = new List<(string, string)>();
+        var binaries = new List<(string, byte[])>();
+        foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
+        {
+            string path = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (Path.GetExtension(path) is ".yaml" or ".txt" or ".md") texts.Add((path, File.ReadAllText(file)));
+            else binaries.Add((path, File.ReadAllBytes(file)));
+        }
+        return (texts, binaries);
+    }
+}

@@ -1,0 +1,75 @@
+using System;
+using System.Numerics;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+
+namespace Vextrane.Tests;
+
+/// <summary>A booted engine played with the mouse: positions in world units through the common scenes' input camera, or in screen pixels.</summary>
+internal sealed class ChapterPlay(Engine engine, HeadlessInput input)
+{
+    public Engine Engine => engine;
+
+    // The common scenes' input camera: 72 pixels a world unit, the origin at the screen's centre.
+    public void Mouse(Vector2 world, bool held) => MouseAtPixel(new Vector2(640 + 72 * world.X, 360 + 72 * world.Y), held);
+
+    public void MouseAtPixel(Vector2 pixel, bool held)
+    {
+        input.Next.MousePosition = pixel;
+        input.Next.MouseHeld[0] = held;
+        engine.Step(GameHost.HeadlessDelta);
+    }
+
+    /// <summary>Holds the button down at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        for (int i = 0; i <= steps; i++) Mouse(Vector2.Lerp(from, to, i / (float)steps), true);
+        Mouse(to, false);
+        Mouse(to, false);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) engine.Step(GameHost.HeadlessDelta);
+    }
+
+    /// <summary>Steps until the check holds (at most <paramref name="limit"/> frames); true when it did.</summary>
+    public bool Until(Func<bool> check, int limit = 300)
+    {
+        for (int i = 0; i < limit && !check(); i++) engine.Step(GameHost.HeadlessDelta);
+        return check();
+    }
+
+    public static Vector2 At(string name) => Xy(GameObject.Find(name)!.Transform.Position);
+
+    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
+
+    public static bool Lit(string lamps, string lamp)
+    {
+        var on = GameObject.Find(lamps)!.Transform.Find(lamp + "/on");
+        return on != null && on.GameObject.ActiveInHierarchy;
+    }
+
+    public void SolveChapterOne()
+    {
+        // The lever: from above its pivot over to its right, 45 degrees; the gauge then fills in two seconds.
+        var lever = At("c1-lever");
+        Drag(lever + new Vector2(-0.5f, 1.5f), lever + new Vector2(1f, 1f), 4);
+        // The dial: a quarter turn counter-clockwise around its centre, then it settles on the notch.
+        var dial = At("c1-dial");
+        Mouse(dial + new Vector2(0.5f, 0f), true);
+        for (int a = 0; a <= 80; a += 10) Mouse(dial + 2f * new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f)), true);
+        Mouse(dial + new Vector2(0f, 2f), false);
+        // The plug: dragged into its socket.
+        Drag(At("prop-c1-plug"), At("c1-socket"));
+    }
+
+    public void SolveChapterTwo()
+    {
+        var valve = GameObject.Find("c2-valve")!.Transform;
+        Drag(Xy(valve.Find("knob")!.Position), Xy(valve.Position) + new Vector2(3.2f, 0f));
+        var pump = At("c2-pump");
+        Mouse(pump, true);
+        Mouse(pump, false);
+    }
+}
