@@ -25,6 +25,18 @@ def click(seconds=0.03):
     n = int(RATE * seconds)
     return [0.5 * math.sin(2 * math.pi * 2000 * i / RATE) * math.exp(-i / (n / 6)) for i in range(n)]
 
+def chime(freqs, note=0.16, tail=0.5):
+    # Bell-like notes one after the other, each ringing on under the next: a lamp lighting (one note)
+    # or a machine coming to life (a rising run).
+    n = int(RATE * (note * len(freqs) + tail))
+    out = [0.0] * n
+    for k, f in enumerate(freqs):
+        start = int(RATE * note * k)
+        for i in range(start, n):
+            t = (i - start) / RATE
+            out[i] += 0.3 * math.exp(-t * 6) * (math.sin(2 * math.pi * f * t) + 0.4 * math.sin(2 * math.pi * 2.76 * f * t) * math.exp(-t * 10))
+    return out
+
 def music_loop(seconds=4.0):
     # Four bars of a soft arpeggio; the last note decays before the end so the loop joins cleanly.
     notes = [261.63, 329.63, 392.00, 523.25, 392.00, 329.63, 293.66, 349.23]
@@ -44,6 +56,8 @@ def main(out):
     write(os.path.join(out, "pop.wav"), pop())
     write(os.path.join(out, "click.wav"), click())
     write(os.path.join(out, "music-loop.wav"), music_loop())
+    write(os.path.join(out, "lamp.wav"), chime([880.0], tail=0.4))
+    write(os.path.join(out, "solved.wav"), chime([523.25, 659.25, 783.99, 1046.5]))
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

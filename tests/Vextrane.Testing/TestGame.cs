@@ -29,6 +29,7 @@ public sealed class TestGame : IDisposable
         Input = new HeadlessInput(touchSupported: platform != RuntimePlatform.Desktop);
         Window = new HeadlessWindow();
         Renderer = new HeadlessRenderer();
+        Audio = new HeadlessAudio();
         Engine = new Engine(new EngineOptions
         {
             Content = content,
@@ -37,6 +38,7 @@ public sealed class TestGame : IDisposable
             Window = Window,
             Renderer = Renderer,
             Input = Input,
+            Audio = Audio,
             ComponentAssemblies = assemblies,
         });
     }
@@ -46,6 +48,9 @@ public sealed class TestGame : IDisposable
     public HeadlessInput Input { get; }
     public HeadlessWindow Window { get; }
     public HeadlessRenderer Renderer { get; }
+
+    /// <summary>The voices the game started, for tests of what it plays.</summary>
+    public HeadlessAudio Audio { get; }
 
     /// <summary>The persistent data folder: a fresh temporary folder unless one was given.</summary>
     public string DataFolder { get; }

@@ -6,9 +6,12 @@ using Vextrane.Platform.Headless;
 namespace Vextrane.Tests;
 
 /// <summary>A booted engine played with the mouse: positions in world units through the common scenes' input camera, or in screen pixels.</summary>
-internal sealed class ChapterPlay(Engine engine, HeadlessInput input)
+internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAudio? audio = null)
 {
     public Engine Engine => engine;
+
+    /// <summary>What the game played, when the session was given the engine's audio output.</summary>
+    public HeadlessAudio Audio => audio ?? throw new InvalidOperationException("this session was made without its audio output");
 
     // The common scenes' input camera: 72 pixels a world unit, the origin at the screen's centre.
     public void Mouse(Vector2 world, bool held) => MouseAtPixel(new Vector2(640 + 72 * world.X, 360 + 72 * world.Y), held);

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
 using Xunit;
@@ -31,9 +32,10 @@ public sealed class PlayThroughTests : IDisposable
         try
         {
             var input = new HeadlessInput();
-            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), new HeadlessAudio());
+            var audio = new HeadlessAudio();
+            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), audio);
             host.Boot(engine);
-            var session = new ChapterPlay(engine, input);
+            var session = new ChapterPlay(engine, input, audio);
             Assert.True(session.Until(HomeOpen));
             session.Frames(2);
             play(session);
@@ -59,40 +61,101 @@ public sealed class PlayThroughTests : IDisposable
         => Loaded(chapter) && !Loaded("splashscreens") && GameObject.Find(firstObject) != null
            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play");
 
-    [Fact]
-    public void StartSolvesBothChaptersReachesHomeAgainAndTheNextRunContinuesAtTheSavedStep()
+    // Find sees active objects only: a hidden "Continue" is not found.
+    private static bool ContinueShown() => GameObject.Find("continue") != null;
+
+    /// <summary>How many times a voice of the clip was started so far.</summary>
+    private static int Played(ChapterPlay play, string clip)
     {
-        int afterStart = -1, afterOne = -1, afterTwo = -1, saved = -1;
-        bool homeAtEnd = false;
+        int count = 0;
+        foreach (var voice in play.Audio.Voices)
+            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    private static void StartAndReachChapterTwo(ChapterPlay play, Action? inChapterOne = null)
+    {
+        Click(play, "start");
+        Assert.True(play.Until(() => ChapterReady("chapter-1", "c1-lever")));
+        Assert.Equal(1, Game.SceneTimeline.timelineStep);
+        play.Frames(30);                            // the step fades in from black
+        inChapterOne?.Invoke();
+        play.SolveChapterOne();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("chapter-1")));
+        Assert.Equal(2, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+    }
+
+    [Fact]
+    public void StartPlaysBothChaptersWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    {
+        int clicks = -1, lamps = -1, solved = -1, afterTwo = -1, saved = -1;
+        bool homeAtEnd = false, musicOn = false;
         Play(play =>
         {
-            Click(play, "start");
-            Assert.True(play.Until(() => ChapterReady("chapter-1", "c1-lever")));
-            afterStart = Game.SceneTimeline.timelineStep;
-            play.Frames(30);                        // the step fades in from black
-            play.SolveChapterOne();
-            Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("chapter-1")));
-            afterOne = Game.SceneTimeline.timelineStep;
-            play.Frames(30);
+            Assert.Equal(0, Played(play, "click.wav"));
+            musicOn = play.Audio.Playing.Any(v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Loop);
+            StartAndReachChapterTwo(play, () => clicks = Played(play, "click.wav"));
             play.SolveChapterTwo();
             homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
             afterTwo = Game.SceneTimeline.timelineStep;
             play.Frames(30);
-            saved = Preferences.GetInt("lastTimelineStep", 0);
+            lamps = Played(play, "lamp.wav");
+            solved = Played(play, "solved.wav");
+            saved = Preferences.GetInt("lastTimelineStep", -1);
+            // The music began at home and went on through both chapters' clean-ups.
+            Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
+            Assert.Equal(1, Played(play, "music-loop.wav"));   // home opened again leaves it playing
+            Assert.False(ContinueShown());
         });
 
-        Assert.Equal((1, 2, 3), (afterStart, afterOne, afterTwo));
+        Assert.True(musicOn, "the home screen did not start the music");
+        Assert.Equal(1, clicks);                    // "Start" clicked
+        Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
+        Assert.Equal(3, afterTwo);
         Assert.True(homeAtEnd);
-        Assert.Equal(2, saved);                     // the end keeps the last chapter's step for "Continue"
+        Assert.Equal(0, saved);
+
+        Play(play => Assert.False(ContinueShown()));
+    }
+
+    [Fact]
+    public void QuittingInChapterTwoAndStartingAgainContinuesThere()
+    {
+        int saved = -1;
+        Play(play =>
+        {
+            StartAndReachChapterTwo(play);
+            saved = Preferences.GetInt("lastTimelineStep", -1);
+        });
+        Assert.Equal(2, saved);
 
         int resumed = -1;
         Play(play =>
         {
-            Assert.True(GameObject.Find("continue")!.ActiveSelf);
+            Assert.True(ContinueShown());
             Click(play, "continue");
             Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve")));
             resumed = Game.SceneTimeline.timelineStep;
         });
         Assert.Equal(2, resumed);
+    }
+
+    [Fact]
+    public void SoundSwitchedOffInSettingsSilencesTheClicksButNotTheMusic()
+    {
+        Play(play =>
+        {
+            Click(play, "settings");
+            Assert.True(play.Until(() => GameObject.Find("sound") != null && GameObject.Find("sound")!.ActiveInHierarchy));
+            play.Frames(2);
+            Click(play, "sound");
+            play.Frames(2);
+            Assert.Equal(0, Preferences.GetInt("sound_on", 1));
+            var click = play.Audio.Voices.FindLast(v => v.Clip.EndsWith("click.wav", StringComparison.Ordinal));
+            Assert.NotNull(click);
+            Assert.Equal(0f, click!.Volume);        // its own click started as the bus went silent
+            Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Volume > 0f);
+        });
     }
 }
