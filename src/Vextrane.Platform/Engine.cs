@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using Vextrane.Platform.Internal;
-using Vextrane.Platform.Physics;
 using Vextrane.Platform.Rendering;
 using Vextrane.Platform.Serialization;
 

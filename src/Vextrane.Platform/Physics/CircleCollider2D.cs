@@ -38,9 +38,12 @@ public sealed class CircleCollider2D : Collider2D
             return true;
         }
         if (b > 0) return false;
-        float disc = b * b - c;
-        if (disc < 0) return false;
-        float t = MathF.Max(0f, -b - MathF.Sqrt(disc));
+        // From the point of closest approach rather than b² - c: far from the circle both terms are
+        // huge and nearly equal, and their difference loses the radius to rounding.
+        var closest = m - direction * b;
+        float halfChordSq = r * r - Vector2.Dot(closest, closest);
+        if (halfChordSq < 0) return false;
+        float t = MathF.Max(0f, -b - MathF.Sqrt(halfChordSq));
         if (t > maxDistance) return false;
         distance = t;
         var n = origin + direction * t - center;

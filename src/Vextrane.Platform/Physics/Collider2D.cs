@@ -1,6 +1,5 @@
 using System;
 using System.Numerics;
-using Vextrane.Platform.Physics;
 
 namespace Vextrane.Platform;
 

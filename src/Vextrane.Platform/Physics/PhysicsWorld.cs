@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 
-namespace Vextrane.Platform.Physics;
+namespace Vextrane.Platform;
 
 /// <summary>
 /// The live 2D colliders and the queries against them. Colliders are kept in creation order
@@ -141,18 +141,31 @@ public sealed class PhysicsWorld
         hit = default;
         if (!Accepts(c, layerMask)) return false;
         if (float.IsNaN(maxDistance) || maxDistance < 0) maxDistance = 0;
-        float lengthSq = direction.LengthSquared();
-        if (lengthSq < 1e-24f || float.IsNaN(lengthSq))
+        if (!TryNormalize(direction, out var unit))
         {
             // A zero direction is a point cast: only colliders holding the origin, at distance 0.
             if (!c.ContainsWorldPoint(origin)) return false;
             hit = new RaycastHit2D(c, origin, Vector2.Zero, 0f, 0f);
             return true;
         }
-        var unit = direction / MathF.Sqrt(lengthSq);
         if (!c.CastRay(origin, unit, maxDistance, out float distance, out var normal)) return false;
         float fraction = float.IsPositiveInfinity(maxDistance) || maxDistance == 0 ? 0f : distance / maxDistance;
         hit = new RaycastHit2D(c, origin + unit * distance, normal, distance, fraction);
+        return true;
+    }
+
+    // Scaled by the larger component first: squaring a huge direction overflows to infinity and a
+    // tiny one underflows to zero, and either would turn a real ray into a point cast.
+    private static bool TryNormalize(Vector2 direction, out Vector2 unit)
+    {
+        float largest = MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        if (!(largest > 0f) || float.IsInfinity(largest))
+        {
+            unit = Vector2.Zero;
+            return false;
+        }
+        var scaled = direction / largest;
+        unit = scaled / scaled.Length();
         return true;
     }
 }
