@@ -120,7 +120,11 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     {
         // Set once the engine exists: making it resets the game's statics.
         Game.UiScreensManager.screenAtStart = options.Screen ?? "";
-        if (options.SceneName is { } scene) Game.SceneCommonAdder.extraScenes = [scene];
+        if (options.SceneName is { } scene)
+        {
+            Game.SceneCommonAdder.extraScenes = [scene];
+            Game.UiScreensManager.skipHomeAtStart = true;
+        }
         if (engine.Boot()) Console.WriteLine($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
         else Console.WriteLine("Vextrane: boot failed; see the errors above");
     }

@@ -183,7 +183,14 @@ public sealed class HeadlessRunTests : IDisposable
             for (float y = -1.5f; y <= 1.6f; y += 0.5f) Mouse(5f, y, true);
             Mouse(5f, 1.6f, false);
             for (int i = 0; i < 20; i++) engine.Step(GameHost.HeadlessDelta);
+            // The home screen the splash asks for stays closed over the scene being tried; asked again, it opens.
+            bool homeOverDemo = SceneManager.GetSceneByName("ui-home").IsLoaded;
+            var screens = Game.UiScreensManager.get();
+            screens.call(Game.UiScreensManager.Screens.home);
+            for (int i = 0; i < 120 && !screens.isOpen(Game.UiScreensManager.Screens.home); i++) engine.Step(GameHost.HeadlessDelta);
 
+            Assert.False(homeOverDemo);
+            Assert.True(screens.isOpen(Game.UiScreensManager.Screens.home));
             Assert.Equal(0, engine.Log.ErrorCount);
             Assert.Equal(1f, pulled);
             Assert.Equal(0.25f, dial.getProgress(), 4);

@@ -34,6 +34,12 @@ public partial class UiScreensManager : Behaviour
     /// <summary>A screen the program opens over the splash at start ("about"), or empty for none.</summary>
     public static string screenAtStart = "";
 
+    /// <summary>
+    /// Set by the program when it starts a scene by name: the splash's first call for the home screen is
+    /// let go, so the scene being tried is not covered by it. Later calls open home as usual.
+    /// </summary>
+    public static bool skipHomeAtStart;
+
     /// <summary>The open screens, in the order they were opened.</summary>
     public List<OpenScreenData> opened = new();
 
@@ -52,6 +58,7 @@ public partial class UiScreensManager : Behaviour
         {
             _instance = null;
             screenAtStart = "";
+            skipHomeAtStart = false;
         });
     }
 
@@ -78,6 +85,12 @@ public partial class UiScreensManager : Behaviour
     public void call(string screenName, Action? onComplete)
     {
         string name = formatName(screenName);
+        if (skipHomeAtStart && name == formatName(nameof(Screens.home)))
+        {
+            skipHomeAtStart = false;
+            EngineLog.Info("the home screen stays closed over the scene started by name");
+            return;
+        }
         if (indexOf(name) >= 0)
         {
             EngineLog.Warning("this screen " + name + " is already open");
