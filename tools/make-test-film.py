@@ -32,9 +32,9 @@ def intro_frame(i, fps, frames):
     for y in range(H):
         for x in range(W):
             o = 3 * (y * W + x)
-            r = 90 + 60 * math.sin(t * 0.5 + x / 40)
-            g = 20 + 20 * math.sin(t * 0.7 + y / 25)
-            b = 60 + 40 * math.cos(t * 0.3 + (x + y) / 60)
+            r = 160 + 80 * math.sin(t * 0.5 + x / 40)
+            g = 70 + 50 * math.sin(t * 0.7 + y / 25)
+            b = 130 + 70 * math.cos(t * 0.3 + (x + y) / 60)
             d = math.hypot(x - cx, y - cy)
             if d < 14:
                 k = 1 - d / 14
