@@ -29,6 +29,7 @@ public sealed class VideoPlayer : Behaviour
     private bool _playing;
     private bool _paused;
     private bool _startPending;
+    private bool _showPending;
     private bool _preparedPending;
     private bool _endPending;
     private bool _playedOnAwake;
@@ -72,11 +73,15 @@ public sealed class VideoPlayer : Behaviour
 
     public bool IsPaused => _paused;
 
-    /// <summary>Seconds into the film; setting it seeks (clamped to the film), the frame follows at the next animation step.</summary>
+    /// <summary>Seconds into the film; setting it seeks (clamped to the film), the frame follows at the next animation step (of a prepared film that is not stopped).</summary>
     public double Time
     {
         get => _time;
-        set => _time = Math.Clamp(value, 0, _prepared ? _info.Length : 0);
+        set
+        {
+            _time = Math.Clamp(value, 0, _prepared ? _info.Length : 0);
+            _showPending = _prepared;
+        }
     }
 
     /// <summary>The film's length in seconds; 0 before it is prepared.</summary>
@@ -110,6 +115,7 @@ public sealed class VideoPlayer : Behaviour
         }
         _prepared = true;
         _preparedPending = true;
+        _showPending = true;
         _shownFrame = -1;
         return true;
     }
@@ -141,6 +147,7 @@ public sealed class VideoPlayer : Behaviour
         _playing = false;
         _paused = false;
         _startPending = false;
+        _showPending = false;
         _time = 0;
         CloseFrames();
     }
@@ -197,7 +204,9 @@ public sealed class VideoPlayer : Behaviour
                 _time %= _info.Length;
                 LoopPointReached?.Invoke(this);
             }
-            if (!ShowFrame(system, _info.FrameAt(_time))) atEnd = false;
+            // A stopped film decodes nothing; a prepared or paused one shows the frame at its time.
+            if ((_playing || _showPending) && !ShowFrame(system, _info.FrameAt(_time))) atEnd = false;
+            _showPending = false;
             if (atEnd && !_isLooping)
             {
                 _time = _info.Length;
@@ -263,5 +272,14 @@ public sealed class VideoPlayer : Behaviour
         Stop();
     }
 
+    /// <summary>True while an ffmpeg run decodes for this player.</summary>
+    internal bool IsDecoding => _frames is not null;
+
     internal void Shutdown() => CloseFrames();
+
+    protected internal override void OnDestroy()
+    {
+        // The texture was made for this player: it goes with it.
+        if (_texture is not null) Object.Destroy(_texture);
+    }
 }

@@ -70,6 +70,13 @@ public sealed class VideoPlayerTests
         film.Game.Step(10);
         Assert.Equal(10 / 30.0, player.Time, 4);
         Assert.Equal(3, film.ShownFrame());
+        // A paused film shows the frame it is moved to, and stays there.
+        player.Time = 1.05;
+        film.Game.Step(2);
+        Assert.Equal(10, film.ShownFrame());
+        player.Time = 10 / 30.0;
+        film.Game.Step();
+        Assert.Equal(3, film.ShownFrame());
 
         player.Play();
         Assert.True(player.IsPlaying);
@@ -89,10 +96,18 @@ public sealed class VideoPlayerTests
         Assert.Equal(0, player.Time);
         film.Game.Step(3);
         Assert.Equal(0, player.Time);
+        Assert.False(player.IsDecoding);
         player.Play();
         film.Game.Step();
         Assert.Equal(0, film.ShownFrame());
         Assert.Equal(0, film.Ended);
+
+        // The texture belongs to the player: destroying the player's object lets both go.
+        var texture = player.Texture!;
+        Object.Destroy(player.GameObject);
+        film.Game.Step();
+        Assert.True(texture.IsDestroyed);
+        Assert.False(player.IsDecoding);
         Assert.Empty(film.Game.Errors);
     }
 
@@ -112,6 +127,7 @@ public sealed class VideoPlayerTests
         Assert.Equal(19, film.ShownFrame());
         film.Game.Step(30);
         Assert.Equal(1, film.Ended);
+        Assert.False(film.Player.IsDecoding);
         Assert.Empty(film.Game.Errors);
     }
 

@@ -50,13 +50,14 @@ internal sealed class FilmFrames : IDisposable
         FirstFrame = firstFrame;
         // Starting a little before the frame's own time: ffmpeg's exact seek keeps the frames from there on.
         double seek = firstFrame > 0 ? (firstFrame - 0.25) / info.FrameRate : 0;
-        var sink = new StreamPipeSink((stream, token) => ReadFrames(stream, firstFrame, token));
+        // A thread of its own reading with blocking calls: async reads would allocate a little every frame.
+        var sink = new StreamPipeSink((stream, _) => Task.Factory.StartNew(() => ReadFrames(stream, firstFrame), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
         var run = FFMpegArguments
             .FromFileInput(file, verifyExists: false, options =>
             {
                 if (seek > 0) options.WithCustomArgument(string.Create(CultureInfo.InvariantCulture, $"-ss {seek:0.######}"));
             })
-            .OutputToPipe(sink, options => options.WithCustomArgument("-an -sn -f rawvideo -pix_fmt rgba"))
+            .OutputToPipe(sink, options => options.WithCustomArgument("-an -sn -nostats -loglevel error -f rawvideo -pix_fmt rgba"))
             .CancellableThrough(_cancel.Token)
             .ProcessAsynchronously(throwOnError: false, tools.FFOptions);
         run.ContinueWith(Finished, TaskScheduler.Default);
@@ -105,7 +106,7 @@ internal sealed class FilmFrames : IDisposable
     }
 
     // On the decoder's thread: fill the free slots frame by frame until the pipe ends or the run is cancelled.
-    private async Task ReadFrames(Stream stream, long firstFrame, CancellationToken token)
+    private void ReadFrames(Stream stream, long firstFrame)
     {
         for (long frame = firstFrame; ; frame++)
         {
@@ -116,7 +117,8 @@ internal sealed class FilmFrames : IDisposable
                 if (_disposed) return;
                 slot = (_head + _count) % RingSize;
             }
-            int read = await stream.ReadAtLeastAsync(_slots[slot].AsMemory(0, _frameBytes), _frameBytes, throwOnEndOfStream: false, token).ConfigureAwait(false);
+            // Cancelling the run ends ffmpeg, which ends the pipe: this read then returns short.
+            int read = stream.ReadAtLeast(_slots[slot].AsSpan(0, _frameBytes), _frameBytes, throwOnEndOfStream: false);
             if (read < _frameBytes) return;
             lock (_gate)
             {
