@@ -162,14 +162,14 @@ public sealed class VideoPlayer : Behaviour
         }
         if (!FilmPath.TryResolve(Application.StreamingAssetsPath, _url, out _file, out problem)) return false;
         what = _file;
-        if (system.Tools.Missing is { } missing)
-        {
-            problem = missing;
-            return false;
-        }
         if (!File.Exists(_file))
         {
             problem = "the file does not exist";
+            return false;
+        }
+        if (system.Tools.Missing is { } missing)
+        {
+            problem = missing;
             return false;
         }
         if (!system.Tools.TryProbe(_file, out _info, out problem)) return false;

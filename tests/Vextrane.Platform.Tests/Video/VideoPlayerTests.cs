@@ -56,6 +56,34 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void AScenesPlayerPlaysOnAwakeOntoItsTargetRenderer()
+    {
+        FilmFixture.RequireFfmpeg();
+        using var film = new FilmFixture();
+        film.Game.LoadScene("cinema", """
+            objects:
+              - name: screen
+                components:
+                  - { type: SpriteRenderer }
+                  - type: VideoPlayer
+                    url: films/colours.mp4
+                    isLooping: true
+                    targetRenderer: .
+                    pixelsPerUnit: 16
+            """);
+        var screen = film.Game.Find("screen")!;
+        var player = screen.GetComponent<VideoPlayer>()!;
+        Assert.True(player.IsPlaying);
+        Assert.True(player.IsLooping);
+        film.Game.Step(1 + 7);
+        Assert.Equal(2, player.Frame);
+        var sprite = screen.GetComponent<SpriteRenderer>()!.Sprite!;
+        Assert.Same(player.Texture, sprite.Texture);
+        Assert.Equal(10f, sprite.WorldSize.X, 3);
+        Assert.Empty(film.Game.Errors);
+    }
+
+    [Fact]
     public void PauseHoldsTheTimeStopRewindsAndSettingTheTimeSeeksBothWays()
     {
         FilmFixture.RequireFfmpeg();
