@@ -29,6 +29,9 @@ public sealed class EngineOptions
     /// <summary>Where the audio middleware's voices go; the headless one plays nothing and records them.</summary>
     public IAudioOutput Audio { get; init; } = new HeadlessAudio();
 
+    /// <summary>Where films are decoded (the system's ffmpeg); see <see cref="VideoPlayer"/>.</summary>
+    public VideoDecoderOptions Video { get; init; } = new();
+
     /// <summary>Assemblies whose component types scene files may name (the platform's own is always included).</summary>
     public IReadOnlyList<Assembly> ComponentAssemblies { get; init; } = Array.Empty<Assembly>();
 

@@ -56,7 +56,8 @@ internal sealed unsafe class TextureCache : IDisposable
     private void Upload(Texture2D texture, Entry entry)
     {
         entry.Version = texture.Version;
-        if (texture.Pixels.Length > 0) UploadPixels(texture, entry);
+        if (texture.RawTextureData.Length > 0) UploadRgba(texture, entry, texture.RawTextureData);
+        else if (texture.Pixels.Length > 0) UploadPixels(texture, entry);
         else if (texture.EncodedPng is { } png) UploadPng(texture, entry, png);
     }
 
@@ -88,14 +89,20 @@ internal sealed unsafe class TextureCache : IDisposable
             rgba[o + 2] = c.B8;
             rgba[o + 3] = c.A8;
         }
-        if (entry.Loaded && entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
-        {
-            Rl.UpdateTexture(entry.Texture, rgba);
-            return;
-        }
-        Unload(entry);
+        UploadRgba(texture, entry, rgba);
+    }
+
+    // A texture whose size holds (film frames, pixels set again) is updated in place, not made anew.
+    private static void UploadRgba(Texture2D texture, Entry entry, ReadOnlySpan<byte> rgba)
+    {
         fixed (byte* data = rgba)
         {
+            if (entry.Loaded && entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
+            {
+                Rl.UpdateTexture(entry.Texture, data);
+                return;
+            }
+            Unload(entry);
             var image = new Raylib_cs.Image
             {
                 Data = data,

@@ -1,0 +1,91 @@
+using System;
+using System.IO;
+using System.Linq;
+using FFMpegCore;
+
+namespace Vextrane.Platform.Internal;
+
+/// <summary>The system's ffmpeg and ffprobe as FFMpegCore runs them: found once, then probing films.</summary>
+internal sealed class FfmpegTools
+{
+    private readonly VideoDecoderOptions _options;
+    private string? _missing;
+    private bool _looked;
+
+    public FfmpegTools(VideoDecoderOptions options)
+    {
+        _options = options;
+        FFOptions = new FFOptions { BinaryFolder = options.FfmpegFolder ?? "" };
+    }
+
+    public FFOptions FFOptions { get; }
+
+    public TimeSpan FrameWait => _options.FrameWait;
+
+    /// <summary>Null when both programs are there; else which is missing and where it was looked for.</summary>
+    public string? Missing
+    {
+        get
+        {
+            if (_looked) return _missing;
+            _looked = true;
+            foreach (var program in new[] { "ffmpeg", "ffprobe" })
+            {
+                if (Find(program)) continue;
+                string where = _options.FfmpegFolder is { } folder ? $"in {folder}" : "on PATH";
+                _missing = $"{program} is missing (not found {where}; Debian: apt-get install ffmpeg)";
+                break;
+            }
+            return _missing;
+        }
+    }
+
+    /// <summary>Reads the film's first video stream; false with a one-line reason for a file ffprobe cannot read.</summary>
+    public bool TryProbe(string file, out FilmInfo info, out string problem)
+    {
+        info = default;
+        problem = "";
+        try
+        {
+            var analysis = FFProbe.Analyse(file, FFOptions);
+            var video = analysis.PrimaryVideoStream;
+            if (video is null || !(video.Width > 0) || !(video.Height > 0))
+            {
+                problem = "it holds no video stream";
+                return false;
+            }
+            double rate = video.AverageFrameRate > 0 ? video.AverageFrameRate : video.RealFrameRate;
+            double length = video.Duration > TimeSpan.Zero ? video.Duration.TotalSeconds : analysis.Duration.TotalSeconds;
+            if (!(rate > 0) || !(length > 0))
+            {
+                problem = $"its frame rate ({rate}) or length ({length} s) is not usable";
+                return false;
+            }
+            info = new FilmInfo(video.Width!.Value, video.Height!.Value, rate, length);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            problem = "ffprobe cannot read it: " + FirstLine(ex.Message);
+            return false;
+        }
+    }
+
+    internal static string FirstLine(string text)
+    {
+        var line = text.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Length > 0);
+        return line ?? "no reason given";
+    }
+
+    private bool Find(string program)
+    {
+        if (_options.FfmpegFolder is { } folder) return File.Exists(Path.Combine(folder, program));
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            if (File.Exists(Path.Combine(dir, program)) || File.Exists(Path.Combine(dir, program + ".exe"))) return true;
+        }
+        return false;
+    }
+}
