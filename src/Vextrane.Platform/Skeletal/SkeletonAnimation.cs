@@ -26,6 +26,8 @@ public sealed class SkeletonAnimation : Renderer
     private Vector2 _max;
     private bool _hasDrawable;
 
+    // Where the component is listed while live, to be advanced at the animation step.
+    private SkeletonSystem? _system;
     internal int SystemIndex = -1;
 
     /// <summary>The file played; setting another builds a new skeleton and state (the old entries stop).</summary>
@@ -145,13 +147,15 @@ public sealed class SkeletonAnimation : Renderer
     {
         base.EngineEnable();
         Build();
-        SkeletonSystem.Of(Engine.Current).Add(this);
+        _system = SkeletonSystem.Of(Engine.Current);
+        _system.Add(this);
     }
 
     internal override void EngineDisable()
     {
         base.EngineDisable();
-        if (Engine.CurrentOrNull is { } engine) SkeletonSystem.Of(engine).Remove(this);
+        _system?.Remove(this);
+        _system = null;
     }
 
     /// <summary>The animation step: time moves, the clip poses the skeleton, bones get their transforms, then completions are told.</summary>

@@ -28,6 +28,30 @@ public class SkeletonAnimationStateTests
         Assert.Equal(loop ? 3f : 1f, entry.TrackTime, 4);
     }
 
+    private sealed class Reader : Behaviour
+    {
+        public SkeletonAnimation Arm = null!;
+        public List<string> Seen = null!;
+
+        protected internal override void Update() => Seen.Add($"update {Arm.AnimationTime:0.###}");
+
+        protected internal override void LateUpdate() => Seen.Add($"late {Arm.AnimationTime:0.###}");
+    }
+
+    [Fact]
+    public void TheClipMovesAndCompletesBetweenUpdateAndLateUpdate()
+    {
+        using var game = Create();
+        var arm = Spawn(animation: "still", loop: false);
+        var seen = new List<string>();
+        var reader = new GameObject("reader").AddComponent<Reader>();
+        (reader.Arm, reader.Seen) = (arm, seen);
+        arm.AnimationState!.Complete += _ => seen.Add("complete");
+        game.StepWith(0.25f, 2);
+
+        Assert.Equal(["update 0", "late 0.25", "update 0.25", "complete", "late 0.5"], seen);
+    }
+
     [Fact]
     public void ACompletionHandlerChainsTheNextClipAndTheOldEntryStaysQuiet()
     {
