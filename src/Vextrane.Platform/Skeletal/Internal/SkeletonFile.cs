@@ -149,15 +149,14 @@ internal sealed class SkeletonFile
             }
             read.Add((slot, order));
         }
-        // Draw order: by order, ties in file order (the list is sorted stably by hand: it is short).
-        for (int pass = 0; pass < read.Count; pass++)
+        // Draw order: by order, ties in file order (List.Sort is not stable, so the place breaks ties).
+        var places = new List<int>();
+        for (int i = 0; i < read.Count; i++) places.Add(i);
+        places.Sort((a, b) => read[a].Order != read[b].Order ? read[a].Order.CompareTo(read[b].Order) : a.CompareTo(b));
+        foreach (int i in places)
         {
-            int best = -1;
-            for (int i = 0; i < read.Count; i++)
-                if (read[i].Slot is not null && (best < 0 || read[i].Order < read[best].Order)) best = i;
-            var slot = read[best].Slot;
+            var slot = read[i].Slot;
             _slots.Add(new SlotData(_slots.Count, slot.Name, slot.Bone) { Color = slot.Color, AttachmentName = slot.AttachmentName });
-            read[best] = (null!, 0);
         }
     }
 
@@ -172,7 +171,7 @@ internal sealed class SkeletonFile
         foreach (var (skinKey, skinValue) in map.Children)
         {
             string skinName = (skinKey as ScalarNode)?.Value ?? "";
-            var skin = new PendingSkin(skinName, skinKey);
+            var skin = new PendingSkin(skinName);
             skins.Add(skin);
             if (skinValue is not MappingNode slots)
             {
@@ -315,10 +314,9 @@ internal sealed class SkeletonFile
 
     private Color ReadColor(ContentNode node, string site, Color fallback) => SkeletonValues.Colour(_file, node, site, "color", fallback);
 
-    private sealed class PendingSkin(string name, ContentNode node)
+    private sealed class PendingSkin(string name)
     {
         public string Name { get; } = name;
-        public ContentNode Node { get; } = node;
         public List<(int Slot, int Id, SpriteAttachment Attachment)> Entries { get; } = new();
     }
 }
