@@ -60,10 +60,10 @@ public sealed partial class ParticleSystem : Behaviour
         set => _time = Math.Clamp(value, 0f, _main.Duration);
     }
 
-    /// <summary>True while emitting or while particles live; with children, true when any system below is.</summary>
+    /// <summary>True while particles live or the cycle still emits (a paused one once resumed); with children, true when any system below is.</summary>
     public bool IsAlive(bool withChildren = true)
     {
-        if (IsEmitting || _count > 0 || _paused) return true;
+        if (_count > 0 || (_playing && !_cycleEnded)) return true;
         if (!withChildren) return false;
         var children = Children();
         bool alive = false;
