@@ -25,22 +25,34 @@ public sealed class ParticleSystemRenderer : Renderer
         {
             var system = System;
             if (system is null || system.ParticleCount == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            bool local = system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local;
-            var m = local ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             float biggest = 0f;
             foreach (ref readonly var p in system.LiveParticles)
             {
-                var at = local ? Vector3.Transform(p.Position, m) : p.Position;
-                min = Vector3.Min(min, at);
-                max = Vector3.Max(max, at);
+                min = Vector3.Min(min, p.Position);
+                max = Vector3.Max(max, p.Position);
                 biggest = MathF.Max(biggest, MathF.Abs(p.StartSize));
             }
+            // Local particles: the box of the turned corners of their own box, which holds every one of them.
+            if (system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local) WorldBox(Transform.LocalToWorldMatrix, ref min, ref max);
             // Half the diagonal of the biggest square holds it at any rotation.
             float pad = biggest * 0.7072f;
             var padding = new Vector3(pad, pad, 0f);
             return Bounds.FromMinMax(min - padding, max + padding);
+        }
+    }
+
+    private static void WorldBox(in Matrix4x4 m, ref Vector3 min, ref Vector3 max)
+    {
+        var (a, b) = (min, max);
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = Vector3.Transform(new Vector3((corner & 1) == 0 ? a.X : b.X, (corner & 2) == 0 ? a.Y : b.Y, (corner & 4) == 0 ? a.Z : b.Z), m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
         }
     }
 

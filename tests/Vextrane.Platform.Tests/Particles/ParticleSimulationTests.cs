@@ -256,4 +256,18 @@ public sealed class ParticleSimulationTests : IDisposable
         Assert.Equal(first, Run(7));
         Assert.NotEqual(first, Run(8));
     }
+
+    [Fact]
+    public void ACopyHasSettingsAndParticlesOfItsOwn()
+    {
+        var original = Still(ps => ps.Emission.SetBursts(new[] { new ParticleSystemBurst(0f, 3f) }));
+        original.Emit(2);
+        var copy = Object.Instantiate(original.GameObject).GetComponent<ParticleSystem>()!;
+        // The settings are copied; the live particles are not.
+        Assert.Equal((0, 3f), (copy.ParticleCount, copy.Emission.GetBurst(0).Count.Evaluate(0f)));
+        copy.Main.MaxParticles = 7;
+        copy.Emission.SetBurst(0, new ParticleSystemBurst(1f, 9f));
+        copy.Emit(1);
+        Assert.Equal((1000, 0f, 2, 1), (original.Main.MaxParticles, original.Emission.GetBurst(0).Time, original.ParticleCount, copy.ParticleCount));
+    }
 }
