@@ -47,7 +47,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>True when neither playing nor paused; particles left by a Stop without clearing still live out their lives.</summary>
     public bool IsStopped => !_playing && !_paused;
 
-    /// <summary>True while playing and still in a cycle that emits (after the start delay, before a non-looping cycle's end).</summary>
+    /// <summary>True while playing (through the start delay too) until a non-looping cycle ends; it says nothing of the emission module.</summary>
     public bool IsEmitting => _playing && !_paused && !_cycleEnded;
 
     /// <summary>How many particles are alive.</summary>
