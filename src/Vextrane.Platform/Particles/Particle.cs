@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 
 namespace Vextrane.Platform;
@@ -17,4 +18,16 @@ public record struct Particle
     public float Rotation { get; set; }
     /// <summary>Fixed for the particle's life; per-particle random choices derive from it.</summary>
     public uint RandomSeed { get; set; }
+
+    /// <summary>The colour it is drawn in now: its start colour, tinted by the system's colour over lifetime when that is on.</summary>
+    public readonly Color GetCurrentColor(ParticleSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var overLife = system.ColorOverLifetime;
+        if (!overLife.Enabled) return StartColor;
+        float age = StartLifetime > 0f ? 1f - RemainingLifetime / StartLifetime : 1f;
+        // The particle's own factor for two-bound modes, fixed by its seed.
+        float factor = (RandomSeed & 0xFFFFFFu) / (float)0xFFFFFF;
+        return StartColor * overLife.Color.Evaluate(Math.Clamp(age, 0f, 1f), factor);
+    }
 }

@@ -1,3 +1,5 @@
+using Vextrane.Platform.Internal;
+
 namespace Vextrane.Platform;
 
 /// <summary>
@@ -8,7 +10,7 @@ public sealed class ParticleSystemMainModule
 {
     [SerializeField] private float _duration = 5f;
     [SerializeField] private bool _loop = true;
-    [SerializeField] private float _startDelay;
+    [SerializeField] private MinMaxCurve _startDelay = 0f;
     [SerializeField] private MinMaxCurve _startLifetime = 5f;
     [SerializeField] private MinMaxCurve _startSpeed = 5f;
     [SerializeField] private MinMaxCurve _startSize = 1f;
@@ -18,21 +20,39 @@ public sealed class ParticleSystemMainModule
     [SerializeField] private ParticleSystemSimulationSpace _simulationSpace = ParticleSystemSimulationSpace.Local;
     [SerializeField] private int _maxParticles = 1000;
     [SerializeField] private bool _playOnAwake = true;
+    [SerializeField] private float _simulationSpeed = 1f;
+    [SerializeField] private bool _prewarm;
 
     /// <summary>Seconds of one cycle of emission.</summary>
     public float Duration { get => _duration; set => _duration = value < 0 ? 0 : value; }
     public bool Loop { get => _loop; set => _loop = value; }
-    public float StartDelay { get => _startDelay; set => _startDelay = value; }
+    /// <summary>Seconds from Play to the first emission, drawn at each Play from a stop.</summary>
+    public MinMaxCurve StartDelay { get => _startDelay; set => _startDelay = value; }
     public MinMaxCurve StartLifetime { get => _startLifetime; set => _startLifetime = value; }
     public MinMaxCurve StartSpeed { get => _startSpeed; set => _startSpeed = value; }
     public MinMaxCurve StartSize { get => _startSize; set => _startSize = value; }
     /// <summary>Degrees about z.</summary>
     public MinMaxCurve StartRotation { get => _startRotation; set => _startRotation = value; }
     public MinMaxGradient StartColor { get => _startColor; set => _startColor = value; }
+    /// <summary>Multiplies a downward pull of 9.81 units per second squared (world -y).</summary>
     public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }
     public ParticleSystemSimulationSpace SimulationSpace { get => _simulationSpace; set => _simulationSpace = value; }
     /// <summary>The most particles alive at once; SetParticles and Emit keep no more.</summary>
     public int MaxParticles { get => _maxParticles; set => _maxParticles = value < 0 ? 0 : value; }
     /// <summary>When true the system starts playing as it first becomes live.</summary>
     public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    /// <summary>Multiplies the frame's scaled delta for this system's whole simulation.</summary>
+    public float SimulationSpeed { get => _simulationSpeed; set => _simulationSpeed = value < 0 ? 0 : value; }
+
+    /// <summary>A looping system played from a stop starts as if it had already run one whole cycle.</summary>
+    public bool Prewarm { get => _prewarm; set => _prewarm = value; }
+
+    internal void Check(GameObject where)
+    {
+        if (_maxParticles <= 0) _maxParticles = ParticleSettingsCheck.Refuse(where, "main.maxParticles", "above 0", _maxParticles, 1000);
+        if (_duration <= 0f) _duration = ParticleSettingsCheck.Refuse(where, "main.duration", "above 0", _duration, 5f);
+        if (_simulationSpeed < 0f) _simulationSpeed = ParticleSettingsCheck.Refuse(where, "main.simulationSpeed", "0 or more", _simulationSpeed, 1f);
+        if (ParticleSettingsCheck.CanBeNegative(in _startLifetime, out float lowest)) _startLifetime = ParticleSettingsCheck.Refuse(where, "main.startLifetime", "0 or more", lowest, 5f);
+    }
 }

@@ -48,7 +48,7 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
-    public void PlayPauseAndStopOnlyChangeTheState()
+    public void PlayPauseAndStopReachTheSystemAndWithChildrenTheOnesBelow()
     {
         var system = Sparks();
         var child = new GameObject("embers");
