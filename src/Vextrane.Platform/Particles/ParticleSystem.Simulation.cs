@@ -6,7 +6,6 @@ namespace Vextrane.Platform;
 // The pool and the per-frame simulation: ageing, motion, the cycle's clock and emission.
 public sealed partial class ParticleSystem
 {
-    private const float Gravity = 9.81f;
     // Prewarm runs one cycle in steps of this many seconds.
     private const float PrewarmStep = 1f / 30f;
     // Rate emission is whole particles: an accumulated 2.9999 is 3, not 2 and a particle lost to the
@@ -56,7 +55,7 @@ public sealed partial class ParticleSystem
         var pull = Vector3.Zero;
         if (_main.GravityModifier != 0f)
         {
-            pull = new Vector3(0f, -Gravity * _main.GravityModifier * delta, 0f);
+            pull = Physics.Gravity * (_main.GravityModifier * delta);
             // Local particles fall along the world's down as seen from the turned system.
             if (_main.SimulationSpace == ParticleSystemSimulationSpace.Local) pull = Transform.InverseTransformDirection(pull);
         }

@@ -34,7 +34,7 @@ public sealed class ParticleSystemMainModule
     /// <summary>Degrees about z.</summary>
     public MinMaxCurve StartRotation { get => _startRotation; set => _startRotation = value; }
     public MinMaxGradient StartColor { get => _startColor; set => _startColor = value; }
-    /// <summary>Multiplies a downward pull of 9.81 units per second squared (world -y).</summary>
+    /// <summary>Multiplies the world's gravity (<see cref="Physics.Gravity"/>, 9.81 units per second squared down by default).</summary>
     public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }
     public ParticleSystemSimulationSpace SimulationSpace { get => _simulationSpace; set => _simulationSpace = value; }
     /// <summary>The most particles alive at once; SetParticles and Emit keep no more.</summary>

@@ -47,6 +47,17 @@ public sealed class ParticleSimulationTests : IDisposable
     }
 
     [Fact]
+    public void GravityPullsAlongTheWorldsGravityVector()
+    {
+        var system = Still(ps => ps.Main.GravityModifier = 2f);
+        Vextrane.Platform.Physics.Gravity = new Vector3(3f, 0f, 0f);
+        system.Emit(1);
+        _game.StepWith(0.1f, 1);
+        var p = LiveOf(system)[0];
+        Assert.Equal((0.6f, 0f), (p.Velocity.X, p.Velocity.Y));
+    }
+
+    [Fact]
     public void LocalParticlesFollowAMovedParentAndWorldParticlesStayWhereTheyWereBorn()
     {
         var parent = new GameObject("vent");
