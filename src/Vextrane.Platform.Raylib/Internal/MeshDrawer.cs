@@ -5,7 +5,8 @@ using Vextrane.Platform.Rendering;
 namespace Vextrane.Platform.Raylib.Internal;
 
 /// <summary>
-/// Draws a mesh command as textured, vertex-coloured triangles through rlgl's batch. The vertices
+/// Draws a mesh command as textured, vertex-coloured triangles through rlgl's batch (each a quad
+/// whose last corner is its third). The vertices
 /// are read from the mesh and transformed here every frame, so a mesh rewritten each frame costs the
 /// same as a still one and nothing is uploaded or allocated.
 /// </summary>
@@ -32,8 +33,10 @@ internal static class MeshDrawer
         var tint = command.Color;
         var scale = command.TextureScale;
         var offset = command.TextureOffset;
+        // Quads with the last corner repeated, as Raylib draws its own triangles: rlBegin resets the
+        // texture when the draw mode changes, and sprites around a mesh keep the batch in quads.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
@@ -48,6 +51,7 @@ internal static class MeshDrawer
             }
             Vertex(a, pa, uvs, colors, hasUv, hasColor, tint, scale, offset);
             Vertex(b, pb, uvs, colors, hasUv, hasColor, tint, scale, offset);
+            Vertex(c, pc, uvs, colors, hasUv, hasColor, tint, scale, offset);
             Vertex(c, pc, uvs, colors, hasUv, hasColor, tint, scale, offset);
         }
         Rlgl.End();
