@@ -28,6 +28,9 @@ public sealed class LineRenderer : Renderer
     private int _version;
     private int _builtVersion = -1;
     private int _builtStamp;
+    private Bounds _bounds;
+    private int _boundsVersion = -1;
+    private int _boundsStamp;
 
     /// <summary>How many positions are used; growing it adds points at the origin, shrinking keeps the first ones.</summary>
     public int PositionCount
@@ -92,20 +95,31 @@ public sealed class LineRenderer : Renderer
     {
         get
         {
-            if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            var m = Transform.LocalToWorldMatrix;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (int i = 0; i < _positions.Length; i++)
-            {
-                var p = WorldPoint(i, in m);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-            float half = MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) * MathF.Abs(_widthMultiplier) * 0.5f;
-            var pad = new Vector3(half, half, 0f);
-            return Bounds.FromMinMax(min - pad, max + pad);
+            // Read every frame by the render system: measured again only when the line or, for local points, its transform changed.
+            int stamp = Transform.WorldStamp;
+            if (_boundsVersion == _version && _boundsStamp == stamp) return _bounds;
+            _bounds = MeasureBounds();
+            _boundsVersion = _version;
+            _boundsStamp = stamp;
+            return _bounds;
         }
+    }
+
+    private Bounds MeasureBounds()
+    {
+        if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
+        var m = Transform.LocalToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < _positions.Length; i++)
+        {
+            var p = WorldPoint(i, in m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        float half = MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) * MathF.Abs(_widthMultiplier) * 0.5f;
+        var pad = new Vector3(half, half, 0f);
+        return Bounds.FromMinMax(min - pad, max + pad);
     }
 
     internal override bool HasContent => _positions.Length >= 2;

@@ -66,6 +66,23 @@ internal sealed class LineStrip
             _uv[2 * i] = new Vector2(t, 1f);
             _uv[2 * i + 1] = new Vector2(t, 0f);
         }
+        var mesh = Mesh;
+        int vertexCount = pairs * 2;
+        // The same number of points keeps the same triangles: only the vertices and their colours change.
+        bool sameShape = mesh.VertexCount == vertexCount;
+        if (!sameShape)
+        {
+            mesh.Clear();
+            WriteTriangles(pairs);
+        }
+        mesh.SetVertices(_vertices.AsSpan(0, vertexCount));
+        mesh.SetColors(_colors.AsSpan(0, vertexCount));
+        mesh.SetUVs(0, _uv.AsSpan(0, vertexCount));
+        if (!sameShape) mesh.SetTriangles(_triangles.AsSpan(0, (pairs - 1) * 6), 0);
+    }
+
+    private void WriteTriangles(int pairs)
+    {
         for (int s = 0, k = 0; s < pairs - 1; s++)
         {
             int a = 2 * s;
@@ -76,13 +93,6 @@ internal sealed class LineStrip
             _triangles[k++] = a + 1;
             _triangles[k++] = a + 3;
         }
-
-        var mesh = Mesh;
-        mesh.Clear();
-        mesh.SetVertices(_vertices.AsSpan(0, pairs * 2));
-        mesh.SetColors(_colors.AsSpan(0, pairs * 2));
-        mesh.SetUVs(0, _uv.AsSpan(0, pairs * 2));
-        mesh.SetTriangles(_triangles.AsSpan(0, (pairs - 1) * 6), 0);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
