@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
+using Vextrane.Platform.Internal;
 using Vextrane.Testing;
 
 namespace Vextrane.Bench;
@@ -107,16 +108,7 @@ public class MeshBench
     private static int[] StripTriangles(int columns)
     {
         var triangles = new int[(columns - 1) * 6];
-        for (int s = 0, k = 0; s < columns - 1; s++)
-        {
-            int a = 2 * s;
-            triangles[k++] = a;
-            triangles[k++] = a + 1;
-            triangles[k++] = a + 2;
-            triangles[k++] = a + 2;
-            triangles[k++] = a + 1;
-            triangles[k++] = a + 3;
-        }
+        LineStrip.StripTriangles(triangles, columns);
         return triangles;
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 using Vextrane.Testing;
 using Xunit;
 using static Vextrane.Platform.Tests.Rendering.RenderFixture;
@@ -38,12 +39,7 @@ public class MeshAllocationTests
         var go = new GameObject("membrane");
         var mesh = go.AddComponent<MeshFilter>().Mesh;
         var triangles = new int[(32 - 1) * 6];
-        for (int s = 0, k = 0; s < 31; s++)
-        {
-            int a = 2 * s;
-            triangles[k++] = a; triangles[k++] = a + 1; triangles[k++] = a + 2;
-            triangles[k++] = a + 2; triangles[k++] = a + 1; triangles[k++] = a + 3;
-        }
+        LineStrip.StripTriangles(triangles, 32);
         mesh.Vertices = new Vector3[64];
         mesh.Triangles = triangles;
         go.AddComponent<MeshRenderer>().Material.MainTexture = target;

@@ -81,17 +81,20 @@ internal sealed class LineStrip
         if (!sameShape) mesh.SetTriangles(_triangles.AsSpan(0, (pairs - 1) * 6), 0);
     }
 
-    private void WriteTriangles(int pairs)
+    private void WriteTriangles(int pairs) => StripTriangles(_triangles, pairs);
+
+    /// <summary>Two triangles between each pair of vertices (2i, 2i + 1) and the next; 6 × (pairs − 1) indices.</summary>
+    public static void StripTriangles(Span<int> into, int pairs)
     {
         for (int s = 0, k = 0; s < pairs - 1; s++)
         {
             int a = 2 * s;
-            _triangles[k++] = a;
-            _triangles[k++] = a + 1;
-            _triangles[k++] = a + 2;
-            _triangles[k++] = a + 2;
-            _triangles[k++] = a + 1;
-            _triangles[k++] = a + 3;
+            into[k++] = a;
+            into[k++] = a + 1;
+            into[k++] = a + 2;
+            into[k++] = a + 2;
+            into[k++] = a + 1;
+            into[k++] = a + 3;
         }
     }
 
