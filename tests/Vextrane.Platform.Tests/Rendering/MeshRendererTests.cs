@@ -15,7 +15,7 @@ public sealed class MeshRendererTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void AMeshRendererIsARendererThatCamerasNeverDraw()
+    public void AMeshRendererWithoutAFilterIsARendererThatDrawsNothing()
     {
         _game.LoadScene("view", """
             objects:
