@@ -19,10 +19,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly TextDrawer _text;
+    private readonly RenderTargets _targets;
     private string? _capturePath;
     private int _framesSinceRelease;
 
-    public RaylibRenderer() => _text = new TextDrawer(_fonts);
+    public RaylibRenderer()
+    {
+        _text = new TextDrawer(_fonts);
+        _targets = new RenderTargets(_textures);
+    }
 
     /// <summary>Set by the frame that took the screenshot asked for with <see cref="CaptureNextFrame"/>: null on success, else why it failed.</summary>
     public string? CaptureError { get; private set; }
@@ -53,6 +58,20 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         }
     }
 
+    public void RenderTarget(RenderTexture target)
+    {
+        if (!_targets.Begin(target)) return;
+        var own = target.Texture;
+        foreach (ref readonly var command in target.DrawList.Commands)
+        {
+            // A target cannot sample itself while it is drawn into: such a draw is left out.
+            if (!ReferenceEquals(command.Texture, own)) Execute(in command);
+        }
+        _targets.End();
+    }
+
+    public void ReleaseTarget(RenderTexture target) => _targets.Release(target);
+
     private void Execute(in DrawCommand command)
     {
         switch (command.Kind)
@@ -77,6 +96,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawKind.Triangle:
                 DrawTriangle(command.A, command.B, command.C, RaylibConvert.ToRaylib(command.Color));
+                break;
+            case DrawKind.Mesh:
+                MeshDrawer.Draw(in command, _textures);
                 break;
         }
     }
@@ -159,6 +181,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        _targets.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -16,6 +16,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Loaded;
         public bool Failed;
         public byte[]? Rgba;
+        /// <summary>A render target's pixels: owned by the render targets, never uploaded or unloaded here.</summary>
+        public bool Borrowed;
     }
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -35,9 +37,25 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         _lastTexture = texture;
         _lastEntry = entry;
-        if (entry.Version != texture.Version) Upload(texture, entry);
+        if (entry.Version != texture.Version && !entry.Borrowed) Upload(texture, entry);
         gpu = entry.Texture;
         return entry.Loaded;
+    }
+
+    /// <summary>Makes <paramref name="texture"/> draw with a GPU texture owned elsewhere (a render target's pixels).</summary>
+    public void Borrow(Texture2D texture, RlTexture gpu)
+    {
+        Forget(texture);
+        _entries.Add(texture, new Entry { Texture = gpu, Version = texture.Version, Loaded = true, Borrowed = true });
+    }
+
+    /// <summary>Drops what the cache holds for the texture, unloading it unless it was borrowed.</summary>
+    public void Forget(Texture2D texture)
+    {
+        _lastTexture = null;
+        _lastEntry = null;
+        if (!_entries.Remove(texture, out var entry)) return;
+        if (!entry.Borrowed) Unload(entry);
     }
 
     /// <summary>Frees the GPU copies of destroyed textures; called now and then, not every frame.</summary>
@@ -48,7 +66,7 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var (texture, entry) in _entries)
         {
             if (!texture.IsDestroyed) continue;
-            if (entry.Loaded) Rl.UnloadTexture(entry.Texture);
+            if (entry.Loaded && !entry.Borrowed) Rl.UnloadTexture(entry.Texture);
             _entries.Remove(texture);
         }
     }
@@ -144,7 +162,8 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Unload(entry);
+        foreach (var entry in _entries.Values)
+            if (!entry.Borrowed) Unload(entry);
         _entries.Clear();
     }
 }

@@ -214,6 +214,7 @@ internal sealed class Lifecycle(Engine engine)
                 obj.State = ObjectState.Destroyed;
                 // Renderers keep what they draw from a sprite and its texture; which ones hold this one is not tracked.
                 if (obj is Sprite or Texture2D) engine.Rendering.ContentDestroyed();
+                else if (obj is RenderTexture target) target.Destroyed(engine);
                 break;
         }
     }

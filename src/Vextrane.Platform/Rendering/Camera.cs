@@ -19,6 +19,7 @@ public sealed class Camera : Behaviour
     [SerializeField] private Color _backgroundColor = Color.Black;
     [SerializeField] private CameraClearFlags _clearFlags = CameraClearFlags.SolidColor;
     [SerializeField] private RenderTexture? _targetTexture;
+    private bool _orthographic = true;
 
     static Camera() => StaticState.Register(static () => PostRender = null);
 
@@ -58,7 +59,24 @@ public sealed class Camera : Behaviour
         set => _clearFlags = value;
     }
 
-    /// <summary>When set, the camera draws into this texture's draw list instead of the frame.</summary>
+    /// <summary>
+    /// True: the only projection there is. Setting false is kept (and warned of once) but the camera
+    /// still draws orthographic.
+    /// </summary>
+    public bool Orthographic
+    {
+        get => _orthographic;
+        set
+        {
+            if (!value && _orthographic) EngineLog.Warning($"camera \"{Name}\" was set to perspective; cameras draw orthographic only", this);
+            _orthographic = value;
+        }
+    }
+
+    /// <summary>
+    /// When set, the camera draws into this texture instead of the frame. Cameras with a live target
+    /// render before the cameras drawing to the screen, so the frame samples this frame's picture.
+    /// </summary>
     public RenderTexture? TargetTexture
     {
         get => _targetTexture;

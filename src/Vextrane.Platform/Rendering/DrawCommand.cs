@@ -44,4 +44,14 @@ public struct DrawCommand
 
     /// <summary>What asked for this command (a renderer, a camera or a GUI owner); for tests and debugging.</summary>
     public Object? Owner;
+
+    /// <summary>
+    /// Mesh: the mesh (read when the backend draws), the matrix taking its vertices' x, y to target
+    /// pixels, and the material's tiling and offset applied to its uvs (uv * scale + offset). Texture
+    /// is the material's main texture or null (untextured); Color tints it.
+    /// </summary>
+    public Mesh? Mesh;
+    public Matrix3x2 Transform;
+    public Vector2 TextureScale;
+    public Vector2 TextureOffset;
 }

@@ -12,4 +12,6 @@ public enum DrawKind : byte
     Text,
     Line,
     Triangle,
+    /// <summary>A mesh's triangles through <see cref="DrawCommand.Transform"/>, textured and vertex-coloured.</summary>
+    Mesh,
 }

@@ -1,12 +1,14 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform;
 
 /// <summary>
-/// A polyline through its positions, drawn as one line command per segment. Width and colour go
-/// from the start values at the first point to the end values at the last.
+/// A polyline through its positions, drawn as one strip of triangles with mitred joints. Width and
+/// colour go from the start values at the first point to the end values at the last, by the fraction
+/// of the length travelled; the material's main texture, when set, is stretched along it.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -19,6 +21,17 @@ public sealed class LineRenderer : Renderer
     [SerializeField] private bool _useWorldSpace = true;
     [SerializeField] private bool _loop;
 
+    // The strip is rebuilt only when something it is made from changed: a setter bumps the version;
+    // local points also follow the transform's stamp. Loading and cloning start from a fresh strip.
+    private LineStrip? _strip;
+    private Vector3[] _world = Array.Empty<Vector3>();
+    private int _version;
+    private int _builtVersion = -1;
+    private int _builtStamp;
+    private Bounds _bounds;
+    private int _boundsVersion = -1;
+    private int _boundsStamp;
+
     /// <summary>How many positions are used; growing it adds points at the origin, shrinking keeps the first ones.</summary>
     public int PositionCount
     {
@@ -27,21 +40,22 @@ public sealed class LineRenderer : Renderer
         {
             value = Math.Max(0, value);
             if (value != _positions.Length) Array.Resize(ref _positions, value);
+            _version++;
         }
     }
 
     /// <summary>World units; multiplied by <see cref="WidthMultiplier"/> when drawn.</summary>
-    public float StartWidth { get => _startWidth; set => _startWidth = value; }
-    public float EndWidth { get => _endWidth; set => _endWidth = value; }
-    public float WidthMultiplier { get => _widthMultiplier; set => _widthMultiplier = value; }
-    public Color StartColor { get => _startColor; set => _startColor = value; }
-    public Color EndColor { get => _endColor; set => _endColor = value; }
+    public float StartWidth { get => _startWidth; set => Set(ref _startWidth, value); }
+    public float EndWidth { get => _endWidth; set => Set(ref _endWidth, value); }
+    public float WidthMultiplier { get => _widthMultiplier; set => Set(ref _widthMultiplier, value); }
+    public Color StartColor { get => _startColor; set => Set(ref _startColor, value); }
+    public Color EndColor { get => _endColor; set => Set(ref _endColor, value); }
 
     /// <summary>True: positions are world points. False: they are local to the transform.</summary>
-    public bool UseWorldSpace { get => _useWorldSpace; set => _useWorldSpace = value; }
+    public bool UseWorldSpace { get => _useWorldSpace; set => Set(ref _useWorldSpace, value); }
 
     /// <summary>True joins the last position back to the first.</summary>
-    public bool Loop { get => _loop; set => _loop = value; }
+    public bool Loop { get => _loop; set => Set(ref _loop, value); }
 
     public void SetPosition(int index, Vector3 position)
     {
@@ -51,6 +65,7 @@ public sealed class LineRenderer : Renderer
             return;
         }
         _positions[index] = position;
+        _version++;
     }
 
     public Vector3 GetPosition(int index)
@@ -65,6 +80,7 @@ public sealed class LineRenderer : Renderer
     {
         ArgumentNullException.ThrowIfNull(positions);
         Array.Copy(positions, _positions, Math.Min(positions.Length, _positions.Length));
+        _version++;
     }
 
     /// <summary>Copies the positions into the array as far as it holds them; returns how many there are.</summary>
@@ -79,47 +95,61 @@ public sealed class LineRenderer : Renderer
     {
         get
         {
-            if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            var m = Transform.LocalToWorldMatrix;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            for (int i = 0; i < _positions.Length; i++)
-            {
-                var p = WorldPoint(i, in m);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-            float half = MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) * MathF.Abs(_widthMultiplier) * 0.5f;
-            var pad = new Vector3(half, half, 0f);
-            return Bounds.FromMinMax(min - pad, max + pad);
+            // Read every frame by the render system: measured again only when the line or, for local points, its transform changed.
+            int stamp = Transform.WorldStamp;
+            if (_boundsVersion == _version && _boundsStamp == stamp) return _bounds;
+            _bounds = MeasureBounds();
+            _boundsVersion = _version;
+            _boundsStamp = stamp;
+            return _bounds;
         }
+    }
+
+    private Bounds MeasureBounds()
+    {
+        if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
+        var m = Transform.LocalToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < _positions.Length; i++)
+        {
+            var p = WorldPoint(i, in m);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        float half = MathF.Max(MathF.Abs(_startWidth), MathF.Abs(_endWidth)) * MathF.Abs(_widthMultiplier) * 0.5f;
+        var pad = new Vector3(half, half, 0f);
+        return Bounds.FromMinMax(min - pad, max + pad);
     }
 
     internal override bool HasContent => _positions.Length >= 2;
 
     internal override void Draw(in CameraView view, DrawList list)
     {
+        var strip = Strip();
+        MeshDraw.Emit(list, strip.Mesh, MeshDraw.WorldToPixel(in view), Material, this);
+    }
+
+    /// <summary>The strip as the line is now, rebuilt only when it changed.</summary>
+    internal LineStrip Strip()
+    {
+        _strip ??= new LineStrip();
+        int stamp = _useWorldSpace ? 0 : Transform.WorldStamp;
+        if (_builtVersion == _version && _builtStamp == stamp) return _strip;
         int n = _positions.Length;
-        int segments = _loop ? n : n - 1;
+        if (_world.Length < n) _world = new Vector3[Math.Max(n, _world.Length * 2)];
         var m = Transform.LocalToWorldMatrix;
-        var previous = view.WorldToPixel(WorldPoint(0, in m));
-        for (int s = 0; s < segments; s++)
-        {
-            var next = view.WorldToPixel(WorldPoint((s + 1) % n, in m));
-            // Each segment takes the width and colour at its middle along the line.
-            float t = (s + 0.5f) / segments;
-            float width = (_startWidth + (_endWidth - _startWidth) * t) * _widthMultiplier;
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Line,
-                Color = Color.Lerp(_startColor, _endColor, t),
-                A = previous,
-                B = next,
-                Thickness = MathF.Max(1f, MathF.Abs(width) * view.PixelsPerUnit),
-                Owner = this,
-            });
-            previous = next;
-        }
+        for (int i = 0; i < n; i++) _world[i] = WorldPoint(i, in m);
+        _strip.Build(_world.AsSpan(0, n), _loop, _startWidth, _endWidth, _widthMultiplier, _startColor, _endColor);
+        _builtVersion = _version;
+        _builtStamp = stamp;
+        return _strip;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        field = value;
+        _version++;
     }
 
     private Vector3 WorldPoint(int index, in Matrix4x4 localToWorld)

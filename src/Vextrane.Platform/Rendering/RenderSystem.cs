@@ -26,6 +26,9 @@ public sealed class RenderSystem
     private bool _registryOutOfOrder;
     // Counts rendered frames; a drawn renderer's slot carries the number, so nothing is reset per frame.
     private int _frame;
+    // The render textures some camera drew into this frame, in that order; handed to the backend before the frame.
+    private RenderTexture[] _targets = new RenderTexture[4];
+    private int _targetCount;
 
     internal RenderSystem(Engine engine)
     {
@@ -66,10 +69,16 @@ public sealed class RenderSystem
         if (_cameraWalk.Length < cameraCount) _cameraWalk = new Camera[Math.Max(cameraCount, _cameraWalk.Length * 2)];
         _cameras.CopyTo(_cameraWalk);
         bool frameCleared = false;
-        for (int i = 0; i < cameraCount; i++)
+        // Cameras drawing into textures first, each kind by depth: whatever samples a target this frame
+        // sees this frame's picture, whatever the depths.
+        for (int pass = 0; pass < 2; pass++)
         {
-            var camera = _cameraWalk[i];
-            if (camera.Live) RenderCamera(camera, ref frameCleared);
+            bool toTextures = pass == 0;
+            for (int i = 0; i < cameraCount; i++)
+            {
+                var camera = _cameraWalk[i];
+                if (camera.Live && Object.IsAlive(camera.TargetTexture) == toTextures) RenderCamera(camera, ref frameCleared);
+            }
         }
         Array.Clear(_cameraWalk, 0, cameraCount);
         // No camera drew to the screen: the frame still starts from black (its list is empty so far).
@@ -81,6 +90,14 @@ public sealed class RenderSystem
         try { _engine.Lifecycle.RunGui(); }
         finally { Gui.EndPass(); }
 
+        // The targets go first, in the order they were first rendered into: the frame samples them.
+        for (int i = 0; i < _targetCount; i++)
+        {
+            var texture = _targets[i];
+            _targets[i] = null!;
+            if (Object.IsAlive(texture)) _engine.Renderer.RenderTarget(texture);
+        }
+        _targetCount = 0;
         _engine.Renderer.Present(Frame);
     }
 
@@ -97,6 +114,8 @@ public sealed class RenderSystem
             {
                 target.Clear();
                 texture.ClearedFrame = _frame;
+                if (_targetCount == _targets.Length) Array.Resize(ref _targets, _targets.Length * 2);
+                _targets[_targetCount++] = texture;
             }
         }
         else

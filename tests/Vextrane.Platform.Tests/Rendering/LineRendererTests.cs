@@ -22,31 +22,53 @@ public sealed class LineRendererTests : IDisposable
         return line;
     }
 
-    /// <summary>"A>B w=thickness #colour" for each line command of the renderer.</summary>
-    private List<string> Lines(Object owner)
+    /// <summary>The line's mesh command: its strip's vertices in pixels, two per point, "left right #colour".</summary>
+    private List<string> Strip(Object owner)
     {
         var result = new List<string>();
         foreach (var c in _game.DrawList.Commands)
-            if (c.Kind == DrawKind.Line && ReferenceEquals(c.Owner, owner))
-                result.Add($"{Format(c.A)}>{Format(c.B)} w={c.Thickness:0.##} {c.Color.ToHex()}");
+        {
+            if (c.Kind != DrawKind.Mesh || !ReferenceEquals(c.Owner, owner)) continue;
+            var vertices = c.Mesh!.VertexSpan;
+            var colors = c.Mesh.ColorSpan;
+            for (int i = 0; i + 1 < vertices.Length; i += 2)
+                result.Add($"{MeshPixel(vertices[i], c)} {MeshPixel(vertices[i + 1], c)} {colors[i].ToHex()}");
+        }
         return result;
     }
 
+    private DrawCommand LineCommand(Object owner)
+    {
+        foreach (var c in _game.DrawList.Commands)
+            if (c.Kind == DrawKind.Mesh && ReferenceEquals(c.Owner, owner)) return c;
+        throw new InvalidOperationException($"{owner.Name} was not drawn");
+    }
+
     [Fact]
-    public void EachSegmentIsALineWithWidthAndColourTakenAlongTheLine()
+    public void TheStripTakesWidthAndColourAlongTheLengthWithMitredJoints()
     {
         var camera = AddCamera();
         var line = AddLine(new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0));
-        line.StartWidth = 0.5f;
+        line.StartWidth = 0.25f;
         line.EndWidth = 0f;
+        line.WidthMultiplier = 2f;
         line.StartColor = Color.Black;
         line.EndColor = Color.White;
         _game.Step();
 
         var origin = camera.WorldToScreenPoint(Vector3.Zero);
         Assert.Equal((640f, 360f), (origin.X, origin.Y));
-        // 72 px a unit, y down in the draw list; segment middles at a quarter and three quarters.
-        Assert.Equal(new[] { "640,360>712,360 w=27 #404040FF", "712,360>712,288 w=9 #BFBFBFFF" }, Lines(line));
+        // 72 px a unit, y down. Half widths 0.25, 0.125, 0 at a third of the way each; the corner's
+        // mitre reaches sqrt(2) times the half width along the diagonal.
+        Assert.Equal(new[]
+        {
+            "640,342 640,378 #000000FF",
+            "703,351 721,369 #808080FF",
+            "712,288 712,288 #FFFFFFFF",
+        }, Strip(line));
+        var command = LineCommand(line);
+        Assert.Equal(new[] { 0, 1, 2, 2, 1, 3, 2, 3, 4, 4, 3, 5 }, command.Mesh!.Triangles);
+        Assert.Null(command.Texture);
         Assert.True(line.IsVisible);
     }
 
@@ -59,8 +81,36 @@ public sealed class LineRendererTests : IDisposable
         line.UseWorldSpace = false;
         line.Transform.Position = new Vector3(-1, 0, 0);
         _game.Step();
-        Assert.Equal(new[] { "568,360>640,360 w=72 #FFFFFFFF", "640,360>568,288 w=72 #FFFFFFFF", "568,288>568,360 w=72 #FFFFFFFF" }, Lines(line));
+        var strip = Strip(line);
+        // Four pairs for three segments: the last comes back onto the first, mitred the same way.
+        Assert.Equal(4, strip.Count);
+        Assert.Equal(strip[0], strip[3]);
+        Assert.Equal(18, LineCommand(line).Mesh!.TriangleSpan.Length);
         Assert.Equal(Bounds.FromMinMax(new Vector3(-1.5f, -0.5f, 0), new Vector3(0.5f, 1.5f, 0)), line.Bounds);
+
+        // The first corner turns from going down to going right: its outer vertex sits diagonally out.
+        Assert.StartsWith("604,324 ", strip[0]);
+        line.Transform.Position = new Vector3(0, 0, 0);
+        _game.Step();
+        Assert.StartsWith("676,324 ", Strip(line)[0]);
+    }
+
+    [Fact]
+    public void AStillLineIsNotRebuiltAndAChangedOneIs()
+    {
+        AddCamera();
+        var line = AddLine(new Vector3(0, 0, 0), new Vector3(2, 0, 0));
+        _game.Step();
+        var mesh = LineCommand(line).Mesh!;
+        int version = mesh.Version;
+        _game.Step(3);
+        Assert.Equal(version, mesh.Version);
+
+        line.EndColor = Color.Red;
+        line.SetPosition(1, new Vector3(3, 0, 0));
+        _game.Step();
+        Assert.NotEqual(version, mesh.Version);
+        Assert.Equal("856,324 856,396 #FF0000FF", Strip(line)[1]);
     }
 
     [Fact]
@@ -70,7 +120,7 @@ public sealed class LineRendererTests : IDisposable
         var line = AddLine(new Vector3(0, 0, 0));
         line.SetPosition(3, Vector3.One);
         _game.Step();
-        Assert.Empty(Lines(line));
+        Assert.Empty(Strip(line));
         Assert.Equal("LineRenderer.SetPosition: index 3 is outside the 1 positions of \"line\"", Assert.Single(_game.Errors));
     }
 }

@@ -58,5 +58,9 @@ internal static class RenderFixture
         return result;
     }
 
+    /// <summary>Where a vertex of a mesh command lands, in the target's pixels.</summary>
+    public static string MeshPixel(Vector3 vertex, in DrawCommand command)
+        => Format(Vector2.Transform(new Vector2(vertex.X, vertex.Y), command.Transform));
+
     public static string Format(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:0.###},{v.Y:0.###}");
 }

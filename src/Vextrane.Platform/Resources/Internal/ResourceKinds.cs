@@ -97,7 +97,15 @@ internal static class ResourceKinds
         Read = LogsItsOwnProblems(static load => SkeletonFile.Read(load.Store, load.File, load.Name)),
     };
 
-    public static readonly IReadOnlyList<ResourceKind> All = [Texts, DataAssets, Prefabs, Textures, Sprites, Fonts, AudioClips, Skeletons];
+    public static readonly ResourceKind Meshes = new()
+    {
+        Name = "mesh",
+        Extensions = [".mesh.yaml"],
+        AssetType = typeof(Mesh),
+        Read = LogsItsOwnProblems(static load => MeshFile.Read(load.Engine, load.File, load.Name)),
+    };
+
+    public static readonly IReadOnlyList<ResourceKind> All = [Texts, DataAssets, Prefabs, Textures, Sprites, Fonts, AudioClips, Skeletons, Meshes];
 
     /// <summary>The kind a file is, by the longest of the table's endings it has, with that ending's length; null for any other file.</summary>
     public static ResourceKind? OfFile(string file, out int endingLength)
