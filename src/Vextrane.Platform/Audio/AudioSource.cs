@@ -1,4 +1,5 @@
 using System;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -7,7 +8,7 @@ namespace Vextrane.Platform;
 /// with the unscaled frame time times the pitch, at the animation step of each frame, and playback
 /// stops at the clip's end unless it loops.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ILiveListed
 {
     [SerializeField] private AudioClip? _clip;
     [SerializeField] private float _volume = 1f;
@@ -21,7 +22,9 @@ public sealed class AudioSource : Behaviour
     private bool _paused;
     private bool _playedOnAwake;
 
-    internal int RegistryIndex = -1;
+    private int _liveIndex = -1;
+
+    int ILiveListed.LiveIndex { get => _liveIndex; set => _liveIndex = value; }
 
     public AudioClip? Clip
     {

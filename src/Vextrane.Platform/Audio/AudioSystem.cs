@@ -1,4 +1,4 @@
-using System;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -10,8 +10,7 @@ internal sealed class AudioSystem
 {
     private static AudioSystem? _current;
     private readonly Engine _engine;
-    private AudioSource[] _sources = new AudioSource[16];
-    private int _count;
+    private readonly LiveList<AudioSource> _sources = new(16);
 
     static AudioSystem() => StaticState.Register(static () => _current = null);
 
@@ -21,7 +20,7 @@ internal sealed class AudioSystem
         engine.AnimationStep += Advance;
     }
 
-    public int Count => _count;
+    public int Count => _sources.Count;
 
     public static AudioSystem Of(Engine engine)
     {
@@ -29,29 +28,14 @@ internal sealed class AudioSystem
         return _current;
     }
 
-    public void Add(AudioSource source)
-    {
-        if (source.RegistryIndex >= 0) return;
-        if (_count == _sources.Length) Array.Resize(ref _sources, _count * 2);
-        source.RegistryIndex = _count;
-        _sources[_count++] = source;
-    }
+    public void Add(AudioSource source) => _sources.Add(source);
 
-    public void Remove(AudioSource source)
-    {
-        int index = source.RegistryIndex;
-        if (index < 0) return;
-        var last = _sources[--_count];
-        _sources[index] = last;
-        last.RegistryIndex = index;
-        _sources[_count] = null!;
-        source.RegistryIndex = -1;
-    }
+    public void Remove(AudioSource source) => _sources.Remove(source);
 
     private void Advance()
     {
         float dt = _engine.Clock.UnscaledDeltaTime;
         // Advancing never enables or disables a source, so the list holds still during the walk.
-        for (int i = 0; i < _count; i++) _sources[i].Advance(dt);
+        for (int i = 0; i < _sources.Count; i++) _sources[i].Advance(dt);
     }
 }

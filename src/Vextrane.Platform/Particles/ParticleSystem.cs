@@ -10,7 +10,7 @@ namespace Vextrane.Platform;
 /// frame at the animation step, by the scaled delta times the simulation speed. A
 /// <see cref="ParticleSystemRenderer"/> on the same object draws it.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour
+public sealed partial class ParticleSystem : Behaviour, ILiveListed
 {
     [SerializeField] private ParticleSystemMainModule _main = new();
     [SerializeField] private ParticleSystemEmissionModule _emission = new();
@@ -23,7 +23,9 @@ public sealed partial class ParticleSystem : Behaviour
     private bool _checked;
 
     // Where the simulation keeps this system while live.
-    internal int LiveIndex = -1;
+    private int _liveIndex = -1;
+
+    int ILiveListed.LiveIndex { get => _liveIndex; set => _liveIndex = value; }
 
     // The children a withChildren call reaches; filled and emptied by each call.
     [ThreadStatic] private static List<ParticleSystem>? t_children;

@@ -10,7 +10,7 @@ namespace Vextrane.Platform;
 /// order, as one renderer (sorting layer and order as a sprite's). The pose advances at the animation
 /// step of the frame by the scaled delta times <see cref="TimeScale"/>; completion notices follow.
 /// </summary>
-public sealed class SkeletonAnimation : Renderer
+public sealed class SkeletonAnimation : Renderer, ILiveListed
 {
     [SerializeField] private SkeletonData? _skeletonData;
     [SerializeField] private string _initialSkinName = "";
@@ -29,6 +29,8 @@ public sealed class SkeletonAnimation : Renderer
     // Where the component is listed while live, to be advanced at the animation step.
     private SkeletonSystem? _system;
     internal int SystemIndex = -1;
+
+    int ILiveListed.LiveIndex { get => SystemIndex; set => SystemIndex = value; }
 
     /// <summary>The file played; setting another builds a new skeleton and state (the old entries stop).</summary>
     public SkeletonData? SkeletonData

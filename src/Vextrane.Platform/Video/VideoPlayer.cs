@@ -11,7 +11,7 @@ namespace Vextrane.Platform;
 /// A film that cannot be played (no ffmpeg, no file, a file ffmpeg cannot read) logs one error line and
 /// is skipped: <see cref="LoopPointReached"/> is raised at the next animation step. No sound is played.
 /// </summary>
-public sealed class VideoPlayer : Behaviour
+public sealed class VideoPlayer : Behaviour, ILiveListed
 {
     [SerializeField] private string _url = "";
     [SerializeField] private bool _playOnAwake = true;
@@ -34,7 +34,9 @@ public sealed class VideoPlayer : Behaviour
     private bool _endPending;
     private bool _playedOnAwake;
 
-    internal int RegistryIndex = -1;
+    private int _liveIndex = -1;
+
+    int ILiveListed.LiveIndex { get => _liveIndex; set => _liveIndex = value; }
 
     /// <summary>
     /// The film: a path relative to StreamingAssets/ ("films/intro.mp4"), or a full path inside that folder.

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 
 namespace Vextrane.Platform.Internal;
 
@@ -9,7 +8,7 @@ namespace Vextrane.Platform.Internal;
 /// </summary>
 internal static class ParticleSimulation
 {
-    private static readonly List<ParticleSystem> Live = new();
+    private static readonly LiveList<ParticleSystem> Live = new(16);
     private static Engine? _hooked;
 
     static ParticleSimulation() => StaticState.Register(static () =>
@@ -20,31 +19,18 @@ internal static class ParticleSimulation
 
     public static void Add(ParticleSystem system)
     {
-        if (system.LiveIndex >= 0) return;
+        if (((ILiveListed)system).LiveIndex >= 0) return;
         var engine = Engine.Current;
         if (!ReferenceEquals(_hooked, engine))
         {
             _hooked = engine;
             engine.AnimationStep += Step;
         }
-        system.LiveIndex = Live.Count;
+        // Systems do not depend on each other's order.
         Live.Add(system);
     }
 
-    public static void Remove(ParticleSystem system)
-    {
-        int index = system.LiveIndex;
-        if (index < 0) return;
-        // Swap with the last: systems do not depend on each other's order.
-        int last = Live.Count - 1;
-        if (index != last)
-        {
-            Live[index] = Live[last];
-            Live[index].LiveIndex = index;
-        }
-        Live.RemoveAt(last);
-        system.LiveIndex = -1;
-    }
+    public static void Remove(ParticleSystem system) => Live.Remove(system);
 
     private static void Step()
     {

@@ -10,9 +10,8 @@ internal sealed class SkeletonSystem
 {
     private static SkeletonSystem? _current;
     private readonly Engine _engine;
-    private SkeletonAnimation[] _live = new SkeletonAnimation[16];
+    private readonly LiveList<SkeletonAnimation> _live = new(16);
     private SkeletonAnimation[] _walk = new SkeletonAnimation[16];
-    private int _count;
 
     static SkeletonSystem() => StaticState.Register(static () => _current = null);
 
@@ -22,7 +21,7 @@ internal sealed class SkeletonSystem
         engine.AnimationStep += Advance;
     }
 
-    public int Count => _count;
+    public int Count => _live.Count;
 
     public static SkeletonSystem Of(Engine engine)
     {
@@ -30,32 +29,15 @@ internal sealed class SkeletonSystem
         return _current;
     }
 
-    public void Add(SkeletonAnimation skeleton)
-    {
-        if (skeleton.SystemIndex >= 0) return;
-        if (_count == _live.Length) Array.Resize(ref _live, _count * 2);
-        skeleton.SystemIndex = _count;
-        _live[_count++] = skeleton;
-    }
+    public void Add(SkeletonAnimation skeleton) => _live.Add(skeleton);
 
-    public void Remove(SkeletonAnimation skeleton)
-    {
-        int index = skeleton.SystemIndex;
-        if (index < 0) return;
-        var last = _live[--_count];
-        _live[index] = last;
-        last.SystemIndex = index;
-        _live[_count] = null!;
-        skeleton.SystemIndex = -1;
-    }
+    public void Remove(SkeletonAnimation skeleton) => _live.Remove(skeleton);
 
     private void Advance()
     {
         float dt = _engine.Clock.DeltaTime;
         // Walking a copy: a completion handler may switch skeletons on or off, which reorders the list.
-        int count = _count;
-        if (_walk.Length < count) _walk = new SkeletonAnimation[_live.Length];
-        Array.Copy(_live, _walk, count);
+        int count = _live.CopyTo(ref _walk);
         for (int i = 0; i < count; i++)
         {
             var skeleton = _walk[i];

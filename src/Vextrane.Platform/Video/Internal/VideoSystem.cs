@@ -1,4 +1,3 @@
-using System;
 
 namespace Vextrane.Platform.Internal;
 
@@ -11,8 +10,7 @@ internal sealed class VideoSystem
 {
     private static VideoSystem? _current;
     private readonly Engine _engine;
-    private VideoPlayer[] _players = new VideoPlayer[4];
-    private int _count;
+    private readonly LiveList<VideoPlayer> _players = new(4);
 
     static VideoSystem() => StaticState.Register(static () =>
     {
@@ -35,40 +33,25 @@ internal sealed class VideoSystem
         return _current;
     }
 
-    public void Add(VideoPlayer player)
-    {
-        if (player.RegistryIndex >= 0) return;
-        if (_count == _players.Length) Array.Resize(ref _players, _count * 2);
-        player.RegistryIndex = _count;
-        _players[_count++] = player;
-    }
+    public void Add(VideoPlayer player) => _players.Add(player);
 
-    public void Remove(VideoPlayer player)
-    {
-        int index = player.RegistryIndex;
-        if (index < 0) return;
-        var last = _players[--_count];
-        _players[index] = last;
-        last.RegistryIndex = index;
-        _players[_count] = null!;
-        player.RegistryIndex = -1;
-    }
+    public void Remove(VideoPlayer player) => _players.Remove(player);
 
     private void Advance()
     {
         float dt = _engine.Clock.UnscaledDeltaTime;
         // By index, re-reading the count: an end handler may disable a player (which drops it from the list)
         // or enable another; a player moved into a slot already passed waits for the next frame.
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _players.Count; i++)
         {
             var player = _players[i];
             player.Advance(this, dt);
-            if (i < _count && !ReferenceEquals(_players[i], player)) i--;
+            if (i < _players.Count && !ReferenceEquals(_players[i], player)) i--;
         }
     }
 
     private void Shutdown()
     {
-        for (int i = 0; i < _count; i++) _players[i].Shutdown();
+        for (int i = 0; i < _players.Count; i++) _players[i].Shutdown();
     }
 }
