@@ -44,4 +44,17 @@ public struct DrawCommand
 
     /// <summary>What asked for this command (a renderer, a camera or a GUI owner); for tests and debugging.</summary>
     public Object? Owner;
+
+    /// <summary>Sprite: the material drawn with, none for "Sprites/Default"; its main texture's tiling and offset as they were at this frame.</summary>
+    public Material? Material;
+    public Vector2 TextureScale;
+    public Vector2 TextureOffset;
+    /// <summary>Sprite: the material's "_CenterPosition" in pixels, for a shader that reads it as a world point (the fade).</summary>
+    public Vector2 MaterialPoint;
+
+    /// <summary>Sprite: whether the mask area (the masks since the latest <see cref="DrawKind.MaskClear"/>) clips it.</summary>
+    public SpriteMaskInteraction MaskInteraction;
+
+    /// <summary>Mask: the sprite's alpha below which a pixel is not part of the mask.</summary>
+    public float AlphaCutoff;
 }

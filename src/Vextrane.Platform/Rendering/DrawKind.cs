@@ -12,4 +12,8 @@ public enum DrawKind : byte
     Text,
     Line,
     Triangle,
+    /// <summary>Empties the mask area: sprites drawn inside a mask show nowhere until a <see cref="Mask"/> follows.</summary>
+    MaskClear,
+    /// <summary>Adds a sprite mask's quad to the mask area (pixels whose alpha is at least <see cref="DrawCommand.AlphaCutoff"/>); draws nothing visible.</summary>
+    Mask,
 }
