@@ -74,9 +74,7 @@ internal sealed class MaskPass
         for (int i = 0; i < _visibleCount; i++)
         {
             if ((covering & (1UL << i)) == 0) continue;
-            var command = _shapes[i].Quad(DrawKind.Mask, in _view, _visible[i]);
-            command.AlphaCutoff = _visible[i].AlphaCutoff;
-            target.Add(command);
+            _shapes[i].Emit(in _view, target, _visible[i], DrawKind.Mask, _visible[i].AlphaCutoff);
         }
         _written = covering;
         _writtenThisCamera = true;
