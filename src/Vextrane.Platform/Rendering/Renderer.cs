@@ -65,13 +65,14 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            if (!_ownsMaterial || _material is null)
+            if (!_ownsMaterial || !Object.IsAlive(_material))
             {
-                _material = _material is null ? new Material() : new Material(_material);
+                // A destroyed material is no model: a fresh default one stands in for it.
+                _material = Object.IsAlive(_material) ? new Material(_material!) : new Material();
                 _ownsMaterial = true;
                 DrawStateChanged();
             }
-            return _material;
+            return _material!;
         }
         set
         {

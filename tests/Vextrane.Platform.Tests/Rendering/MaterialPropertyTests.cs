@@ -106,6 +106,21 @@ public sealed class MaterialPropertyTests : IDisposable
         Assert.Equal((0.25f, Color.Blue), (b.SharedMaterial!.GetFloat("_Fade"), b.SharedMaterial.GetColor("_ColorSec")));
     }
 
+    [Fact]
+    public void ADestroyedMaterialIsNeitherDrawnNorCopied()
+    {
+        AddCamera();
+        var sprite = AddSprite("tinted");
+        var shared = new Material(Shader.UnlitTexture);
+        sprite.SharedMaterial = shared;
+        Object.DestroyImmediate(shared);
+        _game.Step();
+
+        Assert.Null(SpriteOf(_game.DrawList, sprite).Material);
+        Assert.Same(Shader.SpritesDefault, sprite.Material.Shader);
+        Assert.False(sprite.Material.IsDestroyed);
+    }
+
     [Theory]
     [InlineData("shader: Sprites/Nothing\n", 1, "unknown shader \"Sprites/Nothing\" (the shaders are Sprites/Default, Unlit/Texture, Vextrane/Fade); drawn with \"Sprites/Default\"")]
     [InlineData("shader: Vextrane/Fade\nfloats:\n  - { name: _Fade, value: 1 }\n  - { name: _Fadde, value: 1 }\n", 4, "shader \"Vextrane/Fade\" has no float property \"_Fadde\"")]
