@@ -33,12 +33,26 @@ public class MaskMaterialBench
     public void Setup()
     {
         _game = TestGame.Create(("ProjectSettings.yaml", SpriteScene.Settings));
-        SpriteScene.Build(SpriteCount);
-        if (Case == Scene.Masked) AddMasks();
-        if (Case == Scene.Materials)
-            foreach (var renderer in All<SpriteRenderer>())
-                _materials.Add(renderer.Material);
+        Build(SpriteCount, Case, _materials);
         _game.Step(3);
+    }
+
+    /// <summary>The sprite scene of the case; the sprites' own materials, for the materials case, in <paramref name="materials"/>.</summary>
+    internal static void Build(int spriteCount, Scene scene, List<Material> materials)
+    {
+        SpriteScene.Build(spriteCount);
+        if (scene == Scene.Masked) AddMasks();
+        if (scene == Scene.Materials)
+            foreach (var renderer in All<SpriteRenderer>())
+                materials.Add(renderer.Material);
+    }
+
+    /// <summary>What a scrolling component does each frame, on every material.</summary>
+    internal static void Scroll(List<Material> materials, ref float offset)
+    {
+        offset += 0.01f;
+        var moved = new Vector2(offset, 0);
+        for (int i = 0; i < materials.Count; i++) materials[i].MainTextureOffset = moved;
     }
 
     [GlobalCleanup]
@@ -47,10 +61,7 @@ public class MaskMaterialBench
     [Benchmark]
     public void RenderStep()
     {
-        // What a scrolling component does each frame, on every material.
-        _offset += 0.01f;
-        var offset = new Vector2(_offset, 0);
-        for (int i = 0; i < _materials.Count; i++) _materials[i].MainTextureOffset = offset;
+        Scroll(_materials, ref _offset);
         _game.Engine.Rendering.RenderFrame();
     }
 
