@@ -17,6 +17,8 @@ internal sealed class MaskTexture : IDisposable
     private int _count;
     private int _current = -1;
     private uint _previousFramebuffer;
+    // Said once: a window that cannot make the area would say it every frame.
+    private bool _reportedFailure;
 
     /// <summary>The area's texture for the framebuffer now bound; valid after <see cref="Clear"/>.</summary>
     public Raylib_cs.Texture2D Texture => _targets[_current].Texture;
@@ -58,11 +60,18 @@ internal sealed class MaskTexture : IDisposable
         var target = Rl.LoadRenderTexture(width, height);
         if (target.Id == 0)
         {
-            EngineLog.Error($"the mask area ({width} x {height}) could not be made; masked sprites are drawn unmasked");
+            if (!_reportedFailure) EngineLog.Error($"the mask area ({width} x {height}) could not be made; masked sprites are drawn unmasked");
+            _reportedFailure = true;
             return -1;
         }
-        int slot = _count < MaxKept ? _count++ : 0;
-        if (slot == 0 && _count == MaxKept && _targets[0].Id != 0) Rl.UnloadRenderTexture(_targets[0]);
+        // Past the last kept size the oldest goes.
+        int slot;
+        if (_count < MaxKept) slot = _count++;
+        else
+        {
+            slot = 0;
+            Rl.UnloadRenderTexture(_targets[0]);
+        }
         _targets[slot] = target;
         return slot;
     }
