@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly FontCache _fonts = new();
     private readonly TextDrawer _text;
     private readonly RenderTargets _targets;
+    private readonly MaterialShaders _shaders = new();
     private string? _capturePath;
     private int _framesSinceRelease;
 
@@ -83,7 +84,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Rl.ClearBackground(RaylibConvert.ToRaylib(command.Color));
                 break;
             case DrawKind.Sprite:
-                DrawSprite(in command);
+                if (_shaders.Begin(in command))
+                {
+                    DrawSprite(in command);
+                    _shaders.End();
+                }
+                else DrawSprite(in command);
                 break;
             case DrawKind.FilledRect:
                 Rl.DrawRectanglePro(new Rectangle(command.Position, PositiveSize(command.Size, out _, out _)), command.Origin, command.Rotation, RaylibConvert.ToRaylib(command.Color));
@@ -99,6 +105,16 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 break;
             case DrawKind.Mesh:
                 MeshDrawer.Draw(in command, _textures);
+                break;
+            case DrawKind.MaskClear:
+                _shaders.ClearMask();
+                break;
+            case DrawKind.Mask:
+                if (_shaders.BeginMaskWrite(command.AlphaCutoff))
+                {
+                    DrawSprite(in command);
+                    _shaders.EndMaskWrite();
+                }
                 break;
         }
     }
@@ -123,6 +139,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             float sx = gpu.Width / (float)texture.Width, sy = gpu.Height / (float)texture.Height;
             source = new Rectangle(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
         }
+        if (command.Material is not null) source = MaterialUv.Apply(source, command.TextureScale, command.TextureOffset);
         var size = PositiveSize(command.Size, out bool flipX, out bool flipY);
         // Raylib mirrors the image when the source rectangle has a negative size.
         if (flipX) source.Width = -source.Width;
@@ -184,5 +201,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         _targets.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _shaders.Dispose();
     }
 }

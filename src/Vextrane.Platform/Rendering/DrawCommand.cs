@@ -52,6 +52,41 @@ public struct DrawCommand
     /// </summary>
     public Mesh? Mesh;
     public Matrix3x2 Transform;
-    public Vector2 TextureScale;
-    public Vector2 TextureOffset;
+
+    /// <summary>Sprite: the material drawn with, none for "Sprites/Default".</summary>
+    public Material? Material;
+
+    /// <summary>Sprite: whether the mask area (the masks since the latest <see cref="DrawKind.MaskClear"/>) clips it.</summary>
+    public SpriteMaskInteraction MaskInteraction;
+
+    // A sprite or a mask has no corners or thickness: what only they carry is kept there, so the
+    // command, copied once per sprite per frame, does not grow.
+
+    /// <summary>Sprite: the material's main texture tiling as it was at this frame (in <see cref="A"/>).</summary>
+    public Vector2 TextureScale
+    {
+        readonly get => A;
+        set => A = value;
+    }
+
+    /// <summary>Sprite: the material's main texture offset as it was at this frame (in <see cref="B"/>).</summary>
+    public Vector2 TextureOffset
+    {
+        readonly get => B;
+        set => B = value;
+    }
+
+    /// <summary>Sprite: the material's "_CenterPosition" in pixels, for a shader that reads it as a world point, the fade (in <see cref="C"/>).</summary>
+    public Vector2 MaterialPoint
+    {
+        readonly get => C;
+        set => C = value;
+    }
+
+    /// <summary>Mask: the sprite's alpha below which a pixel is not part of the mask (in <see cref="Thickness"/>).</summary>
+    public float AlphaCutoff
+    {
+        readonly get => Thickness;
+        set => Thickness = value;
+    }
 }

@@ -14,4 +14,8 @@ public enum DrawKind : byte
     Triangle,
     /// <summary>A mesh's triangles through <see cref="DrawCommand.Transform"/>, textured and vertex-coloured.</summary>
     Mesh,
+    /// <summary>Empties the mask area: sprites drawn inside a mask show nowhere until a <see cref="Mask"/> follows.</summary>
+    MaskClear,
+    /// <summary>Adds a sprite mask's quad to the mask area (pixels whose alpha is at least <see cref="DrawCommand.AlphaCutoff"/>); draws nothing visible.</summary>
+    Mask,
 }

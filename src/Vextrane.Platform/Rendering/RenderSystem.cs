@@ -46,6 +46,8 @@ public sealed class RenderSystem
 
     internal UiSystem Ui { get; } = new();
 
+    internal MaskPass Masks { get; } = new();
+
     // Set only while a camera's PostRender handlers run: where ImmediateDraw records and how it projects.
     internal Camera? PostRenderCamera;
     internal CameraView PostRenderView;
@@ -145,13 +147,19 @@ public sealed class RenderSystem
             }
             else _registryOutOfOrder = true;
         }
+        Masks.BeginCamera(camera, in view, _engine.Settings);
         for (int i = 0; i < count; i++)
         {
             ref var slot = ref _registry[visible[i]];
-            if (slot.Kept) slot.Sprite.Emit(in view, target, slot.Renderer);
+            if (slot.Kept)
+            {
+                if (slot.Sprite.MaskInteraction != SpriteMaskInteraction.None) Masks.BeforeSprite(slot.SortLayer, slot.SortingOrder, target);
+                slot.Sprite.Emit(in view, target, slot.Renderer);
+            }
             else slot.Renderer.Draw(in view, target);
             slot.DrawnFrame = _frame;
         }
+        Masks.EndCamera();
 
         PostRenderCamera = camera;
         PostRenderView = view;

@@ -15,7 +15,10 @@ public abstract class Renderer : Behaviour
 
     [SerializeField] private string _sortingLayerName = DefaultSortingLayer;
     [SerializeField] private int _sortingOrder;
-    [SerializeField] private Material _material = new();
+    // Written "material" in files: a material path (shared with every renderer naming it) or a mapping (this renderer's own).
+    [SerializeField] private Material? _material;
+    // True once _material is this renderer's own copy, made by the first read of Material.
+    private bool _ownsMaterial;
 
     // The name the cached index was resolved from: a new name (even an equal string) resolves again.
     private string? _resolvedLayerName;
@@ -53,15 +56,68 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    /// <summary>This renderer's own material, never none: setting none gives a fresh default one.</summary>
+    /// <summary>
+    /// This renderer's own material, never none: the first read copies the shared material (or makes a
+    /// default one), so changing it changes this renderer alone. Setting one makes it the renderer's own
+    /// as it is, uncopied; setting none gives a fresh default one.
+    /// </summary>
     public Material Material
     {
-        get => _material;
-        set => _material = value ?? new Material();
+        get
+        {
+            if (!_ownsMaterial || !Object.IsAlive(_material))
+            {
+                // A destroyed material is no model: a fresh default one stands in for it.
+                _material = Object.IsAlive(_material) ? new Material(_material!) : new Material();
+                _ownsMaterial = true;
+                DrawStateChanged();
+            }
+            return _material!;
+        }
+        set
+        {
+            _material = value ?? new Material();
+            _ownsMaterial = true;
+            DrawStateChanged();
+        }
     }
+
+    /// <summary>
+    /// The material as it is, shared with every renderer that uses the same one: changing it changes
+    /// them all. None when the renderer has none (it draws with "Sprites/Default"). Reading
+    /// <see cref="Material"/> later copies whatever is set here.
+    /// </summary>
+    public Material? SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            _ownsMaterial = false;
+            DrawStateChanged();
+        }
+    }
+
+    /// <summary>The material drawn with, without making a copy: none means "Sprites/Default".</summary>
+    internal Material? DrawMaterial => Object.IsAlive(_material) ? _material : null;
 
     /// <summary>Position of the sorting layer in the project settings' order; an unknown name counts as Default.</summary>
     public int SortingLayerIndex => ResolveSortingLayer(Engine.Current.Settings);
+
+    /// <summary>
+    /// The sorting layer by id (<see cref="SortingLayer"/>: its position in the project's order).
+    /// Setting an id no layer has warns once and draws on "Default".
+    /// </summary>
+    public int SortingLayerId
+    {
+        get => SortingLayerIndex;
+        set
+        {
+            string name = SortingLayer.IdToName(value);
+            if (name.Length == 0) EngineLog.Warning($"sorting layer id {value} of \"{Name}\" is not in the project settings; drawn on \"{DefaultSortingLayer}\"", this);
+            SortingLayerName = name;
+        }
+    }
 
     /// <summary>The world-space box the drawn shape covers, from the transform as it is now.</summary>
     public abstract Bounds Bounds { get; }
@@ -103,9 +159,11 @@ public abstract class Renderer : Behaviour
     internal override void EngineDisable() => Engine.Current.Rendering.RemoveRenderer(this);
 
     /// <summary>The world box of a rectangle given in the transform's local x/y plane.</summary>
-    private protected Bounds LocalRectBounds(Vector2 min, Vector2 max)
+    private protected Bounds LocalRectBounds(Vector2 min, Vector2 max) => LocalRectBounds(Transform, min, max);
+
+    internal static Bounds LocalRectBounds(Transform transform, Vector2 min, Vector2 max)
     {
-        var m = Transform.LocalToWorldMatrix;
+        var m = transform.LocalToWorldMatrix;
         var a = Vector3.Transform(new Vector3(min.X, min.Y, 0), m);
         var b = Vector3.Transform(new Vector3(max.X, min.Y, 0), m);
         var c = Vector3.Transform(new Vector3(min.X, max.Y, 0), m);

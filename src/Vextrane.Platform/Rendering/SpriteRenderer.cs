@@ -12,6 +12,7 @@ public sealed class SpriteRenderer : Renderer
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private bool _flipX;
     [SerializeField] private bool _flipY;
+    [SerializeField] private SpriteMaskInteraction _maskInteraction;
 
     // The bounds and what they were made from: the transform's stamp, the sprite and the flips (compared
     // rather than flagged, since loading and cloning write the fields directly).
@@ -64,6 +65,17 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
+    /// <summary>Whether the sprite masks covering its sorting position clip it; none by default.</summary>
+    public SpriteMaskInteraction MaskInteraction
+    {
+        get => _maskInteraction;
+        set
+        {
+            _maskInteraction = value;
+            DrawStateChanged();
+        }
+    }
+
     public override Bounds Bounds
     {
         get
@@ -104,23 +116,10 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The command before any camera: what the render system keeps until the sprite, its transform or a setter changes.</summary>
     internal SpriteDraw CaptureDraw()
     {
-        var sprite = _sprite!;
-        var texture = sprite.Texture;
-        var rect = sprite.Rect;
-        var scale = Transform.LossyScale;
-        return new SpriteDraw
-        {
-            Texture = texture,
-            Source = sprite.SourceTopLeft,
-            Color = _color,
-            Position = Transform.Position,
-            Width = rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X),
-            Height = rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y),
-            Pivot = sprite.Pivot,
-            ZAngleDegrees = ZAngleDegrees(),
-            // A negative scale mirrors like a flip; both together cancel out.
-            MirrorX = _flipX ^ (scale.X < 0),
-            MirrorY = _flipY ^ (scale.Y < 0),
-        };
+        var draw = SpriteDraw.Of(_sprite!, Transform, ZAngleDegrees(), _flipX, _flipY);
+        draw.Color = _color;
+        draw.MaskInteraction = _maskInteraction;
+        draw.Material = DrawMaterial;
+        return draw;
     }
 }

@@ -132,6 +132,7 @@ internal sealed partial class ValueReader(ContentFile file)
         if (type == typeof(MinMaxGradient)) return ReadMinMaxGradient(node, site, out value);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(node, type.GetElementType()!, origin, site, out value);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(node, type, origin, site, out value);
+        if (type == typeof(Material) && node is MappingNode) return ReadInlineMaterial(node, origin, site, setLater, out value);
         if (typeof(Object).IsAssignableFrom(type) || type.IsInterface) return ReadObjectRef(node, text, type, origin, site, setLater, out value);
         if (IsPlainRecord(type)) return ReadRecord(node, type, existing, origin, site, setLater, out value);
         file.Error(node, $"{site}: fields of type {type.Name} cannot be set from a file");
@@ -262,6 +263,14 @@ internal sealed partial class ValueReader(ContentFile file)
         }
         value = asset;
         return ReadResult.Set;
+    }
+
+    // A material written in place is the renderer's own, read like a record; one checked like a material file.
+    private ReadResult ReadInlineMaterial(ContentNode node, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
+    {
+        var result = ReadRecord(node, typeof(Material), null, origin, site, setLater, out value);
+        if (value is Material material) Internal.MaterialFile.Report(file, (MappingNode)node, material, site);
+        return result;
     }
 
     private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)

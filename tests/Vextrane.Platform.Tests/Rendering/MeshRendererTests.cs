@@ -82,6 +82,25 @@ public sealed class MeshRendererTests : IDisposable
         Assert.True(renderer.IsVisible);
     }
 
+    [Fact]
+    public void MeshesSharingAMaterialAreTintedByItAsItIsNowAndAnOwnCopyGoesItsOwnWay()
+    {
+        AddCamera();
+        var shared = new Material { Color = new Color(1f, 0.5f, 0.25f, 1f) };
+        var a = AddMesh("a", MeshTests.Quad(), new Vector3(-2, 0, 0));
+        var b = AddMesh("b", MeshTests.Quad(), new Vector3(2, 0, 0));
+        a.SharedMaterial = shared;
+        b.SharedMaterial = shared;
+        _game.Step();
+        shared.Color = new Color(0f, 1f, 0f, 1f);
+        b.Material.Color = new Color(0f, 0f, 1f, 1f);   // b's own copy from here on
+        _game.Step();
+
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), Assert.Single(MeshCommands(a)).Color);
+        Assert.Equal(new Color(0f, 0f, 1f, 1f), Assert.Single(MeshCommands(b)).Color);
+        Assert.Same(shared, Assert.Single(MeshCommands(a)).Material);
+    }
+
     private static Bounds Round(Bounds b)
         => Bounds.FromMinMax(Vector3.Round(b.Min * 1000) / 1000, Vector3.Round(b.Max * 1000) / 1000);
 

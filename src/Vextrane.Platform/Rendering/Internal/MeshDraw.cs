@@ -25,18 +25,20 @@ internal static class MeshDraw
         return toWorld * WorldToPixel(in view);
     }
 
-    public static void Emit(DrawList list, Mesh mesh, in Matrix3x2 toPixels, Material material, Renderer owner)
+    /// <summary>The mesh drawn with the material's main texture, tiling, offset and colour; none: untextured white.</summary>
+    public static void Emit(DrawList list, Mesh mesh, in Matrix3x2 toPixels, Material? material, Renderer owner)
     {
-        var texture = material.MainTexture;
+        var texture = material == null ? null : material.MainTexture;
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Mesh,
-            Color = Color.White,
+            Color = material == null ? Color.White : material.Color,
             Texture = Object.IsAlive(texture) ? texture : null,
             Mesh = mesh,
             Transform = toPixels,
-            TextureScale = material.MainTextureScale,
-            TextureOffset = material.MainTextureOffset,
+            TextureScale = material == null ? Vector2.One : material.MainTextureScale,
+            TextureOffset = material == null ? Vector2.Zero : material.MainTextureOffset,
+            Material = material,
             Owner = owner,
         });
     }

@@ -6,6 +6,7 @@ namespace Vextrane.Platform.Internal;
 /// <summary>
 /// What a sprite's draw command takes from the renderer, its sprite and its transform, before any
 /// camera: kept by the render system so a still sprite is drawn without reading those objects again.
+/// A sprite mask's shape is one of these too.
 /// </summary>
 internal struct SpriteDraw
 {
@@ -21,15 +22,55 @@ internal struct SpriteDraw
     public float ZAngleDegrees;
     public bool MirrorX;
     public bool MirrorY;
+    public SpriteMaskInteraction MaskInteraction;
+    /// <summary>None for "Sprites/Default" with nothing set; its values are read at each draw, so changing them needs no refresh.</summary>
+    public Material? Material;
 
-    /// <summary>The command through one camera's view.</summary>
-    public readonly void Emit(in CameraView view, DrawList list, Renderer owner)
+    /// <summary>The quad of a sprite at its transform; the caller adds colour, flips and what else it draws with.</summary>
+    public static SpriteDraw Of(Sprite sprite, Transform transform, float zAngleDegrees, bool flipX, bool flipY)
+    {
+        var rect = sprite.Rect;
+        var scale = transform.LossyScale;
+        return new SpriteDraw
+        {
+            Texture = sprite.Texture,
+            Source = sprite.SourceTopLeft,
+            Color = Color.White,
+            Position = transform.Position,
+            Width = rect.Width / sprite.PixelsPerUnit * System.MathF.Abs(scale.X),
+            Height = rect.Height / sprite.PixelsPerUnit * System.MathF.Abs(scale.Y),
+            Pivot = sprite.Pivot,
+            ZAngleDegrees = zAngleDegrees,
+            // A negative scale mirrors like a flip; both together cancel out.
+            MirrorX = flipX ^ (scale.X < 0),
+            MirrorY = flipY ^ (scale.Y < 0),
+        };
+    }
+
+    /// <summary>
+    /// The sprite command through one camera's view; with <see cref="DrawKind.Mask"/>, a mask's (its
+    /// shape has no material or interaction) with its cutoff.
+    /// </summary>
+    public readonly void Emit(in CameraView view, DrawList list, Object owner, DrawKind kind = DrawKind.Sprite, float alphaCutoff = 0f)
     {
         float w = Width * view.PixelsPerUnit;
         float h = Height * view.PixelsPerUnit;
+        var material = Object.IsAlive(Material) ? Material : null;
+        Vector2 scale = default, offset = default, point = default;
+        if (material is not null)
+        {
+            scale = material.MainTextureScale;
+            offset = material.MainTextureOffset;
+            if (material.Shader.ReadsWorldPoint)
+            {
+                var center = material.GetVector(Shader.CenterPosition);
+                point = view.WorldToPixel(new Vector3(center.X, center.Y, center.Z));
+            }
+        }
+        // One initializer straight into the list's copy: building the command in steps costs a quarter more per sprite.
         list.Add(new DrawCommand
         {
-            Kind = DrawKind.Sprite,
+            Kind = kind,
             Color = Color,
             Texture = Texture,
             Source = Source,
@@ -39,6 +80,12 @@ internal struct SpriteDraw
             Origin = new Vector2((MirrorX ? 1f - Pivot.X : Pivot.X) * w, (MirrorY ? Pivot.Y : 1f - Pivot.Y) * h),
             Rotation = Renderer.ScreenRotation(ZAngleDegrees, in view),
             Owner = owner,
+            MaskInteraction = MaskInteraction,
+            Material = material,
+            TextureScale = scale,
+            TextureOffset = offset,
+            MaterialPoint = point,
+            AlphaCutoff = alphaCutoff,
         });
     }
 }

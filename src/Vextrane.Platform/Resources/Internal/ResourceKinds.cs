@@ -105,7 +105,15 @@ internal static class ResourceKinds
         Read = LogsItsOwnProblems(static load => MeshFile.Read(load.Engine, load.File, load.Name)),
     };
 
-    public static readonly IReadOnlyList<ResourceKind> All = [Texts, DataAssets, Prefabs, Textures, Sprites, Fonts, AudioClips, Skeletons, Meshes];
+    public static readonly ResourceKind Materials = new()
+    {
+        Name = "material",
+        Extensions = [".material.yaml"],
+        AssetType = typeof(Material),
+        Read = LogsItsOwnProblems(static load => MaterialFile.Read(load.Engine, load.File, load.Name)),
+    };
+
+    public static readonly IReadOnlyList<ResourceKind> All = [Texts, DataAssets, Prefabs, Textures, Sprites, Fonts, AudioClips, Skeletons, Meshes, Materials];
 
     /// <summary>The kind a file is, by the longest of the table's endings it has, with that ending's length; null for any other file.</summary>
     public static ResourceKind? OfFile(string file, out int endingLength)

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Raylib_cs;
+using Vextrane.Platform.Raylib.Internal;
+using Vextrane.Platform.Rendering;
+using Xunit;
+
+namespace Vextrane.Platform.Raylib.Tests.Internal;
+
+public sealed class MaterialUvTests
+{
+    [Theory]
+    // scale, offset -> source rectangle of a 100 x 50 sprite at (20, 10) in its texture
+    [InlineData(1, 1, 0, 0, 20, 10, 100, 50)]        // identity: as it is
+    [InlineData(1, 1, 0.25f, 0, 45, 10, 100, 50)]    // scrolled a quarter to the right: starts a quarter in, wraps past the edge
+    [InlineData(3, 1, 0, 0, 20, 10, 300, 50)]        // three repeats across
+    [InlineData(1, 1, 0, 0.2f, 20, 0, 100, 50)]      // offset y counts up: the rectangle moves up the image
+    [InlineData(1, 2, 0, 0, 20, -40, 100, 100)]      // two repeats up, still ending at the bottom edge
+    public void TilingAndOffsetMoveTheSourceRectangleWithVUp(float sx, float sy, float ox, float oy, float x, float y, float w, float h)
+    {
+        var source = MaterialUv.Apply(new Rectangle(20, 10, 100, 50), new Vector2(sx, sy), new Vector2(ox, oy));
+
+        Assert.Equal(new Rectangle(x, y, w, h), source);
+    }
+
+    [Theory]
+    // A 100 x 50 quad with its pivot at its centre, at (200, 100): the fade circle must reach its farthest corner.
+    [InlineData(200, 100, 0, 55.9017f)]      // centred: half the diagonal
+    [InlineData(150, 75, 0, 111.8034f)]      // on a corner: the whole diagonal
+    [InlineData(200, 100, 90, 55.9017f)]     // a turn changes no distance from the pivot
+    [InlineData(200, 75, 90, 79.0569f)]      // turned a quarter, the quad stands 100 px tall: its lower corners are 25 px across, 75 px down
+    public void TheFadeReachesTheQuadsFarthestCorner(float px, float py, float rotation, float expected)
+    {
+        var command = new DrawCommand { Position = new Vector2(200, 100), Size = new Vector2(100, 50), Origin = new Vector2(50, 25), Rotation = rotation };
+
+        Assert.Equal(expected, MaterialShaders.Reach(in command, new Vector2(px, py)), 3);
+    }
+}
