@@ -2,6 +2,7 @@ using System;
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform.Internal;
 
@@ -17,8 +18,8 @@ internal static class MemberAccess
     private static readonly ConcurrentDictionary<(Type, string), EventReceiver?> Receivers = new();
 
     /// <summary>
-    /// A setter <c>Action&lt;object, float|int|bool&gt;</c> of the instance field of that name on the type
-    /// or a base; null when there is none, or when it is readonly or of another type.
+    /// A setter <c>Action&lt;object, float|int|bool&gt;</c> of the serialized field a file would name so
+    /// (public or [SerializeField], a leading '_' dropped); null when there is none or it is of another type.
     /// </summary>
     public static Delegate? FieldSetter(Type type, string name) => Setters.GetOrAdd((type, name), static key => CompileSetter(key.Item1, key.Item2));
 
@@ -28,10 +29,9 @@ internal static class MemberAccess
 
     private static Delegate? CompileSetter(Type type, string name)
     {
-        FieldInfo? field = null;
-        for (var t = type; t is not null && field is null; t = t.BaseType)
-            field = t.GetField(name, Members | BindingFlags.DeclaredOnly);
-        if (field is null || field.IsInitOnly || field.IsLiteral) return null;
+        // The fields a file may set, named as a file names them.
+        var field = SerializedType.Get(type).Find(name)?.Info;
+        if (field is null) return null;
         if (field.FieldType != typeof(float) && field.FieldType != typeof(int) && field.FieldType != typeof(bool)) return null;
         var target = Expression.Parameter(typeof(object), "target");
         var value = Expression.Parameter(field.FieldType, "value");
