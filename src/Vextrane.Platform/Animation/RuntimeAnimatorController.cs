@@ -22,6 +22,8 @@ public sealed class RuntimeAnimatorController : DataAsset
     [SerializeField] private AnimationClip[] _clips = [];
 
     private bool _checked;
+    // The layers played: the file's, or the one made of its top-level states (kept apart so a copy of the asset reads as the file did).
+    private AnimatorControllerLayer[] _playedLayers = [];
     private AnimatorState[] _allStates = [];
     private AnimationClip[] _allClips = [];
 
@@ -61,7 +63,7 @@ public sealed class RuntimeAnimatorController : DataAsset
         get
         {
             Check();
-            return _layers;
+            return _playedLayers;
         }
     }
 
@@ -91,7 +93,7 @@ public sealed class RuntimeAnimatorController : DataAsset
         get
         {
             Check();
-            return _layers.Length > 0 ? _layers[0].DefaultState : null;
+            return _playedLayers.Length > 0 ? _playedLayers[0].DefaultState : null;
         }
     }
 
@@ -120,10 +122,10 @@ public sealed class RuntimeAnimatorController : DataAsset
     public AnimatorState? FindState(int hash, int layer)
     {
         Check();
-        for (int l = 0; l < _layers.Length; l++)
+        for (int l = 0; l < _playedLayers.Length; l++)
         {
             if (layer >= 0 && l != layer) continue;
-            foreach (var s in _layers[l].States)
+            foreach (var s in _playedLayers[l].States)
                 if (s.ShortNameHash == hash || s.FullPathHash == hash) return s;
         }
         return null;
@@ -139,10 +141,10 @@ public sealed class RuntimeAnimatorController : DataAsset
         foreach (var p in _parameters)
             if (!seen.Add(p.Name)) EngineLog.Error($"animator controller \"{Name}\": parameter \"{p.Name}\" is declared twice; the first one is used", this);
 
-        _layers = Array.FindAll(_layers ?? [], l => l is not null);
+        _playedLayers = Array.FindAll(_layers ?? [], l => l is not null);
         _states = Array.FindAll(_states ?? [], s => s is not null);
-        if (_layers.Length == 0)
-            _layers = [new AnimatorControllerLayer(BaseLayerName, _states, _defaultState)];
+        if (_playedLayers.Length == 0)
+            _playedLayers = [new AnimatorControllerLayer(BaseLayerName, _states, _defaultState)];
         else if (_states.Length > 0)
             EngineLog.Error($"animator controller \"{Name}\": it has both \"layers\" and \"states\"; the states outside the layers are ignored", this);
 
@@ -152,17 +154,17 @@ public sealed class RuntimeAnimatorController : DataAsset
         int listed = clips.Count;
         var all = new List<AnimatorState>();
         seen.Clear();
-        for (int l = 0; l < _layers.Length; l++)
+        for (int l = 0; l < _playedLayers.Length; l++)
         {
-            var layer = _layers[l];
+            var layer = _playedLayers[l];
             if (!seen.Add(layer.Name)) EngineLog.Error($"animator controller \"{Name}\": layer \"{layer.Name}\" is declared twice", this);
             CheckStates(layer, l, all, clips, listed);
         }
         _allStates = all.ToArray();
         _allClips = clips.ToArray();
-        for (int l = 0; l < _layers.Length; l++)
+        for (int l = 0; l < _playedLayers.Length; l++)
         {
-            var layer = _layers[l];
+            var layer = _playedLayers[l];
             layer.AnyStateTransitions = CheckTransitions(layer, AnimatorStateTransition.NonNull(layer.AnyStateTransitions), "any state");
             foreach (var s in layer.States)
                 s.Transitions = CheckTransitions(layer, AnimatorStateTransition.NonNull(s.Transitions), $"state \"{s.Name}\"");

@@ -119,4 +119,24 @@ public sealed class AnimatorLayerTests : IDisposable
         }
         Assert.Equal(new[] { "smile 0 0.5s [smile 1]", "smile 0.3 0.5s [smile 1]", "smile 0.6 0.5s [smile 1]", "smile 1 0.5s [smile 1]" }, seen);
     }
+
+    [Fact]
+    public void ACopyOfAControllerGivenAsOneLayersStatesPlaysAsTheFileDoes()
+    {
+        _game.Content.Add("Resources/anim/flat.asset.yaml", """
+            type: RuntimeAnimatorController
+            states: [{ name: idle }, { name: walk, clip: anim/walk }]
+            defaultState: walk
+            """);
+        var original = Resources.Load<RuntimeAnimatorController>("anim/flat")!;
+        Assert.Single(original.Layers);
+
+        var copy = Object.Instantiate(original);
+        var animator = new GameObject("copy").AddComponent<Animator>();
+        animator.Controller = copy;
+        _game.StepWith(0.25f);
+
+        Assert.Empty(_game.Errors);
+        Assert.Equal((1, "Base Layer", "walk 0.125 2s loop [walk 1]"), (copy.Layers.Count, animator.GetLayerName(0), Report(animator, 0)));
+    }
 }
