@@ -17,6 +17,7 @@ public sealed class AnimationClip : DataAsset
     [SerializeField] private AnimationEvent[] _events = [];
 
     private AnimationEvent[]? _sortedEvents;
+    private float _naturalLength = float.NaN;
     private HashSet<string>? _reported;
 
     /// <summary>
@@ -27,7 +28,7 @@ public sealed class AnimationClip : DataAsset
     {
         get
         {
-            if (float.IsNaN(_length)) return NaturalLength();
+            if (float.IsNaN(_length)) return float.IsNaN(_naturalLength) ? _naturalLength = NaturalLength() : _naturalLength;
             return float.IsFinite(_length) && _length > 0f ? _length : 0f;
         }
         set => _length = float.IsNaN(value) ? 0f : value;
@@ -56,6 +57,7 @@ public sealed class AnimationClip : DataAsset
         Array.Resize(ref curves, curves.Length + 1);
         curves[^1] = new ClipCurve(path ?? "", component ?? "", property ?? "", curve ?? new AnimationCurve());
         _curves = curves;
+        _naturalLength = float.NaN;
     }
 
     public void AddEvent(AnimationEvent animationEvent)
@@ -66,6 +68,7 @@ public sealed class AnimationClip : DataAsset
         events[^1] = animationEvent;
         _events = events;
         _sortedEvents = null;
+        _naturalLength = float.NaN;
     }
 
     internal ClipCurve[] Curves => _curves = Array.FindAll(_curves ?? [], c => c is not null);

@@ -14,6 +14,7 @@ public sealed partial class Animator
     private float[] _floats = [];
     private int[] _ints = [];
     private bool[] _bools = [];
+    private AnimatorControllerParameterType[] _types = [];
 
     /// <summary>The controller's parameters in file order; empty without a controller.</summary>
     public IReadOnlyList<AnimatorControllerParameter> Parameters => Ready() ? _controller!.Parameters : [];
@@ -59,7 +60,7 @@ public sealed partial class Animator
     internal bool Holds(AnimatorCondition c)
     {
         int i = c.ParameterIndex;
-        bool isFloat = _controller!.Parameters[i].Type == Float;
+        bool isFloat = _types[i] == Float;
         return c.Mode switch
         {
             AnimatorConditionMode.If => _bools[i],
@@ -75,9 +76,8 @@ public sealed partial class Animator
     /// <summary>The transition taken uses up the triggers it tests.</summary>
     internal void ConsumeTriggers(AnimatorStateTransition taken)
     {
-        var parameters = _controller!.Parameters;
         foreach (var c in taken.Conditions)
-            if (parameters[c.ParameterIndex].Type == AnimatorControllerParameterType.Trigger) _bools[c.ParameterIndex] = false;
+            if (_types[c.ParameterIndex] == AnimatorControllerParameterType.Trigger) _bools[c.ParameterIndex] = false;
     }
 
     private void ResetValues(IReadOnlyList<AnimatorControllerParameter> parameters)
@@ -85,11 +85,13 @@ public sealed partial class Animator
         _floats = new float[parameters.Count];
         _ints = new int[parameters.Count];
         _bools = new bool[parameters.Count];
+        _types = new AnimatorControllerParameterType[parameters.Count];
         for (int i = 0; i < parameters.Count; i++)
         {
             _floats[i] = parameters[i].DefaultFloat;
             _ints[i] = parameters[i].DefaultInt;
             _bools[i] = parameters[i].DefaultBool;
+            _types[i] = parameters[i].Type;
         }
     }
 

@@ -56,7 +56,7 @@ public sealed partial class Animator : Behaviour
     public int LayerCount => Ready() ? _layers.Length : 0;
 
     /// <summary>The name of the layer; "" for a layer that does not exist.</summary>
-    public string GetLayerName(int layer) => LayerOrNull(layer) is { } l ? _controller!.Layers[l.Index].Name : "";
+    public string GetLayerName(int layer) => LayerOrNull(layer) is { } l ? l.Layer.Name : "";
 
     /// <summary>The index of the layer of that exact name, or -1.</summary>
     public int GetLayerIndex(string layerName)
@@ -218,7 +218,7 @@ public sealed partial class Animator : Behaviour
         _layers = new AnimatorLayerPlayback[layers.Count];
         for (int i = 0; i < _layers.Length; i++)
         {
-            _layers[i] = new AnimatorLayerPlayback(i);
+            _layers[i] = new AnimatorLayerPlayback(i, layers[i]);
             _layers[i].Reset(layers[i].DefaultState);
         }
         _bindings = new ClipBinding?[controller.AnimationClips.Count];

@@ -8,7 +8,7 @@ namespace Vextrane.Platform.Internal;
 /// time advances and the clip's events fire, one transition may be taken, the clip's curves are
 /// applied, and the state's behaviours get their update unless the state was entered in this evaluation.
 /// </summary>
-internal sealed class AnimatorLayerPlayback(int index)
+internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer layer)
 {
     private AnimatorState? _pending;
     private float _pendingTime;
@@ -18,6 +18,8 @@ internal sealed class AnimatorLayerPlayback(int index)
     private bool _entered;
 
     public int Index { get; } = index;
+
+    public AnimatorControllerLayer Layer { get; } = layer;
 
     public AnimatorState? State { get; private set; }
 
@@ -82,8 +84,7 @@ internal sealed class AnimatorLayerPlayback(int index)
             float length = state.Length;
             Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
             if (!state.Loop) Time = Math.Clamp(Time, 0f, length);
-            if (!ReferenceEquals(animator.BindingFor(state), null))
-                animator.BindingFor(state)!.FireEvents(animator, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
+            animator.BindingFor(state)?.FireEvents(animator, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
             _eventsFrom = Time;
             _eventsInclusive = false;
             if (!animator.IsActiveAndEnabled || !ReferenceEquals(state, State)) return;
@@ -124,8 +125,7 @@ internal sealed class AnimatorLayerPlayback(int index)
 
     private AnimatorStateTransition? FindTransition(Animator animator, AnimatorState state, float previous, float now)
     {
-        var layer = animator.Controller!.Layers[Index];
-        foreach (var t in layer.AnyStateTransitions)
+        foreach (var t in Layer.AnyStateTransitions)
             if (!ReferenceEquals(t.Target, state) && CanTake(animator, t, state, previous, now)) return t;
         foreach (var t in state.Transitions)
             if (CanTake(animator, t, state, previous, now)) return t;
