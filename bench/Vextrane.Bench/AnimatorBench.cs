@@ -21,11 +21,13 @@ public class AnimatorBench
         type: RuntimeAnimatorController
         parameters:
           - { name: flash, type: Trigger }
+          - { name: speed, type: Float, defaultFloat: 1 }
         clips: [bench/pulse, bench/flash, bench/dark]
         layers:
           - name: Base Layer
             states:
               - name: pulse
+                speedParameter: speed
                 behaviours: [{ type: AnimatorBenchBehaviour }]
           - name: Lights
             states:
@@ -61,6 +63,9 @@ public class AnimatorBench
     [GlobalSetup(Target = nameof(Animators))]
     public void SetupAnimators() => Build(animated: true);
 
+    [GlobalSetup(Target = nameof(Scrubbed))]
+    public void SetupScrubbed() => Build(animated: true, scrubbed: true);
+
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
@@ -70,7 +75,11 @@ public class AnimatorBench
     [Benchmark]
     public void Animators() => _game.Step();
 
-    private void Build(bool animated)
+    /// <summary>The animators held at speed 0 and placed each frame by a script, as scrubbing code does.</summary>
+    [Benchmark]
+    public void Scrubbed() => _game.Step();
+
+    private void Build(bool animated, bool scrubbed = false)
     {
         _game = TestGame.Create(
             ("Resources/bench/animator.asset.yaml", Controller),
@@ -89,6 +98,7 @@ public class AnimatorBench
             arm.Transform.SetParent(go.Transform, false);
             arm.AddComponent<SpriteRenderer>().Sprite = sprite;
             if (animated) go.AddComponent<Animator>().Controller = controller;
+            if (scrubbed) go.AddComponent<AnimatorBenchScrubber>();
             else go.AddComponent<AnimatorBenchHandWritten>();
         }
         // Warm-up: every clip bound, every behaviour copied, each state entered at least once.

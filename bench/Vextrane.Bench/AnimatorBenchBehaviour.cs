@@ -11,6 +11,6 @@ public sealed class AnimatorBenchBehaviour : StateMachineBehaviour
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (++_updates == 10) animator.SetTrigger("flash");
+        if (++_updates % 10 == 0) animator.SetTrigger("flash");
     }
 }

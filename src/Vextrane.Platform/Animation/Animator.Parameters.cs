@@ -95,20 +95,22 @@ public sealed partial class Animator
         }
     }
 
+    private static string Describe(string? name, int id) => name is null ? $"parameter id {id.ToString(CultureInfo.InvariantCulture)}" : $"parameter \"{name}\"";
+
+    // Called every frame by game code: the texts are made only for a warning.
     // The parameter's index when it exists and is of the kind the call reads (bool also standing for trigger); else a warning and -1.
     private int Slot(string? name, int id, AnimatorControllerParameterType kind, string call)
     {
         if (!ReadyOrWarn(call)) return -1;
         int index = name is null ? _controller!.IndexOfParameter(id) : _controller!.IndexOfParameter(name);
-        string what = name is null ? $"parameter id {id.ToString(CultureInfo.InvariantCulture)}" : $"parameter \"{name}\"";
         if (index < 0)
         {
-            EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller.Name}\"", this);
+            EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} not found in controller \"{_controller.Name}\"", this);
             return -1;
         }
-        var type = _controller.Parameters[index].Type;
+        var type = _types[index];
         if (type == kind || kind == Bool && type == AnimatorControllerParameterType.Trigger) return index;
-        EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} is a {type} parameter", this);
+        EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} is a {type} parameter", this);
         return -1;
     }
 }

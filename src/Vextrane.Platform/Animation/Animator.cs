@@ -154,10 +154,10 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    // Called every frame by scrubbing code: the texts are made only for a warning.
     private void Request(string? name, int hash, int layer, float time, bool inSeconds, string call)
     {
         if (!ReadyOrWarn(call)) return;
-        string what = name is null ? $"state id {hash}" : $"state \"{name}\"";
         if (layer < -1 || layer >= _layers.Length)
         {
             string has = _layers.Length == 1 ? "layer 0 only" : $"layers 0 to {_layers.Length - 1}";
@@ -167,6 +167,7 @@ public sealed partial class Animator : Behaviour
         var state = _controller!.FindState(name is null ? hash : StringToHash(name), layer);
         if (state is null)
         {
+            string what = name is null ? $"state id {hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"state \"{name}\"";
             EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller.Name}\"", this);
             return;
         }

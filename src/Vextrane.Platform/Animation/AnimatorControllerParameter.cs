@@ -8,6 +8,7 @@ public sealed class AnimatorControllerParameter
     [SerializeField] private int _default;
     [SerializeField] private float _defaultFloat;
     [SerializeField] private bool _defaultBool;
+    private int? _nameHash;
 
     public AnimatorControllerParameter()
     {
@@ -40,7 +41,7 @@ public sealed class AnimatorControllerParameter
     public AnimatorControllerParameterType Type => _type;
 
     /// <summary><see cref="Animator.StringToHash"/> of the name: the id the by-id setters take.</summary>
-    public int NameHash => Animator.StringToHash(Name);
+    public int NameHash => _nameHash ??= Animator.StringToHash(Name);
 
     /// <summary>The value an integer parameter holds until it is set (the file's <c>default</c>).</summary>
     public int DefaultInt => _default;
