@@ -11,8 +11,9 @@ namespace Vextrane.Bench;
 /// One engine frame with N animators in steady state, each on an object with a sprite and a child:
 /// a controller of two layers whose main state loops a clip of five curves (scale x and y, sprite
 /// alpha, a component field, a child's turn) and an event, with a state behaviour setting a trigger
-/// that a second layer's transition takes. Baseline: the same curves set by a hand-written Update.
-/// The goal is 0 B per frame (the Allocated column).
+/// that a second layer's transition takes (`Animators`); the same clip alone on a one-state controller
+/// (`OneState`); the full controller held at speed 0 and placed by a script each frame (`Scrubbed`).
+/// Baseline: the same curves set by a hand-written Update. The goal is 0 B per frame (the Allocated column).
 /// </summary>
 [MemoryDiagnoser]
 public class AnimatorBench
@@ -63,6 +64,9 @@ public class AnimatorBench
     [GlobalSetup(Target = nameof(Animators))]
     public void SetupAnimators() => Build(animated: true);
 
+    [GlobalSetup(Target = nameof(OneState))]
+    public void SetupOneState() => Build(animated: true, controller: "bench/one-state");
+
     [GlobalSetup(Target = nameof(Scrubbed))]
     public void SetupScrubbed() => Build(animated: true, scrubbed: true);
 
@@ -75,19 +79,24 @@ public class AnimatorBench
     [Benchmark]
     public void Animators() => _game.Step();
 
+    /// <summary>The same visible work as the baseline and nothing more: one layer, one state, its clip.</summary>
+    [Benchmark]
+    public void OneState() => _game.Step();
+
     /// <summary>The animators held at speed 0 and placed each frame by a script, as scrubbing code does.</summary>
     [Benchmark]
     public void Scrubbed() => _game.Step();
 
-    private void Build(bool animated, bool scrubbed = false)
+    private void Build(bool animated, bool scrubbed = false, string controller = "bench/animator")
     {
         _game = TestGame.Create(
             ("Resources/bench/animator.asset.yaml", Controller),
+            ("Resources/bench/one-state.asset.yaml", "type: RuntimeAnimatorController\nstates: [{ name: pulse, clip: bench/pulse }]\n"),
             ("Resources/bench/pulse.asset.yaml", Pulse),
             ("Resources/bench/flash.asset.yaml", "type: AnimationClip\nlength: 0.25\ncurves: [{ path: arm, property: color.r, keys: [[0, 0], [0.25, 1]] }]\n"),
             ("Resources/bench/dark.asset.yaml", "type: AnimationClip\nlength: 1\n"));
         var sprite = Sprite.Create(new Texture2D(16, 16));
-        var controller = animated ? Resources.Load<RuntimeAnimatorController>("bench/animator") ?? throw new InvalidOperationException("no bench controller") : null;
+        var played = animated ? Resources.Load<RuntimeAnimatorController>(controller) ?? throw new InvalidOperationException("no bench controller " + controller) : null;
         _gauges = new AnimatorBenchGauge[Count];
         for (int i = 0; i < Count; i++)
         {
@@ -97,7 +106,7 @@ public class AnimatorBench
             var arm = new GameObject("arm");
             arm.Transform.SetParent(go.Transform, false);
             arm.AddComponent<SpriteRenderer>().Sprite = sprite;
-            if (animated) go.AddComponent<Animator>().Controller = controller;
+            if (animated) go.AddComponent<Animator>().Controller = played;
             if (scrubbed) go.AddComponent<AnimatorBenchScrubber>();
             else go.AddComponent<AnimatorBenchHandWritten>();
         }
