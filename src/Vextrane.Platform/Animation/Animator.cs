@@ -149,8 +149,8 @@ public sealed partial class Animator : Behaviour
         for (int i = 0; i < layers.Length; i++)
         {
             layers[i].Evaluate(this, dt, _playing);
-            // An event or a behaviour may switch this animator off: the rest waits for it to come back.
-            if (_engine is null) return;
+            // An event or a behaviour may switch this animator off or give it another controller: the rest waits for the next evaluation.
+            if (_engine is null || !ReferenceEquals(layers, _layers)) return;
         }
     }
 
@@ -174,6 +174,8 @@ public sealed partial class Animator : Behaviour
         _layers[state.LayerIndex].Request(state, time, inSeconds);
         _playing = true;
     }
+
+    internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
 
     internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _floats[state.SpeedParameterIndex] : 1f;
 

@@ -106,6 +106,30 @@ public sealed class StateMachineBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void ABehaviourThatSwapsTheControllerEndsTheEvaluationAndTheNewOneStartsNextFrame()
+    {
+        _game.Content.Add("Resources/anim/swapper.asset.yaml", """
+            type: RuntimeAnimatorController
+            clips: [anim/short]
+            layers:
+              - name: Base Layer
+                states: [{ name: short, behaviours: [{ type: ControllerSwapper }] }]
+              - name: Other
+                states: [{ name: other, clip: anim/short }]
+            """);
+        var go = new GameObject("swapper");
+        var lines = go.AddComponent<Journal>().Lines;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Resources.Load<RuntimeAnimatorController>("anim/swapper");
+
+        _game.StepWith(0.125f, 2);
+
+        Assert.Empty(_game.Errors);
+        Assert.Equal(new[] { "update", "late", "update", "idle enter 1 at 0", "event step", "late" }, lines);
+        Assert.Equal(("walker", 1), (animator.Controller!.Name, animator.LayerCount));
+    }
+
+    [Fact]
     public void ABehaviourThatThrowsIsAnErrorAndTheAnimatorGoesOn()
     {
         _game.Content.Add("Resources/anim/thrower.asset.yaml", """
@@ -131,4 +155,11 @@ public sealed class ThrowingBehaviour : StateMachineBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => throw new InvalidOperationException("no");
 
     public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => throw new InvalidOperationException("no");
+}
+
+/// <summary>Gives its animator the controller "anim/walker" as soon as its state is entered.</summary>
+public sealed class ControllerSwapper : StateMachineBehaviour
+{
+    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
+        => animator.Controller = Vextrane.Platform.Resources.Load<RuntimeAnimatorController>("anim/walker");
 }

@@ -76,7 +76,7 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             entered = true;
         }
         var state = State;
-        if (state is null || !animator.IsActiveAndEnabled) return;
+        if (state is null || Gone(animator)) return;
 
         if (playing)
         {
@@ -84,28 +84,40 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             float length = state.Length;
             Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
             if (!state.Loop) Time = Math.Clamp(Time, 0f, length);
-            animator.BindingFor(state)?.FireEvents(animator, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
+            animator.BindingFor(state)?.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
             _eventsFrom = Time;
             _eventsInclusive = false;
-            if (!animator.IsActiveAndEnabled || !ReferenceEquals(state, State)) return;
+            if (Gone(animator) || !ReferenceEquals(state, State)) return;
             if (FindTransition(animator, state, previous, NormalizedTime) is { } taken)
             {
                 animator.ConsumeTriggers(taken);
                 Enter(animator, taken.Target!, 0f);
+                if (Gone(animator)) return;
                 entered = true;
             }
         }
 
         state = State!;
         if (animator.BindingFor(state) is { } binding) binding.Apply(ClipTime(state));
-        if (!entered && playing) animator.RunBehaviours(state, this, BehaviourCall.Update);
+        // Switching objects on or off from a curve runs their hooks, which may do anything.
+        if (!entered && playing && !Gone(animator)) animator.RunBehaviours(state, this, BehaviourCall.Update);
     }
 
     public AnimatorStateInfo Info(Animator animator, AnimatorState state) => new(state, NormalizedTime, animator.SpeedMultiplierOf(state));
 
+    /// <summary>
+    /// True once a callback has switched the animator off or given it another controller (this
+    /// playback then belongs to nothing): the evaluation stops there.
+    /// </summary>
+    public bool Gone(Animator animator) => !animator.IsActiveAndEnabled || !animator.Plays(this);
+
     private void Enter(Animator animator, AnimatorState state, float time)
     {
-        if (_entered && State is not null) animator.RunBehaviours(State, this, BehaviourCall.Exit);
+        if (_entered && State is not null)
+        {
+            animator.RunBehaviours(State, this, BehaviourCall.Exit);
+            if (!animator.Plays(this)) return;
+        }
         State = state;
         Time = state.Loop ? time : Math.Clamp(time, 0f, state.Length);
         _entered = true;

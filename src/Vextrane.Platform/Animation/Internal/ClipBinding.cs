@@ -88,7 +88,7 @@ internal sealed class ClipBinding
     /// at <paramref name="to"/>, on every pass of a looping clip. Each instant belongs to one range, so an
     /// event fires once per pass whatever the frame steps.
     /// </summary>
-    public void FireEvents(Animator animator, float from, float to, bool inclusive, float length, bool loop)
+    public void FireEvents(Animator animator, AnimatorLayerPlayback layer, float from, float to, bool inclusive, float length, bool loop)
     {
         var events = _events;
         if (events.Length == 0 || to < from || to == from && !inclusive) return;
@@ -108,7 +108,7 @@ internal sealed class ClipBinding
                 if (t < from || t == from && !inclusive) continue;
                 var receivers = _receivers[i];
                 for (int r = 0; r < receivers.Length; r++) receivers[r].Fire(events[i]);
-                if (!animator.IsActiveAndEnabled) return;
+                if (layer.Gone(animator)) return;
             }
         }
     }
