@@ -110,7 +110,7 @@ public sealed partial class Animator
         }
         var type = _types[index];
         if (type == kind || kind == Bool && type == AnimatorControllerParameterType.Trigger) return index;
-        EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} is a {type} parameter", this);
+        EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} is of kind {type}", this);
         return -1;
     }
 }

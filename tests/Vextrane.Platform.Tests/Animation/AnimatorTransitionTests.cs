@@ -182,7 +182,7 @@ public sealed class AnimatorTransitionTests : IDisposable
         Assert.Equal((0f, 7, false, true), (animator.GetFloat("speed"), animator.GetInteger(Animator.StringToHash("count")), animator.GetBool("open"), animator.GetBool("go")));
 
         animator.SetFloat("count", 1f);
-        Assert.Equal(new[] { "Animator on \"kinds\": SetFloat: parameter \"count\" is a Int parameter" }, _game.Warnings);
+        Assert.Equal(new[] { "Animator on \"kinds\": SetFloat: parameter \"count\" is of kind Int" }, _game.Warnings);
         Assert.Equal(7, animator.GetInteger("count"));
     }
 
