@@ -1,27 +1,31 @@
 using System;
 using System.Collections.Generic;
+using Vextrane.Platform.Internal;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform;
 
 /// <summary>
-/// Plays the states of a <see cref="RuntimeAnimatorController"/> and holds its parameter values.
-/// While live it advances once per frame at the animation step (7) by the scaled frame delta.
-/// The values and the state are made on first use (or when the animator first goes live) and are
-/// kept while it is disabled; assigning another controller starts over.
+/// Plays the layers of a <see cref="RuntimeAnimatorController"/> and holds its parameter values.
+/// While live it is evaluated once per frame at the animation step (7) by the scaled frame delta.
+/// The values and the states are made on first use (or when the animator first goes live) and are
+/// kept while it is disabled; assigning another controller starts over. A Play is applied at the
+/// next evaluation, not at the call.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     [SerializeField] private RuntimeAnimatorController? _controller;
+    [SerializeField] private float _speed = 1f;
 
     private RuntimeAnimatorController? _readyFor;
-    private int[] _ints = [];
-    private AnimatorState? _state;
-    private float _time;
+    private AnimatorLayerPlayback[] _layers = [];
+    private ClipBinding?[] _bindings = [];
+    private StateMachineBehaviour[]?[] _behaviours = [];
     private bool _playing;
     private Engine? _engine;
     private Action? _advance;
 
-    /// <summary>Setting it (even to the same controller) resets the values to their defaults and enters the default state.</summary>
+    /// <summary>Setting it (even to the same controller) resets the values to their defaults and enters the default states.</summary>
     public RuntimeAnimatorController? Controller
     {
         get => _controller;
@@ -33,64 +37,95 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>The controller's parameters in file order; empty without a controller.</summary>
-    public IReadOnlyList<AnimatorControllerParameter> Parameters => Ready() ? _controller!.Parameters : [];
-
-    /// <summary>True while a state plays; a state that does not loop stays playing on its last instant until stopped.</summary>
-    public bool IsPlaying => _playing && _state is not null;
-
-    /// <summary>The state being played or held; "" when there is none.</summary>
-    public string CurrentStateName => Ready() && _state is not null ? _state.Name : "";
-
-    /// <summary>Passes through the current state: 0 at its start, 1 at its end; a looping state goes on past 1.</summary>
-    public float NormalizedTime
+    /// <summary>Multiplies the time every layer advances by; 1 by default (the file's <c>speed</c>).</summary>
+    public float Speed
     {
-        get
-        {
-            if (!Ready() || _state is null) return 0f;
-            float length = _state.Length;
-            return length > 0f ? _time / length : 1f;
-        }
+        get => float.IsFinite(_speed) ? _speed : 1f;
+        set => _speed = value;
     }
 
-    public void SetInteger(string name, int value)
-    {
-        int index = IndexOf(name, nameof(SetInteger));
-        if (index >= 0) _ints[index] = value;
-    }
+    /// <summary>True while the animator plays; <see cref="Stop"/> holds every layer where it is until the next <see cref="Play(string, int, float)"/>.</summary>
+    public bool IsPlaying => _playing && Ready() && _layers.Length > 0 && _layers[0].State is not null;
 
-    /// <summary>The value of the integer parameter; 0 (with a warning) when there is no such parameter.</summary>
-    public int GetInteger(string name)
+    /// <summary>The state layer 0 plays or holds; "" when there is none.</summary>
+    public string CurrentStateName => Ready() && _layers.Length > 0 && _layers[0].State is { } s ? s.Name : "";
+
+    /// <summary>Layer 0's pass through its state: 0 at its start, 1 at its end; a looping state goes on past 1.</summary>
+    public float NormalizedTime => Ready() && _layers.Length > 0 ? _layers[0].NormalizedTime : 0f;
+
+    public int LayerCount => Ready() ? _layers.Length : 0;
+
+    /// <summary>The name of the layer; "" for a layer that does not exist.</summary>
+    public string GetLayerName(int layer) => LayerOrNull(layer) is { } l ? l.Layer.Name : "";
+
+    /// <summary>The index of the layer of that exact name, or -1.</summary>
+    public int GetLayerIndex(string layerName)
     {
-        int index = IndexOf(name, nameof(GetInteger));
-        return index >= 0 ? _ints[index] : 0;
+        if (!Ready()) return -1;
+        var layers = _controller!.Layers;
+        for (int i = 0; i < layers.Count; i++)
+            if (string.Equals(layers[i].Name, layerName, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     /// <summary>
-    /// Enters the state from <paramref name="normalizedTime"/> (0: its start) and plays it. Layer -1 or 0
-    /// (the only layer); an unknown state or layer is a warning and changes nothing.
+    /// The stable id of a state name, a "Layer.State" path or a parameter name: FNV-1a (32 bits) over
+    /// the text's UTF-16 code units, each unit taken whole. Allocates nothing.
     /// </summary>
-    public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
+    public static int StringToHash(string name)
     {
-        if (!ReadyOrWarn(nameof(Play))) return;
-        if (layer is not (-1 or 0))
+        uint hash = 2166136261;
+        foreach (char c in name ?? "")
         {
-            EngineLog.Warning($"Animator on \"{Name}\": Play(\"{stateName}\"): layer {layer} does not exist; the controller has layer 0 only", this);
-            return;
+            hash ^= c;
+            hash *= 16777619;
         }
-        var state = _controller!.FindState(stateName ?? "");
-        if (state is null)
-        {
-            EngineLog.Warning($"Animator on \"{Name}\": Play: state \"{stateName}\" not found in controller \"{_controller.Name}\"", this);
-            return;
-        }
-        _state = state;
-        _time = (float.IsFinite(normalizedTime) ? normalizedTime : 0f) * state.Length;
-        _playing = true;
+        return (int)hash;
     }
 
-    /// <summary>Stops playback: the state and its time are held until the next <see cref="Play"/>.</summary>
+    /// <summary>
+    /// Asks for the state (its name or "Layer.State") from <paramref name="normalizedTime"/> (0: its
+    /// start) on <paramref name="layer"/>, or with -1 on the first layer that has it, and plays. Applied
+    /// at the next evaluation. An unknown state or layer is a warning and changes nothing.
+    /// </summary>
+    public void Play(string stateName, int layer = -1, float normalizedTime = 0f) => Request(stateName ?? "", 0, layer, normalizedTime, false, nameof(Play));
+
+    /// <summary><see cref="Play(string, int, float)"/> by the state's name hash or full-path hash.</summary>
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = 0f) => Request(null, stateNameHash, layer, normalizedTime, false, nameof(Play));
+
+    /// <summary><see cref="Play(string, int, float)"/> at a time in seconds.</summary>
+    public void PlayInFixedTime(string stateName, int layer = -1, float fixedTime = 0f) => Request(stateName ?? "", 0, layer, fixedTime, true, nameof(PlayInFixedTime));
+
+    public void PlayInFixedTime(int stateNameHash, int layer = -1, float fixedTime = 0f) => Request(null, stateNameHash, layer, fixedTime, true, nameof(PlayInFixedTime));
+
+    /// <summary>Stops playback: every layer holds its state and time; a Play still applies and plays again.</summary>
     public void Stop() => _playing = false;
+
+    /// <summary>True when the layer has a state of that name hash or full-path hash.</summary>
+    public bool HasState(int layer, int stateId) => Ready() && _controller!.FindState(stateId, layer) is not null;
+
+    /// <summary>The report of what the layer plays now; a warning and an empty report for a layer that does not exist.</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
+    {
+        var l = LayerOrWarn(layer, nameof(GetCurrentAnimatorStateInfo));
+        return l?.State is { } state ? l.Info(this, state) : default;
+    }
+
+    /// <summary>How many clips the layer plays now: 1, or 0 for an empty state.</summary>
+    public int GetCurrentAnimatorClipInfoCount(int layer)
+        => LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfoCount))?.State?.Clip is null ? 0 : 1;
+
+    /// <summary>Fills <paramref name="clips"/> with the clips the layer plays now (cleared first); allocates nothing once the list has room.</summary>
+    public void GetCurrentAnimatorClipInfo(int layer, List<AnimatorClipInfo> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        clips.Clear();
+        if (LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfo))?.State?.Clip is { } clip) clips.Add(new AnimatorClipInfo(clip, 1f));
+    }
+
+    /// <summary>The clips the layer plays now, as a new array (for tools; the list form allocates nothing).</summary>
+    public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
+        => LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfo))?.State?.Clip is { } clip ? [new AnimatorClipInfo(clip, 1f)] : [];
 
     internal override void EngineEnable()
     {
@@ -108,12 +143,71 @@ public sealed class Animator : Behaviour
 
     private void Advance()
     {
-        if (!_playing || _state is null || _engine is null) return;
-        _time += _engine.Clock.DeltaTime * _state.Speed;
-        if (_state.Loop) return;
-        float length = _state.Length;
-        if (_time > length) _time = length;
-        else if (_time < 0f) _time = 0f;
+        if (_engine is null || !Ready()) return;
+        float dt = _engine.Clock.DeltaTime;
+        var layers = _layers;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            layers[i].Evaluate(this, dt, _playing);
+            // An event or a behaviour may switch this animator off or give it another controller: the rest waits for the next evaluation.
+            if (_engine is null || !ReferenceEquals(layers, _layers)) return;
+        }
+    }
+
+    // Called every frame by scrubbing code: the texts are made only for a warning.
+    private void Request(string? name, int hash, int layer, float time, bool inSeconds, string call)
+    {
+        if (!ReadyOrWarn(call)) return;
+        if (layer < -1 || layer >= _layers.Length)
+        {
+            string has = _layers.Length == 1 ? "layer 0 only" : $"layers 0 to {_layers.Length - 1}";
+            EngineLog.Warning($"Animator on \"{Name}\": {call}({(name is null ? hash.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{name}\"")}): layer {layer} does not exist; the controller has {has}", this);
+            return;
+        }
+        var state = _controller!.FindState(name is null ? hash : StringToHash(name), layer);
+        if (state is null)
+        {
+            string what = name is null ? $"state id {hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"state \"{name}\"";
+            EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller.Name}\"", this);
+            return;
+        }
+        _layers[state.LayerIndex].Request(state, time, inSeconds);
+        _playing = true;
+    }
+
+    internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
+
+    internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _floats[state.SpeedParameterIndex] : 1f;
+
+    internal ClipBinding? BindingFor(AnimatorState state)
+    {
+        if (state.ClipIndex < 0 || state.Clip is not { } clip) return null;
+        return _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
+    }
+
+    internal void RunBehaviours(AnimatorState state, AnimatorLayerPlayback layer, BehaviourCall call)
+    {
+        if (state.Behaviours.Length == 0) return;
+        // Each animator runs its own copies: behaviours keep per-animator state between calls.
+        var own = _behaviours[state.Index] ??= Array.ConvertAll(state.Behaviours, b => (StateMachineBehaviour)Instantiator.CloneRecord(b));
+        var info = layer.Info(this, state);
+        for (int i = 0; i < own.Length; i++)
+        {
+            var b = own[i];
+            try
+            {
+                switch (call)
+                {
+                    case BehaviourCall.Enter: b.OnStateEnter(this, info, layer.Index); break;
+                    case BehaviourCall.Update: b.OnStateUpdate(this, info, layer.Index); break;
+                    default: b.OnStateExit(this, info, layer.Index); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"{ex.GetType().Name} in {b.GetType().Name}.OnState{call} on \"{Name}\": {ex.Message}\n{ex.StackTrace}", this);
+            }
+        }
     }
 
     private bool Ready()
@@ -121,12 +215,18 @@ public sealed class Animator : Behaviour
         if (!Object.IsAlive(_controller)) return false;
         if (ReferenceEquals(_readyFor, _controller)) return true;
         _readyFor = _controller;
-        var parameters = _controller!.Parameters;
-        _ints = new int[parameters.Count];
-        for (int i = 0; i < _ints.Length; i++) _ints[i] = parameters[i].DefaultInt;
-        _state = _controller.DefaultState;
-        _time = 0f;
-        _playing = _state is not null;
+        var controller = _controller!;
+        ResetValues(controller.Parameters);
+        var layers = controller.Layers;
+        _layers = new AnimatorLayerPlayback[layers.Count];
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            _layers[i] = new AnimatorLayerPlayback(i, layers[i]);
+            _layers[i].Reset(layers[i].DefaultState);
+        }
+        _bindings = new ClipBinding?[controller.AnimationClips.Count];
+        _behaviours = new StateMachineBehaviour[]?[controller.States.Count];
+        _playing = _layers.Length > 0 && _layers[0].State is not null;
         return true;
     }
 
@@ -137,11 +237,13 @@ public sealed class Animator : Behaviour
         return false;
     }
 
-    private int IndexOf(string name, string call)
+    private AnimatorLayerPlayback? LayerOrNull(int layer) => Ready() && (uint)layer < (uint)_layers.Length ? _layers[layer] : null;
+
+    private AnimatorLayerPlayback? LayerOrWarn(int layer, string call)
     {
-        if (!ReadyOrWarn(call)) return -1;
-        int index = _controller!.IndexOfParameter(name ?? "");
-        if (index < 0) EngineLog.Warning($"Animator on \"{Name}\": {call}: parameter \"{name}\" not found in controller \"{_controller.Name}\"", this);
-        return index;
+        if (!ReadyOrWarn(call)) return null;
+        if ((uint)layer < (uint)_layers.Length) return _layers[layer];
+        EngineLog.Warning($"Animator on \"{Name}\": {call}({layer}): layer {layer} does not exist", this);
+        return null;
     }
 }

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Vextrane.Platform.Internal;
 
-/// <summary>Component and data-asset types that content files may name, by simple or full name.</summary>
+/// <summary>Component, data-asset and state-behaviour types that content files may name, by simple or full name.</summary>
 internal sealed class ComponentTypes
 {
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
@@ -33,7 +33,7 @@ internal sealed class ComponentTypes
         catch (ReflectionTypeLoadException ex) { types = Array.FindAll(ex.Types, t => t is not null)!; }
         foreach (var type in types)
         {
-            if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Object).IsAssignableFrom(type)) continue;
+            if (type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Object).IsAssignableFrom(type) && !typeof(StateMachineBehaviour).IsAssignableFrom(type)) continue;
             if (type.FullName is { } full) _byName[full] = type;
             if (_ambiguous.Contains(type.Name)) continue;
             if (_byName.TryGetValue(type.Name, out var existing) && existing != type)

@@ -88,6 +88,9 @@ internal sealed class Instantiator(Engine engine)
         return copy;
     }
 
+    /// <summary>A deep copy of a plain record by the same rules as a tree's fields (engine objects shared).</summary>
+    public static object CloneRecord(object record) => CopyValue(record, new Dictionary<object, object>(ReferenceEqualityComparer.Instance))!;
+
     private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
         foreach (var field in SerializedType.Get(from.GetType()).Fields)

@@ -134,6 +134,7 @@ internal sealed partial class ValueReader(ContentFile file)
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(node, type, origin, site, out value);
         if (type == typeof(Material) && node is MappingNode) return ReadInlineMaterial(node, origin, site, setLater, out value);
         if (typeof(Object).IsAssignableFrom(type) || type.IsInterface) return ReadObjectRef(node, text, type, origin, site, setLater, out value);
+        if (type.IsAbstract && typeof(StateMachineBehaviour).IsAssignableFrom(type)) return ReadTypedRecord(node, type, origin, site, out value);
         if (IsPlainRecord(type)) return ReadRecord(node, type, existing, origin, site, setLater, out value);
         file.Error(node, $"{site}: fields of type {type.Name} cannot be set from a file");
         return ReadResult.Error;
@@ -282,6 +283,26 @@ internal sealed partial class ValueReader(ContentFile file)
         var restore = type.IsValueType ? new LateSlot.Box(setLater) : null;
         BindFields(target, map, origin, site, default, restore);
         if (target is IBoundAfterReferences bound) file.AddBinding(new PendingBinding(map, bound, site));
+        value = target;
+        return ReadResult.Set;
+    }
+
+    // A record whose "type" key names which subclass it is, the other keys being that type's fields.
+    private ReadResult ReadTypedRecord(ContentNode node, Type baseType, GameObject? origin, ContentSite site, out object? value)
+    {
+        value = null;
+        if (node is not MappingNode map || ObjectReader.Scalar(map, "type") is not { } typeName)
+            return Wrong(node, site, $"a mapping with \"type\" naming a {baseType.Name}");
+        var type = file.FindType(map, typeName, baseType, site);
+        if (type is null) return ReadResult.Error;
+        object target;
+        try { target = Activator.CreateInstance(type, nonPublic: true)!; }
+        catch (Exception ex)
+        {
+            file.Error(map, $"{site}: {typeName} could not be created ({Engine.DescribeException(ex.InnerException ?? ex)})");
+            return ReadResult.Error;
+        }
+        BindFields(target, map, origin, site, new ReservedKeys("type"));
         value = target;
         return ReadResult.Set;
     }

@@ -109,8 +109,9 @@ public sealed class AnimatorTests : IDisposable
         var animator = Door();
         Track(animator, 3);
 
+        // The request waits for the next evaluation, which enters the state and advances it.
         animator.Play("open");
-        Assert.Equal(0f, animator.NormalizedTime);
+        Assert.Equal(0.75f, animator.NormalizedTime);
         Assert.Equal(new[] { "open 0.25" }, Track(animator, 1));
 
         animator.Play("spin", 0, 0.5f);
@@ -207,7 +208,7 @@ public sealed class AnimatorTests : IDisposable
         _game.Content.Add("Resources/anim/odd.asset.yaml", """
             type: RuntimeAnimatorController
             parameters:
-              - { name: state, type: Float }
+              - { name: state, type: Vector }
               - { name: state }
             states:
               - { name: idle }
@@ -222,7 +223,7 @@ public sealed class AnimatorTests : IDisposable
         var errors = _game.Errors.ToArray();
         Assert.Equal(4, errors.Length);
         Assert.StartsWith("Resources/anim/odd.asset.yaml:3:", errors[0]);
-        Assert.Contains("Float", errors[0]);
+        Assert.Contains("Vector", errors[0]);
         Assert.Equal(new[]
         {
             "animator controller \"odd\": parameter \"state\" is declared twice; the first one is used",

@@ -13,7 +13,7 @@ public sealed class TypeMembersTests : IDisposable
     public void Dispose() => _game.Dispose();
 
 #pragma warning disable CS0414, CS0169, CS0649 // the fixture's members are read through reflection only
-    private class Gauge : Behaviour
+    private class Valve : Behaviour
     {
         public float level = 2.5f;
         public bool lit;
@@ -32,7 +32,7 @@ public sealed class TypeMembersTests : IDisposable
         public int WriteOnly { set => _hidden = value; }
     }
 
-    private sealed class BigGauge : Gauge
+    private sealed class BigValve : Valve
     {
         public int size = 3;
     }
@@ -41,22 +41,22 @@ public sealed class TypeMembersTests : IDisposable
     [Fact]
     public void PublicInstanceFieldsAndReadablePropertiesAreListedWithTheirTypesAndObsoleteMark()
     {
-        var members = TypeMembers.Of<Gauge>();
+        var members = TypeMembers.Of<Valve>();
 
         Assert.Equal("level:Single lit:Boolean legacy:Int32! serial:Int32 label:String spare:Nullable`1",
             string.Join(" ", members.Fields.Select(f => $"{f.Name}:{f.MemberType.Name}{(f.IsObsolete ? "!" : "")}")));
         Assert.All(members.Fields, f => Assert.True(f.IsField));
-        var own = members.Properties.Where(p => p.Info.DeclaringType == typeof(Gauge)).ToArray();
+        var own = members.Properties.Where(p => p.Info.DeclaringType == typeof(Valve)).ToArray();
         Assert.Equal("Ratio+ Doubled Stamp OldRatio+!",
             string.Join(" ", own.Select(p => $"{p.Name}{(p.CanWrite ? "+" : "")}{(p.IsObsolete ? "!" : "")}")));
         Assert.Contains(members.Properties, p => p.Name == nameof(Behaviour.Enabled));
-        Assert.Equal("size,level,lit,legacy,serial,label,spare", string.Join(",", TypeMembers.Of<BigGauge>().Fields.Select(f => f.Name)));
+        Assert.Equal("size,level,lit,legacy,serial,label,spare", string.Join(",", TypeMembers.Of<BigValve>().Fields.Select(f => f.Name)));
     }
 
     [Fact]
     public void ValuesReadAndWrittenThroughMembersRoundTrip()
     {
-        var gauge = new GameObject("g").AddComponent<BigGauge>();
+        var gauge = new GameObject("g").AddComponent<BigValve>();
         var members = TypeMembers.Of(gauge.GetType());
 
         Assert.Equal(2.5f, members.Find("level")!.GetValue(gauge));
@@ -77,16 +77,16 @@ public sealed class TypeMembersTests : IDisposable
     }
 
     [Theory]
-    [InlineData("serial", 1, "Gauge.serial is read-only")]
-    [InlineData("Doubled", 1, "Gauge.Doubled is read-only")]
-    [InlineData("Stamp", 1, "Gauge.Stamp is read-only")]
-    [InlineData("level", "high", "Gauge.level is a Single and cannot take a String")]
-    [InlineData("level", null, "Gauge.level is a Single and cannot take null")]
-    [InlineData("lit", 1, "Gauge.lit is a Boolean and cannot take a Int32")]
+    [InlineData("serial", 1, "Valve.serial is read-only")]
+    [InlineData("Doubled", 1, "Valve.Doubled is read-only")]
+    [InlineData("Stamp", 1, "Valve.Stamp is read-only")]
+    [InlineData("level", "high", "Valve.level is a Single and cannot take a String")]
+    [InlineData("level", null, "Valve.level is a Single and cannot take null")]
+    [InlineData("lit", 1, "Valve.lit is a Boolean and cannot take a Int32")]
     public void WritingWhatAMemberCannotTakeThrowsNamingTheMember(string name, object? value, string message)
     {
-        var gauge = new GameObject("g").AddComponent<Gauge>();
-        var member = TypeMembers.Of<Gauge>().Find(name)!;
+        var gauge = new GameObject("g").AddComponent<Valve>();
+        var member = TypeMembers.Of<Valve>().Find(name)!;
 
         var error = Record.Exception(() => member.SetValue(gauge, value));
 
@@ -97,11 +97,11 @@ public sealed class TypeMembersTests : IDisposable
     [Fact]
     public void MemberOfOneTypeRefusesAnotherTypesObject()
     {
-        var member = TypeMembers.Of<BigGauge>().Find("size")!;
-        var other = new GameObject("g").AddComponent<Gauge>();
+        var member = TypeMembers.Of<BigValve>().Find("size")!;
+        var other = new GameObject("g").AddComponent<Valve>();
 
         var error = Assert.Throws<ArgumentException>(() => member.GetValue(other));
-        Assert.StartsWith("BigGauge.size is not a member of Gauge", error.Message);
+        Assert.StartsWith("BigValve.size is not a member of Valve", error.Message);
         Assert.Throws<ArgumentException>(() => TypeMembers.Of(typeof(int)));
     }
 

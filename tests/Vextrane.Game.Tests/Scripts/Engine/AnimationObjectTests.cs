@@ -65,6 +65,7 @@ public sealed class AnimationObjectTests : IDisposable
         animator.Stop();
 
         lever.play(3);
+        _game.StepWith(0f);   // the animator applies a Play at its next evaluation
 
         Assert.Equal(("default", 0f, true, 3), (animator.CurrentStateName, animator.NormalizedTime, animator.IsPlaying, animator.GetInteger("position")));
         lever.stop();

@@ -1,0 +1,172 @@
+using System;
+
+namespace Vextrane.Platform.Internal;
+
+/// <summary>
+/// What one layer of one animator plays: the state, its time, and a Play waiting for the next
+/// evaluation. One evaluation: a waiting Play is applied (the old state exits, the new one enters),
+/// time advances and the clip's events fire, one transition may be taken, the clip's curves are
+/// applied, and the state's behaviours get their update unless the state was entered in this evaluation.
+/// </summary>
+internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer layer)
+{
+    private AnimatorState? _pending;
+    private float _pendingTime;
+    private bool _pendingInSeconds;
+    private float _eventsFrom;
+    private bool _eventsInclusive = true;
+    private bool _entered;
+
+    public int Index { get; } = index;
+
+    public AnimatorControllerLayer Layer { get; } = layer;
+
+    public AnimatorState? State { get; private set; }
+
+    /// <summary>Seconds into the state, not wrapped for a looping state.</summary>
+    public float Time { get; private set; }
+
+    public float NormalizedTime
+    {
+        get
+        {
+            if (State is null) return 0f;
+            float length = State.Length;
+            return length > 0f ? Time / length : 1f;
+        }
+    }
+
+    /// <summary>Starts in <paramref name="state"/> at its start; it enters at the first evaluation.</summary>
+    public void Reset(AnimatorState? state)
+    {
+        State = state;
+        Time = 0f;
+        _pending = null;
+        _entered = false;
+        _eventsFrom = 0f;
+        _eventsInclusive = true;
+    }
+
+    /// <summary>Asks for <paramref name="state"/> at a time (normalized, or seconds); a later request in the same frame wins.</summary>
+    public void Request(AnimatorState state, float time, bool inSeconds)
+    {
+        _pending = state;
+        _pendingTime = float.IsFinite(time) ? time : 0f;
+        _pendingInSeconds = inSeconds;
+    }
+
+    public void Evaluate(Animator animator, float deltaTime, bool playing)
+    {
+        bool entered = false;
+        if (_pending is { } next)
+        {
+            _pending = null;
+            float time = _pendingInSeconds ? _pendingTime : _pendingTime * next.Length;
+            // A Play forward within the state it is in passes over the events between; any other jump does not.
+            bool forward = ReferenceEquals(next, State) && _entered && time >= Time;
+            float before = _eventsFrom;
+            bool beforeInclusive = _eventsInclusive;
+            Enter(animator, next, time);
+            if (forward) (_eventsFrom, _eventsInclusive) = (before, beforeInclusive);
+            entered = true;
+        }
+        else if (!_entered && State is not null)
+        {
+            Enter(animator, State, Time);
+            entered = true;
+        }
+        var state = State;
+        if (state is null || Gone(animator)) return;
+
+        if (playing)
+        {
+            float previous = NormalizedTime;
+            float length = state.Length;
+            Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
+            if (!state.Loop) Time = Math.Clamp(Time, 0f, length);
+            animator.BindingFor(state)?.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
+            _eventsFrom = Time;
+            _eventsInclusive = false;
+            if (Gone(animator) || !ReferenceEquals(state, State)) return;
+            if (FindTransition(animator, state, previous, NormalizedTime) is { } taken)
+            {
+                animator.ConsumeTriggers(taken);
+                Enter(animator, taken.Target!, 0f);
+                if (Gone(animator)) return;
+                entered = true;
+            }
+        }
+
+        state = State!;
+        if (animator.BindingFor(state) is { } binding) binding.Apply(ClipTime(state));
+        // Switching objects on or off from a curve runs their hooks, which may do anything.
+        if (!entered && playing && !Gone(animator)) animator.RunBehaviours(state, this, BehaviourCall.Update);
+    }
+
+    public AnimatorStateInfo Info(Animator animator, AnimatorState state) => new(state, NormalizedTime, animator.SpeedMultiplierOf(state));
+
+    /// <summary>
+    /// True once a callback has switched the animator off or given it another controller (this
+    /// playback then belongs to nothing): the evaluation stops there.
+    /// </summary>
+    public bool Gone(Animator animator) => !animator.IsActiveAndEnabled || !animator.Plays(this);
+
+    private void Enter(Animator animator, AnimatorState state, float time)
+    {
+        if (_entered && State is not null)
+        {
+            animator.RunBehaviours(State, this, BehaviourCall.Exit);
+            if (!animator.Plays(this)) return;
+        }
+        State = state;
+        Time = state.Loop ? time : Math.Clamp(time, 0f, state.Length);
+        _entered = true;
+        _eventsFrom = Time;
+        _eventsInclusive = true;
+        animator.RunBehaviours(state, this, BehaviourCall.Enter);
+    }
+
+    private float ClipTime(AnimatorState state)
+    {
+        float length = state.Length;
+        if (length <= 0f) return 0f;
+        if (!state.Loop) return Math.Clamp(Time, 0f, length);
+        float t = Time % length;
+        return t < 0f ? t + length : t;
+    }
+
+    private AnimatorStateTransition? FindTransition(Animator animator, AnimatorState state, float previous, float now)
+    {
+        foreach (var t in Layer.AnyStateTransitions)
+            if (!ReferenceEquals(t.Target, state) && CanTake(animator, t, state, previous, now)) return t;
+        foreach (var t in state.Transitions)
+            if (CanTake(animator, t, state, previous, now)) return t;
+        return null;
+    }
+
+    private static bool CanTake(Animator animator, AnimatorStateTransition t, AnimatorState state, float previous, float now)
+    {
+        if (t.Target is null || !ExitTimeReached(t, state, previous, now)) return false;
+        foreach (var c in t.Conditions)
+            if (!animator.Holds(c)) return false;
+        return true;
+    }
+
+    // A looping state passes its exit time once per pass: the transition may be taken in the evaluation
+    // that crosses it. One that does not loop stays past it once there.
+    private static bool ExitTimeReached(AnimatorStateTransition t, AnimatorState state, float previous, float now)
+    {
+        if (!t.HasExitTime) return true;
+        float exit = t.ExitTime;
+        if (!state.Loop || now < exit) return now >= exit;
+        if (previous < exit) return true;
+        return exit + MathF.Floor(now - exit) > previous;
+    }
+}
+
+internal enum BehaviourCall
+{
+    Enter,
+    Update,
+    Exit,
+}

@@ -1,0 +1,236 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+
+namespace Vextrane.Platform.Internal;
+
+/// <summary>
+/// One clip bound to the objects of one animator, made the first time the animator plays the clip:
+/// every curve holds its target and a typed way to set it, every event its receivers. Playing the
+/// clip afterwards looks nothing up. What cannot be bound is said once per clip and left out.
+/// </summary>
+internal sealed class ClipBinding
+{
+    private readonly CurveBinding[] _curves;
+    private readonly AnimationEvent[] _events;
+    private readonly EventBinding[][] _receivers;
+
+    private ClipBinding(CurveBinding[] curves, AnimationEvent[] events, EventBinding[][] receivers)
+    {
+        _curves = curves;
+        _events = events;
+        _receivers = receivers;
+    }
+
+    public static ClipBinding Bind(Animator animator, AnimationClip clip)
+    {
+        var root = animator.Transform;
+        var curves = new List<CurveBinding>();
+        foreach (var curve in clip.Curves)
+            if (BindCurve(animator, clip, root, curve, out var bound)) curves.Add(bound);
+
+        var events = clip.SortedEvents;
+        var receivers = new EventBinding[events.Length][];
+        var found = new List<EventBinding>();
+        var components = animator.GameObject.ComponentList;
+        for (int i = 0; i < events.Length; i++)
+        {
+            var e = events[i];
+            found.Clear();
+            var preferred = e.FloatParameter != 0f ? EventArgument.Float : e.IntParameter != 0 ? EventArgument.Int
+                : e.StringParameter.Length > 0 ? EventArgument.String : EventArgument.None;
+            foreach (var c in components)
+            {
+                if (c is Transform || !Object.IsAlive(c)) continue;
+                if (MemberAccess.Receiver(c.GetType(), e.FunctionName, preferred) is { } receiver) found.Add(new EventBinding(c, receiver));
+            }
+            if (found.Count == 0)
+                clip.ReportOnce($"event \"{e.FunctionName}\" at {e.Time:0.###} s: no component of \"{animator.Name}\" has a method \"{e.FunctionName}\" taking nothing, a float, an int or a string; the event is skipped", animator);
+            receivers[i] = found.ToArray();
+        }
+        return new ClipBinding(curves.ToArray(), events, receivers);
+    }
+
+    /// <summary>Sets every bound property to its curve's value at <paramref name="clipTime"/> seconds.</summary>
+    public void Apply(float clipTime)
+    {
+        var curves = _curves;
+        for (int i = 0; i < curves.Length; i++)
+        {
+            ref readonly var c = ref curves[i];
+            if (!Object.IsAlive(c.Target)) continue;
+            float v = c.Curve.Evaluate(clipTime);
+            switch (c.Kind)
+            {
+                case CurveKind.Position: ((Transform)c.Target).LocalPosition = With(((Transform)c.Target).LocalPosition, c.Axis, v); break;
+                case CurveKind.Euler: ((Transform)c.Target).LocalEulerAngles = With(((Transform)c.Target).LocalEulerAngles, c.Axis, v); break;
+                case CurveKind.Scale: ((Transform)c.Target).LocalScale = With(((Transform)c.Target).LocalScale, c.Axis, v); break;
+                case CurveKind.Color:
+                    var r = (SpriteRenderer)c.Target;
+                    var col = r.Color;
+                    r.Color = c.Axis switch { 0 => col with { R = v }, 1 => col with { G = v }, 2 => col with { B = v }, _ => col with { A = v } };
+                    break;
+                case CurveKind.Enabled: ((Behaviour)c.Target).Enabled = v >= 0.5f; break;
+                case CurveKind.Active:
+                    var go = (GameObject)c.Target;
+                    if (go.ActiveSelf != v >= 0.5f) go.SetActive(v >= 0.5f);
+                    break;
+                case CurveKind.FloatField: ((Action<object, float>)c.Setter!)(c.Target, v); break;
+                case CurveKind.IntField: ((Action<object, int>)c.Setter!)(c.Target, (int)MathF.Round(v, MidpointRounding.ToEven)); break;
+                case CurveKind.BoolField: ((Action<object, bool>)c.Setter!)(c.Target, v >= 0.5f); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Calls the events the clip passes from <paramref name="from"/> to <paramref name="to"/> seconds of
+    /// the state (not wrapped): those after <paramref name="from"/> (or at it, when inclusive) up to and
+    /// at <paramref name="to"/>, on every pass of a looping clip. Each instant belongs to one range, so an
+    /// event fires once per pass whatever the frame steps.
+    /// </summary>
+    public void FireEvents(Animator animator, AnimatorLayerPlayback layer, float from, float to, bool inclusive, float length, bool loop)
+    {
+        var events = _events;
+        if (events.Length == 0 || to < from || to == from && !inclusive) return;
+        int firstPass = 0, lastPass = 0;
+        if (loop && length > 0f)
+        {
+            firstPass = (int)MathF.Floor(from / length);
+            lastPass = (int)MathF.Floor(to / length);
+        }
+        for (int pass = firstPass; pass <= lastPass; pass++)
+        {
+            float start = pass * length;
+            for (int i = 0; i < events.Length; i++)
+            {
+                float t = start + events[i].Time;
+                if (t > to) break;
+                if (t < from || t == from && !inclusive) continue;
+                var receivers = _receivers[i];
+                for (int r = 0; r < receivers.Length; r++) receivers[r].Fire(events[i]);
+                if (layer.Gone(animator)) return;
+            }
+        }
+    }
+
+    private static Vector3 With(Vector3 v, int axis, float value) => axis switch
+    {
+        0 => v with { X = value },
+        1 => v with { Y = value },
+        _ => v with { Z = value },
+    };
+
+    private static bool BindCurve(Animator animator, AnimationClip clip, Transform root, ClipCurve curve, out CurveBinding bound)
+    {
+        bound = default;
+        string property = curve.Property;
+        string where = $"curve \"{(curve.Path.Length > 0 ? curve.Path + ":" : "")}{(curve.Component.Length > 0 ? curve.Component + "." : "")}{property}\"";
+        var target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
+        if (target is null)
+        {
+            clip.ReportOnce($"{where}: no object \"{curve.Path}\" below \"{animator.Name}\"; the curve is skipped", animator);
+            return false;
+        }
+        string component = curve.Component;
+        int dot = property.IndexOf('.');
+        string head = dot < 0 ? property : property[..dot];
+        int axis = dot < 0 ? -1 : AxisOf(property[(dot + 1)..], head == "color");
+
+        if (component.Length == 0 || component is "Transform" or "GameObject")
+        {
+            CurveKind? kind = (component, head) switch
+            {
+                (not "GameObject", "localPosition") => CurveKind.Position,
+                (not "GameObject", "localEulerAngles") => CurveKind.Euler,
+                (not "GameObject", "localScale") => CurveKind.Scale,
+                (not "Transform", "active") when dot < 0 => CurveKind.Active,
+                _ => null,
+            };
+            if (kind is { } k && (k == CurveKind.Active || axis is >= 0 and <= 2))
+            {
+                bound = new CurveBinding(k, k == CurveKind.Active ? target.GameObject : target, axis, curve.Keys, null);
+                return true;
+            }
+            if (component.Length > 0 || head != "color" && head != "enabled")
+            {
+                clip.ReportOnce($"{where}: unknown property; a transform animates localPosition, localEulerAngles or localScale .x, .y or .z, an object \"active\"", animator);
+                return false;
+            }
+            component = head == "color" ? nameof(SpriteRenderer) : "";
+            if (component.Length == 0)
+            {
+                clip.ReportOnce($"{where}: \"enabled\" needs the component it switches", animator);
+                return false;
+            }
+        }
+
+        var type = Engine.Current.Types.Find(component, out string? problem);
+        if (type is null || !typeof(Component).IsAssignableFrom(type))
+        {
+            clip.ReportOnce($"{where}: {problem ?? $"\"{component}\" is no component type"}; the curve is skipped", animator);
+            return false;
+        }
+        var c = target.GameObject.GetComponent(type);
+        if (c is null)
+        {
+            clip.ReportOnce($"{where}: \"{target.Name}\" has no {type.Name}; the curve is skipped", animator);
+            return false;
+        }
+        if (head == "color" && c is SpriteRenderer && axis >= 0)
+        {
+            bound = new CurveBinding(CurveKind.Color, c, axis, curve.Keys, null);
+            return true;
+        }
+        if (property == "enabled" && c is Behaviour)
+        {
+            bound = new CurveBinding(CurveKind.Enabled, c, -1, curve.Keys, null);
+            return true;
+        }
+        var setter = MemberAccess.FieldSetter(type, property);
+        if (setter is null)
+        {
+            clip.ReportOnce($"{where}: {type.Name} has no float, int or bool field \"{property}\" to animate; the curve is skipped", animator);
+            return false;
+        }
+        var fieldKind = setter is Action<object, float> ? CurveKind.FloatField : setter is Action<object, int> ? CurveKind.IntField : CurveKind.BoolField;
+        bound = new CurveBinding(fieldKind, c, -1, curve.Keys, setter);
+        return true;
+    }
+
+    private static int AxisOf(string part, bool colour) => (part, colour) switch
+    {
+        ("x", false) or ("r", true) => 0,
+        ("y", false) or ("g", true) => 1,
+        ("z", false) or ("b", true) => 2,
+        ("a", true) => 3,
+        _ => -1,
+    };
+
+    private enum CurveKind
+    {
+        Position,
+        Euler,
+        Scale,
+        Color,
+        Enabled,
+        Active,
+        FloatField,
+        IntField,
+        BoolField,
+    }
+
+    private readonly record struct CurveBinding(CurveKind Kind, Object Target, int Axis, AnimationCurve Curve, Delegate? Setter);
+
+    private readonly record struct EventBinding(Component Target, EventReceiver Receiver)
+    {
+        public void Fire(AnimationEvent e)
+        {
+            if (!Object.IsAlive(Target)) return;
+            try { Receiver.Invoke(Target, e); }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"{ex.GetType().Name} in {Target.GetType().Name}.{e.FunctionName} (animation event) on \"{Target.Name}\": {ex.Message}\n{ex.StackTrace}", Target);
+            }
+        }
+    }
+}

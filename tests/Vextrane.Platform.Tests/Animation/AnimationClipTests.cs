@@ -1,0 +1,170 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Vextrane.Testing;
+using Xunit;
+
+namespace Vextrane.Platform.Tests.Animation;
+
+public sealed class Gauge : Behaviour
+{
+    public float level;
+    public int notches;
+    [SerializeField] private bool _open = false;
+
+    public bool Open => _open;
+}
+
+/// <summary>Receives clip events and writes each, with the frame, to the log of its object's journal.</summary>
+public sealed class EventTaker : Behaviour
+{
+    public List<string> Heard { get; } = new();
+
+    public void Hit(string what) => Heard.Add($"{Time.FrameCount}:{what}");
+
+    public void Weigh(float value) => Heard.Add($"float {value}");
+
+    public void Count(int value) => Heard.Add($"int {value}");
+
+    public void Ping() => Heard.Add("ping");
+}
+
+public sealed class AnimationClipTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Create();
+
+    public void Dispose() => _game.Dispose();
+
+    // One state playing the clip, on an object "thing" with a child "arm".
+    private GameObject Thing(string clip, bool loop = false)
+    {
+        _game.Content.Add("Resources/anim/clip.asset.yaml", "type: AnimationClip\n" + clip);
+        _game.Content.Add("Resources/anim/thing.asset.yaml", $$"""
+            type: RuntimeAnimatorController
+            states: [{ name: play, clip: anim/clip, loop: {{(loop ? "true" : "false")}} }]
+            """);
+        _game.LoadScene("things", """
+            objects:
+              - name: thing
+                components:
+                  - type: SpriteRenderer
+                  - type: Gauge
+                  - type: EventTaker
+                  - type: EventTaker
+                  - type: Animator
+                    controller: anim/thing
+                children:
+                  - name: arm
+                    components: [{ type: SpriteRenderer }]
+            """);
+        return GameObject.Find("thing")!;
+    }
+
+    public static TheoryData<string, Func<GameObject, object>, object> Curves => new()
+    {
+        { "{ property: localPosition.x, keys: [[0, 0], [1, 10]] }", g => g.Transform.LocalPosition.X, 5f },
+        { "{ path: arm, property: localEulerAngles.z, keys: [[0, 0], [1, 10]] }", g => MathF.Round(g.Transform.Find("arm")!.LocalEulerAngles.Z, 3), 5f },
+        { "{ component: Transform, property: localScale.y, keys: [[0, 0], [1, 10]] }", g => g.Transform.LocalScale.Y, 5f },
+        { "{ property: color.a, keys: [[0, 1], [1, 0]] }", g => g.GetComponent<SpriteRenderer>()!.Color.A, 0.5f },
+        { "{ path: arm, component: SpriteRenderer, property: color.g, keys: [[0, 1], [1, 0]] }", g => g.Transform.Find("arm")!.GetComponent<SpriteRenderer>()!.Color.G, 0.5f },
+        { "{ path: arm, component: SpriteRenderer, property: enabled, keys: [[0, 1], [0.5, 0, .inf, .inf]] }", g => g.Transform.Find("arm")!.GetComponent<SpriteRenderer>()!.Enabled, false },
+        { "{ component: Gauge, property: enabled, keys: [[0, 1], [0.5, 0, .inf, .inf]] }", g => g.GetComponent<Gauge>()!.Enabled, false },
+        { "{ path: arm, property: active, keys: [[0, 1], [0.5, 0, .inf, .inf]] }", g => g.Transform.Find("arm")!.GameObject.ActiveSelf, false },
+        { "{ component: Gauge, property: level, keys: [[0, 0], [1, 10]] }", g => g.GetComponent<Gauge>()!.level, 5f },
+        // 2.5 rounds to the even neighbour.
+        { "{ component: Gauge, property: notches, keys: [[0, 0], [1, 5]] }", g => g.GetComponent<Gauge>()!.notches, 2 },
+        { "{ component: Gauge, property: open, keys: [[0, 0], [1, 1]] }", g => g.GetComponent<Gauge>()!.Open, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Curves))]
+    public void ACurveSetsItsTargetAtTheStatesTime(string curve, Func<GameObject, object> read, object expected)
+    {
+        var thing = Thing($"length: 1\ncurves:\n  - {curve}\n");
+
+        _game.StepWith(0.25f, 2);
+
+        Assert.Empty(_game.Errors);
+        Assert.Equal(expected, read(thing));
+    }
+
+    [Fact]
+    public void ALoopingClipWrapsItsCurvesAndOneThatDoesNotHoldsItsEnd()
+    {
+        var looping = Thing("curves: [{ property: localPosition.y, keys: [[0, 0, 4, 4], [0.5, 2, 4, 4]] }]\n", loop: true);
+        var seen = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            _game.StepWith(0.125f);
+            seen.Add(looping.Transform.LocalPosition.Y);
+        }
+        Assert.Equal(new[] { 0.5f, 1f, 1.5f, 0f, 0.5f, 1f }, seen);
+    }
+
+    [Fact]
+    public void EventsFireOncePerPassAtAFixedDeltaEvenOnAFrameBoundary()
+    {
+        var thing = Thing("""
+            length: 1
+            loop: true
+            events:
+              - { time: 1, functionName: Hit, stringParameter: end }
+              - { time: 0, functionName: Hit, stringParameter: start }
+              - { time: 0.25, functionName: Hit, stringParameter: quarter }
+              - { time: 0.6, functionName: Hit, stringParameter: six }
+            """);
+
+        _game.StepWith(0.125f, 16);
+
+        Assert.Equal(new[] { "1:start", "2:quarter", "5:six", "8:end", "8:start", "10:quarter", "13:six", "16:end", "16:start" },
+            thing.GetComponent<EventTaker>()!.Heard);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void AClipThatDoesNotLoopFiresItsEventsOnce()
+    {
+        var thing = Thing("""
+            events:
+              - { time: 0, functionName: Hit, stringParameter: start }
+              - { time: 0.5, functionName: Hit, stringParameter: end }
+            """);
+
+        _game.StepWith(0.125f, 12);
+
+        Assert.Equal(new[] { "1:start", "4:end" }, thing.GetComponent<EventTaker>()!.Heard);
+    }
+
+    [Fact]
+    public void AnEventCallsItsMethodOnEveryComponentWithTheArgumentItTakes()
+    {
+        var thing = Thing("""
+            length: 1
+            events:
+              - { time: 0.1, functionName: Weigh, floatParameter: 2.5 }
+              - { time: 0.1, functionName: Count, intParameter: 3 }
+              - { time: 0.2, functionName: Ping }
+            """);
+
+        _game.StepWith(0.25f);
+
+        var takers = thing.GetComponents<EventTaker>();
+        Assert.Equal(2, takers.Length);
+        foreach (var taker in takers) Assert.Equal(new[] { "float 2.5", "int 3", "ping" }, taker.Heard);
+    }
+
+    [Fact]
+    public void AClipMadeInCodeAnimatesAndCallsLikeOneFromAFile()
+    {
+        var clip = new AnimationClip { Name = "made", Length = 1f };
+        clip.SetCurve("", "", "localPosition.x", AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        clip.AddEvent(new AnimationEvent { Time = 0.5f, FunctionName = "Ping" });
+        var go = new GameObject("made");
+        var taker = go.AddComponent<EventTaker>();
+        go.AddComponent<Animator>().Controller = new RuntimeAnimatorController("made", [], [new AnimatorState("play", clip)]);
+
+        _game.StepWith(0.25f, 3);
+
+        Assert.Equal((new Vector3(0.75f, 0f, 0f), "ping"), (go.Transform.LocalPosition, string.Join(",", taker.Heard)));
+    }
+}
