@@ -12,7 +12,8 @@ namespace Vextrane.Bench;
 /// or a wave is), a camera filming them into a render texture shown by a sprite, and the main
 /// camera. "still": nothing changes (the baseline); "rewritten": every mesh gets new vertices each
 /// frame; "line": instead of meshes, 10 line renderers of Vertices / 2 points, one point moved each
-/// frame so the strip is rebuilt. The goal is 0 bytes a frame in all three.
+/// frame so the strip is rebuilt; "fade": the still meshes, each on a fade material of its own whose
+/// "_Fade" changes every frame (the centre carried through the view). The goal is 0 bytes a frame in all four.
 /// </summary>
 [MemoryDiagnoser]
 public class MeshBench
@@ -22,12 +23,13 @@ public class MeshBench
     [Params(64, 1_024, 8_192)]
     public int Vertices;
 
-    [Params("still", "rewritten", "line")]
+    [Params("still", "rewritten", "line", "fade")]
     public string Work = "still";
 
     private TestGame _game = null!;
     private readonly Mesh[] _meshes = new Mesh[Count];
     private readonly LineRenderer[] _lines = new LineRenderer[Count];
+    private readonly Material[] _fades = new Material[Count];
     private Vector3[] _vertices = Array.Empty<Vector3>();
     private int _frame;
 
@@ -65,8 +67,13 @@ public class MeshBench
             var mesh = go.AddComponent<MeshFilter>().Mesh;
             mesh.SetVertices(_vertices);
             mesh.SetTriangles(triangles, 0);
-            go.AddComponent<MeshRenderer>();
+            var renderer = go.AddComponent<MeshRenderer>();
             _meshes[i] = mesh;
+            if (Work != "fade") continue;
+            _fades[i] = renderer.Material;
+            _fades[i].Shader = Shader.Fade;
+            _fades[i].SetVector(Shader.CenterPosition, new Vector4(0, i * 0.4f - 2f, 0, 0));
+            _fades[i].SetFloat(Shader.FadeAmount, 0f);
         }
         _game.Step(3);
         foreach (var error in _game.Errors) throw new InvalidOperationException("the bench scene has an error: " + error);
@@ -88,6 +95,10 @@ public class MeshBench
         else if (Work == "line")
         {
             for (int i = 0; i < Count; i++) _lines[i].SetPosition(0, new Vector3(-5f, MathF.Sin(_frame * 0.1f), 0));
+        }
+        else if (Work == "fade")
+        {
+            for (int i = 0; i < Count; i++) _fades[i].SetFloat(Shader.FadeAmount, _frame % 30 / 30f);
         }
         _game.Step();
     }

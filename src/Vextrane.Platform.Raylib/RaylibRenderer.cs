@@ -104,7 +104,12 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 DrawTriangle(command.A, command.B, command.C, RaylibConvert.ToRaylib(command.Color));
                 break;
             case DrawKind.Mesh:
-                MeshDrawer.Draw(in command, _textures);
+                if (_shaders.Begin(in command))
+                {
+                    MeshDrawer.Draw(in command, _textures);
+                    _shaders.End();
+                }
+                else MeshDrawer.Draw(in command, _textures);
                 break;
             case DrawKind.MaskClear:
                 _shaders.ClearMask();

@@ -9,7 +9,8 @@ namespace Vextrane.Platform.Raylib.Internal;
 
 /// <summary>
 /// The window's programs for the platform's shaders, compiled on first use, and the mask area they
-/// read. A sprite with no material, no "_Color" and no mask draws in Raylib's own batch, as before.
+/// read. A sprite with no material, no "_Color" and no mask draws in Raylib's own batch, as before;
+/// so does a mesh drawn with "Sprites/Default" (its vertices already carry the material's colour).
 /// </summary>
 internal sealed class MaterialShaders : IDisposable
 {
@@ -50,16 +51,17 @@ internal sealed class MaterialShaders : IDisposable
     }
 
     /// <summary>
-    /// Starts the program a sprite command needs (its material's shader, its mask interaction); false
-    /// when it draws plainly. A true answer is followed by the draw and then <see cref="End"/>.
+    /// Starts the program a sprite or mesh command needs (its material's shader, a sprite's mask
+    /// interaction); false when it draws plainly. A true answer is followed by the draw and then <see cref="End"/>.
     /// </summary>
     public bool Begin(in DrawCommand command)
     {
         var material = command.Material;
         var shader = material is null ? Shader.SpritesDefault : material.Shader;
-        int maskMode = (int)command.MaskInteraction;
+        bool mesh = command.Kind == DrawKind.Mesh;
+        int maskMode = mesh ? 0 : (int)command.MaskInteraction;
         if (maskMode != 0 && !_mask.Ready) maskMode = 0;
-        bool plain = ReferenceEquals(shader, Shader.SpritesDefault) && (material is null || material.Color == Color.White);
+        bool plain = ReferenceEquals(shader, Shader.SpritesDefault) && (mesh || material is null || material.Color == Color.White);
         if (maskMode == 0 && plain) return false;
         var program = ReferenceEquals(shader, Shader.Fade) ? _fade : ReferenceEquals(shader, Shader.UnlitTexture) ? _unlit : _sprite;
         if (!Ready(program)) return false;
@@ -72,7 +74,9 @@ internal sealed class MaterialShaders : IDisposable
             Rl.SetShaderValueTexture(gpu, program.MaskTex, area);
             Rl.SetShaderValue(gpu, program.MaskSize, new Vector2(area.Width, area.Height), ShaderUniformDataType.Vec2);
         }
-        if (program.Color >= 0) Rl.SetShaderValue(gpu, program.Color, Vec(material is null ? Color.White : material.Color), ShaderUniformDataType.Vec4);
+        // A mesh's vertex colours are already times "_Color" (its command's colour): the program must not tint again.
+        var tint = material is null || mesh ? Color.White : material.Color;
+        if (program.Color >= 0) Rl.SetShaderValue(gpu, program.Color, Vec(tint), ShaderUniformDataType.Vec4);
         if (ReferenceEquals(program, _fade)) SetFade(program, material!, in command);
         return true;
     }
@@ -91,21 +95,31 @@ internal sealed class MaterialShaders : IDisposable
         Rl.SetShaderValue(gpu, program.Reach, Reach(in command, command.MaterialPoint), ShaderUniformDataType.Float);
     }
 
-    /// <summary>How far the quad's farthest corner lies from a pixel: the radius at which the fade circle holds the whole quad.</summary>
+    /// <summary>
+    /// How far the drawn shape's farthest corner lies from a pixel: the radius at which the fade circle
+    /// holds all of it. A sprite's corners are its quad's; a mesh's those of its bounds through its matrix.
+    /// </summary>
     internal static float Reach(in DrawCommand command, Vector2 point)
     {
-        float w = MathF.Abs(command.Size.X), h = MathF.Abs(command.Size.Y);
+        float reach = 0f;
+        for (int i = 0; i < 4; i++) reach = MathF.Max(reach, Vector2.Distance(Corner(in command, i), point));
+        return reach;
+    }
+
+    private static Vector2 Corner(in DrawCommand command, int i)
+    {
+        if (command.Kind == DrawKind.Mesh)
+        {
+            var mesh = command.Mesh;
+            if (mesh is null || mesh.IsDestroyed) return default;
+            var b = mesh.Bounds;
+            return Vector2.Transform(new Vector2((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y), command.Transform);
+        }
         float angle = command.Rotation * (MathF.PI / 180f);
         float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-        float reach = 0f;
-        for (int i = 0; i < 4; i++)
-        {
-            float x = ((i & 1) == 0 ? 0f : w) - command.Origin.X;
-            float y = ((i & 2) == 0 ? 0f : h) - command.Origin.Y;
-            var corner = command.Position + new Vector2(x * cos - y * sin, x * sin + y * cos);
-            reach = MathF.Max(reach, Vector2.Distance(corner, point));
-        }
-        return reach;
+        float x = ((i & 1) == 0 ? 0f : MathF.Abs(command.Size.X)) - command.Origin.X;
+        float y = ((i & 2) == 0 ? 0f : MathF.Abs(command.Size.Y)) - command.Origin.Y;
+        return command.Position + new Vector2(x * cos - y * sin, x * sin + y * cos);
     }
 
     private static Vector4 Vec(Color c) => new(c.R, c.G, c.B, c.A);

@@ -53,7 +53,7 @@ public struct DrawCommand
     public Mesh? Mesh;
     public Matrix3x2 Transform;
 
-    /// <summary>Sprite: the material drawn with, none for "Sprites/Default".</summary>
+    /// <summary>Sprite and mesh: the material drawn with, none for "Sprites/Default".</summary>
     public Material? Material;
 
     /// <summary>Sprite: whether the mask area (the masks since the latest <see cref="DrawKind.MaskClear"/>) clips it.</summary>
@@ -76,7 +76,7 @@ public struct DrawCommand
         set => B = value;
     }
 
-    /// <summary>Sprite: the material's "_CenterPosition" in pixels, for a shader that reads it as a world point, the fade (in <see cref="C"/>).</summary>
+    /// <summary>Sprite and mesh: the material's "_CenterPosition" in pixels, for a shader that reads it as a world point, the fade (in <see cref="C"/>).</summary>
     public Vector2 MaterialPoint
     {
         readonly get => C;

@@ -127,7 +127,7 @@ public sealed class LineRenderer : Renderer
     internal override void Draw(in CameraView view, DrawList list)
     {
         var strip = Strip();
-        MeshDraw.Emit(list, strip.Mesh, MeshDraw.WorldToPixel(in view), DrawMaterial, this);
+        MeshDraw.Emit(list, strip.Mesh, MeshDraw.WorldToPixel(in view), DrawMaterial, this, in view);
     }
 
     /// <summary>The strip as the line is now, rebuilt only when it changed.</summary>

@@ -204,7 +204,8 @@ public sealed class Material : Object
         return null;
     }
 
-    private static string NotRead(Shader shader, string name, string kind)
+    /// <summary>"shader "X" has no {kind} property "name" (it reads ...)": what a misspelt property name is told with.</summary>
+    internal static string NotRead(Shader shader, string name, string kind)
     {
         var names = new List<string>();
         foreach (var p in shader.Properties) names.Add($"{p.Name} ({p.Kind.ToString().ToLowerInvariant()})");
@@ -221,11 +222,26 @@ public sealed class Material : Object
 
     // Setting a value already present writes it in place: a scroll that sets an offset each frame allocates nothing.
     private static void Set<T>(ref List<MaterialValue<T>>? values, string name, T value) where T : struct
+        => Entry(ref values, name, value).value = value;
+
+    /// <summary>
+    /// Where a float, colour or vector property is kept, added (holding what it reads now) when never set.
+    /// Entries stay for the material's life, so a clip keeps one and writes it with no name looked up.
+    /// </summary>
+    internal MaterialValue<float> FloatEntry(string name) => Entry(ref _floats, name, GetFloat(name));
+
+    internal MaterialValue<Color> ColorEntry(string name) => Entry(ref _colors, name, GetColor(name));
+
+    internal MaterialValue<Vector4> VectorEntry(string name) => Entry(ref _vectors, name, GetVector(name));
+
+    private static MaterialValue<T> Entry<T>(ref List<MaterialValue<T>>? values, string name, T initial) where T : struct
     {
         ArgumentNullException.ThrowIfNull(name);
         int i = Find(values, name);
-        if (i >= 0) values![i].value = value;
-        else (values ??= new List<MaterialValue<T>>()).Add(new MaterialValue<T>(name, value));
+        if (i >= 0) return values![i];
+        var entry = new MaterialValue<T>(name, initial);
+        (values ??= new List<MaterialValue<T>>()).Add(entry);
+        return entry;
     }
 
     private int FindTexture(string name)

@@ -38,7 +38,7 @@ public sealed class MeshRenderer : Renderer
     internal override bool HasContent => CurrentMesh() is { } mesh && mesh.TriangleSpan.Length > 0;
 
     internal override void Draw(in CameraView view, DrawList list)
-        => MeshDraw.Emit(list, CurrentMesh()!, MeshDraw.LocalToPixel(Transform.LocalToWorldMatrix, in view), DrawMaterial, this);
+        => MeshDraw.Emit(list, CurrentMesh()!, MeshDraw.LocalToPixel(Transform.LocalToWorldMatrix, in view), DrawMaterial, this, in view);
 
     private Mesh? CurrentMesh()
     {

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Raylib_cs;
 using Vextrane.Platform.Raylib.Internal;
@@ -31,6 +32,22 @@ public sealed class MaterialUvTests
     public void TheFadeReachesTheQuadsFarthestCorner(float px, float py, float rotation, float expected)
     {
         var command = new DrawCommand { Position = new Vector2(200, 100), Size = new Vector2(100, 50), Origin = new Vector2(50, 25), Rotation = rotation };
+
+        Assert.Equal(expected, MaterialShaders.Reach(in command, new Vector2(px, py)), 3);
+    }
+
+    [Theory]
+    // A unit square mesh at 100 px a unit across and 50 down, its corner (0, 0) at (200, 100): the fade must reach its bounds' farthest corner.
+    [InlineData(0, 250, 75, 55.9017f)]      // centred: half the diagonal
+    [InlineData(0, 200, 100, 111.8034f)]    // on a corner: the whole diagonal
+    [InlineData(0, 0, 0, 316.2278f)]        // outside it: its far corner (300, 50)
+    [InlineData(90, 300, 50, 180.2776f)]    // turned a quarter about (200, 100) it spans (200, 100) to (250, 200)
+    public void TheFadeReachesTheMeshsFarthestCorner(float degrees, float px, float py, float expected)
+    {
+        var mesh = new Mesh();
+        mesh.Vertices = [new(0, 0, 0), new(0, 1, 0), new(1, 0, 0), new(1, 1, 0)];
+        var toPixels = Matrix3x2.CreateScale(100, -50) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(200, 100);
+        var command = new DrawCommand { Kind = DrawKind.Mesh, Mesh = mesh, Transform = toPixels };
 
         Assert.Equal(expected, MaterialShaders.Reach(in command, new Vector2(px, py)), 3);
     }

@@ -58,6 +58,18 @@ public sealed class AnimationAssetErrorTests : IDisposable
             "states: [{ name: a, clip: anim/clip }]", "curves: [{ property: localPos.x, keys: [[0, 1]] }]",
             "animation clip \"clip\": curve \"localPos.x\": unknown property; a transform animates localPosition, localEulerAngles or localScale .x, .y or .z, an object \"active\""
         },
+        {
+            "states: [{ name: a, clip: anim/clip }]", "curves: [{ component: MeshRenderer, property: material._Fdae, keys: [[0, 1]] }]",
+            "animation clip \"clip\": curve \"MeshRenderer.material._Fdae\": shader \"Sprites/Default\" has no float, color or vector property \"_Fdae\" (it reads _MainTex (texture), _Color (color)); the curve is skipped"
+        },
+        {
+            "states: [{ name: a, clip: anim/clip }]", "curves: [{ component: MeshRenderer, property: material._Color, keys: [[0, 1]] }]",
+            "animation clip \"clip\": curve \"MeshRenderer.material._Color\": \"_Color\" is a color property of shader \"Sprites/Default\": it is animated as material._Color .r, .g, .b or .a; the curve is skipped"
+        },
+        {
+            "states: [{ name: a, clip: anim/clip }]", "curves: [{ property: material._Color.a, keys: [[0, 1]] }]",
+            "animation clip \"clip\": curve \"material._Color.a\": \"material\" needs the renderer whose material it animates"
+        },
     };
 
     [Theory]
@@ -70,6 +82,7 @@ public sealed class AnimationAssetErrorTests : IDisposable
         {
             var go = new GameObject("bad");
             go.AddComponent<Gauge>();
+            go.AddComponent<MeshRenderer>();
             var animator = go.AddComponent<Animator>();
             animator.Controller = Resources.Load<RuntimeAnimatorController>("anim/bad");
             return animator;

@@ -89,6 +89,55 @@ public sealed class AnimationClipTests : IDisposable
     }
 
     [Fact]
+    public void MaterialCurvesWriteTheRenderersOwnCopyAtTheStatesTimeAndAllocateNothing()
+    {
+        _game.Content.Add("Resources/fx/fade.material.yaml", "shader: Vextrane/Fade\ncolors: [{ name: _Color, value: \"#FF8000FF\" }]\n");
+        _game.Content.Add("Resources/anim/clip.asset.yaml", """
+            type: AnimationClip
+            length: 1
+            loop: true
+            curves:
+              - { component: MeshRenderer, property: material._Fade, keys: [[0, 0], [1, 1]] }
+              - { component: MeshRenderer, property: material._Color.a, keys: [[0, 1], [1, 0]] }
+              - { path: "", component: MeshRenderer, property: material._CenterPosition.y, keys: [[0, 0], [1, 4]] }
+            """);
+        _game.Content.Add("Resources/anim/cover.asset.yaml", "type: RuntimeAnimatorController\nstates: [{ name: play, clip: anim/clip }]\n");
+        _game.LoadScene("covers", """
+            objects:
+              - name: Main Camera
+                components: [{ type: Camera }]
+              - name: cover
+                components:
+                  - type: MeshFilter
+                  - { type: MeshRenderer, material: fx/fade }
+                  - { type: Animator, controller: anim/cover }
+              - name: other
+                components:
+                  - type: MeshFilter
+                  - { type: MeshRenderer, material: fx/fade }
+            """);
+        var cover = _game.Find("cover")!.GetComponent<MeshRenderer>()!;
+        var shared = cover.SharedMaterial!;
+        cover.GetComponent<MeshFilter>()!.Mesh = Rendering.MeshTests.Quad();
+
+        _game.StepWith(0.25f, 2);
+
+        var own = cover.SharedMaterial!;
+        Assert.Empty(_game.Errors);
+        Assert.NotSame(shared, own);
+        Assert.Equal((0.5f, new Color(1f, 128f / 255f, 0f, 0.5f), 2f), (own.GetFloat("_Fade"), own.Color, own.GetVector("_CenterPosition").Y));
+        Assert.Equal((0f, 1f), (shared.GetFloat("_Fade"), shared.Color.A));
+        Assert.Same(shared, _game.Find("other")!.GetComponent<MeshRenderer>()!.SharedMaterial);
+        var command = Rendering.RenderFixture.MeshOf(_game.DrawList, cover);
+        Assert.Equal((own, 0.5f), (command.Material, command.Color.A));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _game.StepWith(0.25f, 8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((0.5f, 0.5f), (own.GetFloat("_Fade"), own.Color.A));
+    }
+
+    [Fact]
     public void ALoopingClipWrapsItsCurvesAndOneThatDoesNotHoldsItsEnd()
     {
         var looping = Thing("curves: [{ property: localPosition.y, keys: [[0, 0, 4, 4], [0.5, 2, 4, 4]] }]\n", loop: true);

@@ -101,6 +101,30 @@ public sealed class MeshRendererTests : IDisposable
         Assert.Same(shared, Assert.Single(MeshCommands(a)).Material);
     }
 
+    [Fact]
+    public void MeshAndLineCommandsCarryTheFadesCentreThroughTheMovedCameraAsASpriteDoes()
+    {
+        AddCamera(position: new Vector3(2, 1, -10));
+        var fade = new Material(Shader.Fade);
+        fade.SetVector("_CenterPosition", new Vector4(1, 2, 0, 0));
+        var cover = AddMesh("cover", MeshTests.Quad(), new Vector3(1, 1, 0));
+        var plain = AddMesh("plain", MeshTests.Quad(), new Vector3(2, 1, 0));
+        var line = new GameObject("edge").AddComponent<LineRenderer>();
+        line.PositionCount = 2;
+        line.SetPosition(0, new Vector3(0, 0, 0));
+        line.SetPosition(1, new Vector3(3, 0, 0));
+        var sprite = AddSprite("faded", new Vector3(2, 2, 0));
+        cover.SharedMaterial = line.SharedMaterial = sprite.SharedMaterial = fade;
+        plain.Material.Color = Color.Red;
+        _game.Step();
+
+        // The camera looks at (2, 1): world (1, 2) is a unit left of the window's middle and a unit up.
+        Assert.Equal("568,288", Format(Assert.Single(MeshCommands(cover)).MaterialPoint));
+        Assert.Equal("568,288", Format(Assert.Single(MeshCommands(line)).MaterialPoint));
+        Assert.Equal("568,288", Format(SpriteOf(_game.DrawList, sprite).MaterialPoint));
+        Assert.Equal(Vector2.Zero, Assert.Single(MeshCommands(plain)).MaterialPoint);
+    }
+
     private static Bounds Round(Bounds b)
         => Bounds.FromMinMax(Vector3.Round(b.Min * 1000) / 1000, Vector3.Round(b.Max * 1000) / 1000);
 

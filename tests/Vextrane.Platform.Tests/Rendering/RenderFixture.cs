@@ -39,10 +39,15 @@ internal static class RenderFixture
     }
 
     /// <summary>The first sprite command drawn for the renderer's object.</summary>
-    public static DrawCommand SpriteOf(DrawList list, Object owner)
+    public static DrawCommand SpriteOf(DrawList list, Object owner) => FirstOf(list, owner, DrawKind.Sprite);
+
+    /// <summary>The first mesh command drawn for the renderer.</summary>
+    public static DrawCommand MeshOf(DrawList list, Object owner) => FirstOf(list, owner, DrawKind.Mesh);
+
+    private static DrawCommand FirstOf(DrawList list, Object owner, DrawKind kind)
     {
         foreach (var command in list.Commands)
-            if (command.Kind == DrawKind.Sprite && ReferenceEquals(command.Owner, owner)) return command;
+            if (command.Kind == kind && ReferenceEquals(command.Owner, owner)) return command;
         throw new InvalidOperationException($"{owner.Name} was not drawn");
     }
 

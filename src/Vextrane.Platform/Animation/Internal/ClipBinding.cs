@@ -151,7 +151,7 @@ internal sealed class ClipBinding
                 bound = new CurveBinding(k, k == CurveKind.Active ? target.GameObject : target, axis, curve.Keys, null);
                 return true;
             }
-            if (component.Length > 0 || head != "color" && head != "enabled")
+            if (component.Length > 0 || head is not ("color" or "enabled" or "material"))
             {
                 clip.ReportOnce($"{where}: unknown property; a transform animates localPosition, localEulerAngles or localScale .x, .y or .z, an object \"active\"", animator);
                 return false;
@@ -159,7 +159,7 @@ internal sealed class ClipBinding
             component = head == "color" ? nameof(SpriteRenderer) : "";
             if (component.Length == 0)
             {
-                clip.ReportOnce($"{where}: \"enabled\" needs the component it switches", animator);
+                clip.ReportOnce(head == "enabled" ? $"{where}: \"enabled\" needs the component it switches" : $"{where}: \"material\" needs the renderer whose material it animates", animator);
                 return false;
             }
         }
@@ -179,6 +179,17 @@ internal sealed class ClipBinding
         if (head == "color" && c is SpriteRenderer && axis >= 0)
         {
             bound = new CurveBinding(CurveKind.Color, c, axis, curve.Keys, null);
+            return true;
+        }
+        if (head == "material" && dot > 0 && c is Renderer renderer)
+        {
+            var set = MaterialCurve.Bind(renderer, property[(dot + 1)..], out string? wrong);
+            if (set is null)
+            {
+                clip.ReportOnce($"{where}: {wrong}; the curve is skipped", animator);
+                return false;
+            }
+            bound = new CurveBinding(CurveKind.FloatField, c, -1, curve.Keys, set);
             return true;
         }
         if (property == "enabled" && c is Behaviour)
@@ -214,6 +225,7 @@ internal sealed class ClipBinding
         Color,
         Enabled,
         Active,
+        // A float field's compiled setter, or a material property's (MaterialCurve): both take the target and the value.
         FloatField,
         IntField,
         BoolField,

@@ -25,8 +25,11 @@ internal static class MeshDraw
         return toWorld * WorldToPixel(in view);
     }
 
-    /// <summary>The mesh drawn with the material's main texture, tiling, offset and colour; none: untextured white.</summary>
-    public static void Emit(DrawList list, Mesh mesh, in Matrix3x2 toPixels, Material? material, Renderer owner)
+    /// <summary>
+    /// The mesh drawn with the material's main texture, tiling, offset and colour (none: untextured
+    /// white), and for the fade its centre through the view, as a sprite carries it.
+    /// </summary>
+    public static void Emit(DrawList list, Mesh mesh, in Matrix3x2 toPixels, Material? material, Renderer owner, in CameraView view)
     {
         var texture = material == null ? null : material.MainTexture;
         list.Add(new DrawCommand
@@ -39,6 +42,7 @@ internal static class MeshDraw
             TextureScale = material == null ? Vector2.One : material.MainTextureScale,
             TextureOffset = material == null ? Vector2.Zero : material.MainTextureOffset,
             Material = material,
+            MaterialPoint = material == null ? default : SpriteDraw.MaterialPoint(material, in view),
             Owner = owner,
         });
     }

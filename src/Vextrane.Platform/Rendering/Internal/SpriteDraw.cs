@@ -47,6 +47,14 @@ internal struct SpriteDraw
         };
     }
 
+    /// <summary>The material's "_CenterPosition" in the view's pixels for a shader that reads it as a world point; otherwise zero.</summary>
+    public static Vector2 MaterialPoint(Material material, in CameraView view)
+    {
+        if (!material.Shader.ReadsWorldPoint) return default;
+        var center = material.GetVector(Shader.CenterPosition);
+        return view.WorldToPixel(new Vector3(center.X, center.Y, center.Z));
+    }
+
     /// <summary>
     /// The sprite command through one camera's view; with <see cref="DrawKind.Mask"/>, a mask's (its
     /// shape has no material or interaction) with its cutoff.
@@ -61,11 +69,7 @@ internal struct SpriteDraw
         {
             scale = material.MainTextureScale;
             offset = material.MainTextureOffset;
-            if (material.Shader.ReadsWorldPoint)
-            {
-                var center = material.GetVector(Shader.CenterPosition);
-                point = view.WorldToPixel(new Vector3(center.X, center.Y, center.Z));
-            }
+            point = MaterialPoint(material, in view);
         }
         // One initializer straight into the list's copy: building the command in steps costs a quarter more per sprite.
         list.Add(new DrawCommand
