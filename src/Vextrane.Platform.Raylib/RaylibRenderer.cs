@@ -144,7 +144,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             float sx = gpu.Width / (float)texture.Width, sy = gpu.Height / (float)texture.Height;
             source = new Rectangle(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
         }
-        if (command.Material is not null) source = MaterialUv.Apply(source, command.TextureScale, command.TextureOffset);
+        if (command.Material is not null && MaterialUv.Moves(command.TextureScale, command.TextureOffset))
+        {
+            _textures.Repeat(texture);
+            source = MaterialUv.Apply(source, command.TextureScale, command.TextureOffset);
+        }
         var size = PositiveSize(command.Size, out bool flipX, out bool flipY);
         // Raylib mirrors the image when the source rectangle has a negative size.
         if (flipX) source.Width = -source.Width;

@@ -26,7 +26,12 @@ internal static class MeshDrawer
 
         uint textureId = Rlgl.GetTextureIdDefault();
         var texture = command.Texture;
-        if (texture is not null && !texture.IsDestroyed && textures.TryGet(texture, out var gpu)) textureId = gpu.Id;
+        if (texture is not null && !texture.IsDestroyed && textures.TryGet(texture, out var gpu))
+        {
+            // A mesh's uvs may run past 0..1 on purpose (a tiled strip).
+            textures.Repeat(texture);
+            textureId = gpu.Id;
+        }
         else hasUv = false;
 
         var m = command.Transform;

@@ -30,6 +30,7 @@ internal sealed class RenderTargets : IDisposable
                 return false;
             }
             Rl.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
             _targets.Add(target, gpu);
             _textures.Borrow(target.Texture, gpu.Texture);
         }

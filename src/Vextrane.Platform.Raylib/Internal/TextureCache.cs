@@ -18,6 +18,8 @@ internal sealed unsafe class TextureCache : IDisposable
         public byte[]? Rgba;
         /// <summary>A render target's pixels: owned by the render targets, never uploaded or unloaded here.</summary>
         public bool Borrowed;
+        /// <summary>Set to wrap past its edges: it was drawn tiled or scrolled, or by a mesh.</summary>
+        public bool Repeats;
     }
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -40,6 +42,19 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.Version != texture.Version && !entry.Borrowed) Upload(texture, entry);
         gpu = entry.Texture;
         return entry.Loaded;
+    }
+
+    /// <summary>
+    /// Lets the texture wrap past its edges from now on, for a tiled or scrolled material or a mesh's
+    /// own uvs. Textures clamp until then: with bilinear filtering a wrapping texture bleeds its far
+    /// edge into a sprite's border (a film's bottom row showing along its top).
+    /// </summary>
+    public void Repeat(Texture2D texture)
+    {
+        var entry = ReferenceEquals(texture, _lastTexture) ? _lastEntry : _entries.GetValueOrDefault(texture);
+        if (entry is null || !entry.Loaded || entry.Repeats) return;
+        Rl.SetTextureWrap(entry.Texture, TextureWrap.Repeat);
+        entry.Repeats = true;
     }
 
     /// <summary>Makes <paramref name="texture"/> draw with a GPU texture owned elsewhere (a render target's pixels).</summary>
@@ -142,6 +157,8 @@ internal sealed unsafe class TextureCache : IDisposable
             return;
         }
         Rl.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(entry.Texture, TextureWrap.Clamp);
+        entry.Repeats = false;
         entry.Loaded = true;
     }
 
