@@ -18,6 +18,7 @@ internal sealed class SerializedType
     {
         Type = type;
         var fields = new List<FieldInfo>();
+        List<string>? clashes = null;
         var chain = new List<Type>();
         for (var t = type; t is not null && t != typeof(object) && t != typeof(Object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
             chain.Add(t);
@@ -29,11 +30,19 @@ internal sealed class SerializedType
                 if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedFieldAttribute), false)) continue;
                 if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
                 fields.Add(f);
-                _byKey.TryAdd(KeyOf(f.Name), new SerializedField(f));
+                string key = KeyOf(f.Name);
+                if (_byKey.TryGetValue(key, out var first))
+                    (clashes ??= []).Add($"fields \"{first.Info.Name}\" and \"{f.Name}\" both read the file key \"{key}\"; only the first is set from a file");
+                else
+                    _byKey.Add(key, new SerializedField(f));
             }
         }
         Fields = fields.ToArray();
+        Clashes = clashes is null ? [] : clashes.ToArray();
     }
+
+    /// <summary>One text per file key that two fields map to: a file can set only the first, so each is an error wherever the type is read.</summary>
+    public string[] Clashes { get; }
 
     public Type Type { get; }
 

@@ -33,6 +33,7 @@ internal sealed partial class ValueReader(ContentFile file)
     public void BindFields(object target, MappingNode map, GameObject? origin, ContentSite owner, ReservedKeys reserved = default, LateSlot.Box? restore = null)
     {
         var type = SerializedType.Get(target.GetType());
+        foreach (var clash in type.Clashes) file.Error(map, $"{owner}: {clash}");
         foreach (var (keyNode, valueNode) in map.Children)
         {
             string key = (keyNode as ScalarNode)?.Value ?? "";

@@ -173,4 +173,18 @@ public sealed class FieldBindingTests : IDisposable
         Assert.Equal(eased, AnimationCurve.EaseInOut(0, 2, 1, 4).Evaluate(time), 4);
         Assert.Equal(0f, new AnimationCurve().Evaluate(time));
     }
+
+    [Fact]
+    public void TwoFieldsReadByOneFileKeyAreAnErrorNamingBoth()
+    {
+        _game.LoadScene("twins", """
+            objects:
+              - name: twins
+                components:
+                  - type: TwinFields
+                    target: 3
+            """);
+        Assert.Equal("Scenes/twins.scene.yaml:4: object \"/twins\", TwinFields: fields \"_target\" and \"target\" both read the file key \"target\"; only the first is set from a file",
+            Assert.Single(_game.Errors));
+    }
 }

@@ -90,3 +90,12 @@ public sealed class OtherSettings : DataAsset
 {
     public int value;
 }
+
+/// <summary>Two fields a file writes the same way ("target"), as a rename half done leaves them.</summary>
+public sealed class TwinFields : Behaviour
+{
+    [SerializeField] private int _target = -1;
+    public int target;
+
+    public int Hidden => _target;
+}
