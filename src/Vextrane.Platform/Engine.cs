@@ -57,6 +57,15 @@ public sealed class Engine : IDisposable
             Physics = new PhysicsWorld(this);
             Rendering = new RenderSystem(this);
             Audio = new AudioMiddlewareSystem(this, options.Audio);
+            AudioSources = new AudioSystem(this);
+            Animators = new AnimatorSystem();
+            Skeletons = new SkeletonSystem(this);
+            Particles = new ParticleSimulation(this);
+            Films = new VideoSystem(this);
+            // The animation step's order: sounds first, so a clip event's sound starts this frame;
+            // animators before skeletons and particles, so what they move is posed and emitted from
+            // where it is now; films last, on their own unscaled clock.
+            MediaSystems = [Audio, AudioSources, Animators, Skeletons, Particles, Films];
         }
         catch
         {
@@ -105,8 +114,17 @@ public sealed class Engine : IDisposable
     public RenderSystem Rendering { get; }
     public AudioMiddlewareSystem Audio { get; }
 
-    /// <summary>Extra work at the animation step (7) of each frame; animation systems hook in here.</summary>
-    public event Action? AnimationStep;
+    internal AudioSystem AudioSources { get; }
+    internal AnimatorSystem Animators { get; }
+    internal SkeletonSystem Skeletons { get; }
+    internal ParticleSimulation Particles { get; }
+    internal VideoSystem Films { get; }
+
+    /// <summary>The systems of the animation step (7), advanced in this order every frame.</summary>
+    internal IMediaSystem[] MediaSystems { get; }
+
+    /// <summary>Told each media system's name as its turn comes; for the frame-order test only.</summary>
+    internal Action<string>? MediaTrace { get; set; }
 
     internal static int NextInstanceId() => ++_nextInstanceId;
 
@@ -135,12 +153,21 @@ public sealed class Engine : IDisposable
         Lifecycle.RunPendingStarts();           // 4
         Lifecycle.RunUpdate();                  // 5
         Routines.Resume();                      // 6
-        Audio.Advance();                        // 7
-        AnimationStep?.Invoke();
+        AdvanceMedia();                         // 7
         Lifecycle.RunLateUpdate();              // 8
         Lifecycle.FlushDestroys();              // 9
         Rendering.RenderFrame();                // 10
         Preferences.FlushIfChanged();           // 11
+    }
+
+    private void AdvanceMedia()
+    {
+        var systems = MediaSystems;
+        for (int i = 0; i < systems.Length; i++)
+        {
+            MediaTrace?.Invoke(systems[i].Name);
+            systems[i].Advance();
+        }
     }
 
     internal void RequestQuit() => QuitRequested = true;
@@ -174,6 +201,7 @@ public sealed class Engine : IDisposable
         if (ReferenceEquals(_current, this))
         {
             IsRunning = false;
+            Films.Shutdown();
             Audio.Shutdown();
             _current = null;
             StaticState.ResetAll();

@@ -12,7 +12,7 @@ namespace Vextrane.Platform;
 /// kept while it is disabled; assigning another controller starts over. A Play is applied at the
 /// next evaluation, not at the call.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, ILiveListed
 {
     [SerializeField] private RuntimeAnimatorController? _controller;
     [SerializeField] private float _speed = 1f;
@@ -23,7 +23,7 @@ public sealed partial class Animator : Behaviour
     private StateMachineBehaviour[]?[] _behaviours = [];
     private bool _playing;
     private Engine? _engine;
-    private Action? _advance;
+    private int _liveIndex = -1;
 
     /// <summary>Setting it (even to the same controller) resets the values to their defaults and enters the default states.</summary>
     public RuntimeAnimatorController? Controller
@@ -127,21 +127,23 @@ public sealed partial class Animator : Behaviour
     public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layer)
         => LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfo))?.State?.Clip is { } clip ? [new AnimatorClipInfo(clip, 1f)] : [];
 
+    int ILiveListed.LiveIndex { get => _liveIndex; set => _liveIndex = value; }
+
     internal override void EngineEnable()
     {
         _engine = Engine.Current;
-        _advance ??= Advance;
-        _engine.AnimationStep += _advance;
+        _engine.Animators.Add(this);
         Ready();
     }
 
     internal override void EngineDisable()
     {
-        if (_engine is not null) _engine.AnimationStep -= _advance;
+        if (_engine is not null) _engine.Animators.Remove(this);
         _engine = null;
     }
 
-    private void Advance()
+    /// <summary>One evaluation, called by the engine's animator system at the animation step.</summary>
+    internal void Advance()
     {
         if (_engine is null || !Ready()) return;
         float dt = _engine.Clock.DeltaTime;

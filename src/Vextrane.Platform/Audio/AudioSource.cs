@@ -136,7 +136,7 @@ public sealed class AudioSource : Behaviour, ILiveListed
 
     internal override void EngineEnable()
     {
-        AudioSystem.Of(Engine.Current).Add(this);
+        Engine.Current.AudioSources.Add(this);
         if (_playedOnAwake) return;
         _playedOnAwake = true;
         if (_playOnAwake && Object.IsAlive(_clip)) Play();
@@ -144,7 +144,7 @@ public sealed class AudioSource : Behaviour, ILiveListed
 
     internal override void EngineDisable()
     {
-        AudioSystem.Of(Engine.Current).Remove(this);
+        Engine.Current.AudioSources.Remove(this);
         // Disabling a source stops it, as in the familiar engine.
         _playing = false;
         _paused = false;

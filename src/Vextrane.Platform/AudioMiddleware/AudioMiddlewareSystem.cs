@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -9,7 +10,7 @@ namespace Vextrane.Platform;
 /// live event instances. It comes up at step 3 of the first frame, loads one bank per frame at step 3
 /// of the frames after, and advances every instance at step 7 with the unscaled delta.
 /// </summary>
-public sealed class AudioMiddlewareSystem
+public sealed class AudioMiddlewareSystem : IMediaSystem
 {
     public const string BankFolder = "StreamingAssets";
     public const string BankExtension = ".bank.yaml";
@@ -106,6 +107,10 @@ public sealed class AudioMiddlewareSystem
     }
 
     /// <summary>Step 7: every instance advances by the unscaled delta, then the output updates.</summary>
+    string IMediaSystem.Name => "audio";
+
+    void IMediaSystem.Advance() => Advance();
+
     internal void Advance()
     {
         float dt = _engine.Clock.UnscaledDeltaTime;

@@ -120,14 +120,14 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed
             _checked = true;
             ParticleSettingsCheck.Run(this);
         }
-        ParticleSimulation.Add(this);
+        Engine.Current.Particles.Add(this);
         // Play-on-awake fires once, the first time the system goes live.
         if (_playedOnAwake) return;
         _playedOnAwake = true;
         if (_main.PlayOnAwake) Play(false);
     }
 
-    internal override void EngineDisable() => ParticleSimulation.Remove(this);
+    internal override void EngineDisable() => Engine.Current.Particles.Remove(this);
 
     private enum Operation { Play, Pause, Stop, Clear }
 

@@ -149,7 +149,7 @@ public sealed class SkeletonAnimation : Renderer, ILiveListed
     {
         base.EngineEnable();
         Build();
-        _system = SkeletonSystem.Of(Engine.Current);
+        _system = Engine.Current.Skeletons;
         _system.Add(this);
     }
 

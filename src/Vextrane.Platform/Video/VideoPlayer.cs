@@ -108,7 +108,7 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
     public bool Prepare()
     {
         if (_prepared) return true;
-        var system = VideoSystem.Of(Engine.Current);
+        var system = Engine.Current.Films;
         if (!Open(system, out string what, out string problem))
         {
             _endPending = true;
@@ -261,7 +261,7 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
 
     internal override void EngineEnable()
     {
-        VideoSystem.Of(Engine.Current).Add(this);
+        Engine.Current.Films.Add(this);
         if (_playedOnAwake) return;
         _playedOnAwake = true;
         if (_playOnAwake && _url.Length > 0) Play();
@@ -269,7 +269,7 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
 
     internal override void EngineDisable()
     {
-        VideoSystem.Of(Engine.Current).Remove(this);
+        Engine.Current.Films.Remove(this);
         // Disabling a player stops it and lets its decoder go.
         Stop();
     }

@@ -21,7 +21,7 @@ public sealed class FrameOrderTests : IDisposable
     public void OneFrameRunsItsStepsInTheDocumentedOrder()
     {
         var probe = new GameObject("probe").AddComponent<Probe>();
-        _game.Engine.AnimationStep += () => Trace.Add("animation");
+        _game.Engine.MediaTrace = Trace.Add;
         _game.HoldKey(Key.Space);
         _game.Step();
 
@@ -30,7 +30,12 @@ public sealed class FrameOrderTests : IDisposable
             "start frame=1 space=True",
             "update",
             "routine",
-            "animation",
+            "audio",
+            "audio sources",
+            "animators",
+            "skeletons",
+            "particles",
+            "films",
             "late",
             "destroy",
             "gui",

@@ -1,41 +1,27 @@
-
 namespace Vextrane.Platform.Internal;
 
 /// <summary>
-/// The live particle systems of the current engine, simulated once per frame at the animation step
-/// (step 7), after Update and the engine's routines and before LateUpdate, where the game's particle
-/// flows read and write particles.
+/// The live particle systems of an engine, simulated once per frame at the animation step (7), after
+/// Update and the engine's routines and before LateUpdate, where the game's particle flows read and
+/// write particles.
 /// </summary>
-internal static class ParticleSimulation
+internal sealed class ParticleSimulation(Engine engine) : IMediaSystem
 {
-    private static readonly LiveList<ParticleSystem> Live = new(16);
-    private static Engine? _hooked;
+    private readonly LiveList<ParticleSystem> _live = new(16);
 
-    static ParticleSimulation() => StaticState.Register(static () =>
+    public string Name => "particles";
+
+    public int Count => _live.Count;
+
+    // Systems do not depend on each other's order.
+    public void Add(ParticleSystem system) => _live.Add(system);
+
+    public void Remove(ParticleSystem system) => _live.Remove(system);
+
+    public void Advance()
     {
-        Live.Clear();
-        _hooked = null;
-    });
-
-    public static void Add(ParticleSystem system)
-    {
-        if (((ILiveListed)system).LiveIndex >= 0) return;
-        var engine = Engine.Current;
-        if (!ReferenceEquals(_hooked, engine))
-        {
-            _hooked = engine;
-            engine.AnimationStep += Step;
-        }
-        // Systems do not depend on each other's order.
-        Live.Add(system);
-    }
-
-    public static void Remove(ParticleSystem system) => Live.Remove(system);
-
-    private static void Step()
-    {
-        float delta = Time.DeltaTime;
+        float delta = engine.Clock.DeltaTime;
         // A simulation calls no game code, so nothing joins or leaves the list during the walk.
-        for (int i = 0; i < Live.Count; i++) Live[i].Simulate(delta * Live[i].Main.SimulationSpeed);
+        for (int i = 0; i < _live.Count; i++) _live[i].Simulate(delta * _live[i].Main.SimulationSpeed);
     }
 }
