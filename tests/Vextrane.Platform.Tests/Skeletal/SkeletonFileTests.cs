@@ -78,11 +78,7 @@ public class SkeletonFileTests
     [Fact]
     public void TheDocumentedExampleLoadsWithoutAnError()
     {
-        const string Marker = "# Resources/skeletons/creature.skeleton.yaml\n";
-        string page = System.IO.File.ReadAllText(System.IO.Path.Combine(RepositoryRoot(), "docs", "platform.md")).Replace("\r\n", "\n", StringComparison.Ordinal);
-        int start = page.IndexOf(Marker, StringComparison.Ordinal) + Marker.Length;
-        Assert.True(start > Marker.Length, "the example is not on docs/platform.md");
-        string example = page[start..page.IndexOf("```", start, StringComparison.Ordinal)];
+        string example = Vextrane.Testing.DocsPages.After("# example: Resources/skeletons/creature.skeleton.yaml");
         using var game = Vextrane.Testing.TestGame.Create(("Resources/skeletons/creature.skeleton.yaml", example));
         foreach (var name in new[] { "cell", "tube", "node", "socket" })
             game.Content.Add($"Resources/sprites/{name}.png", Vextrane.Testing.PngWriter.Solid(4, 4, Color.White));
@@ -92,12 +88,5 @@ public class SkeletonFileTests
         Assert.Empty(game.Errors);
         Assert.Equal((3, 2, 2, 1), (data.Bones.Count, data.Slots.Count, data.Skins.Count, data.Clips.Count));
         Assert.Equal(5, data.Clips[0].TimelineCount);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new System.IO.DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (System.IO.File.Exists(System.IO.Path.Combine(dir.FullName, "Vextrane.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("Vextrane.slnx not found above the test folder");
     }
 }
