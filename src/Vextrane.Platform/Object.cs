@@ -3,15 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform;
 
-/// <summary>Lifecycle of an engine object; explicit so "use after destroy" can be checked and tested.</summary>
-public enum ObjectState
-{
-    Alive,
-    /// <summary>Destroy was asked; the object goes at the end of the frame and still works until then.</summary>
-    Destroying,
-    Destroyed,
-}
-
 /// <summary>
 /// Base of everything the engine owns. A destroyed object compares equal to null, so game code can
 /// treat a reference to a destroyed object as none. <c>?.</c> and <c>??</c> bypass that operator:

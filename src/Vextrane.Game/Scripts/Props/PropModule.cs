@@ -248,9 +248,3 @@ public abstract class PropModule : EngineObject, ISummaryInspector
     {
     }
 }
-
-/// <summary>A component that describes itself to the designers in one line; kept beside the module contract it serves.</summary>
-public interface ISummaryInspector
-{
-    string getSummary();
-}

@@ -1,7 +1,7 @@
 using Vextrane.Testing;
 using Xunit;
 
-namespace Vextrane.Game.Tests.Scripts.Debug;
+namespace Vextrane.Game.Tests.Lib.Debug;
 
 public class ResolutionSeterTests
 {

@@ -1,7 +1,7 @@
 using Vextrane.Platform;
 using Xunit;
 
-namespace Vextrane.Game.Tests.Scripts.Props.Modules.Render;
+namespace Vextrane.Game.Tests.Scripts.Props.Modules.Rendering;
 
 public class PropSpriteTests
 {
