@@ -13,14 +13,14 @@ public sealed class Image : Graphic
     internal override void Draw(in Rect pixels, float pixelsPerUnit, DrawList list)
     {
         // Invisible, but still a pointer target: a clear image is how a screen catches presses.
-        if (Color.A <= 0 || pixels.Width <= 0 || pixels.Height <= 0) return;
+        if (DrawnColor.A <= 0 || pixels.Width <= 0 || pixels.Height <= 0) return;
         var sprite = _sprite;
         if (Object.IsAlive(sprite) && Object.IsAlive(sprite!.Texture))
         {
             list.Add(new DrawCommand
             {
                 Kind = DrawKind.Sprite,
-                Color = Color,
+                Color = DrawnColor,
                 Texture = sprite.Texture,
                 Source = sprite.SourceTopLeft,
                 Position = pixels.Position,
@@ -29,6 +29,6 @@ public sealed class Image : Graphic
             });
             return;
         }
-        list.Add(new DrawCommand { Kind = DrawKind.FilledRect, Color = Color, Position = pixels.Position, Size = pixels.Size, Origin = Vector2.Zero, Owner = this });
+        list.Add(new DrawCommand { Kind = DrawKind.FilledRect, Color = DrawnColor, Position = pixels.Position, Size = pixels.Size, Origin = Vector2.Zero, Owner = this });
     }
 }
