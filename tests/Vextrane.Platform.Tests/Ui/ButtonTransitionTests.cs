@@ -160,6 +160,29 @@ public class ButtonTransitionTests
         Assert.Equal((Grey, Color.Red), (Rounded(Drawn(game, "button")), Drawn(game, "caption")));
     }
 
+    [Fact]
+    public void FadingBetweenStatesAllocatesNothing()
+    {
+        using var game = Game(fade: 0.1f);
+        game.MoveMouse(new Vector2(150, 150));
+        game.Step(5);
+        game.MoveMouse(new Vector2(700, 500));
+        game.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++)
+        {
+            game.MoveMouse(new Vector2(150, 150));
+            game.Step(2);
+            game.HoldMouse();
+            game.Step(2);
+            game.ReleaseMouse();
+            game.MoveMouse(new Vector2(450, 150));
+            game.Step(2);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Color Rounded(Color c) => new(R(c.R), R(c.G), R(c.B), R(c.A));
 
     private static float R(float v) => MathF.Round(v * 255f) / 255f;
