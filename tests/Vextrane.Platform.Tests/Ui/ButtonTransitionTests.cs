@@ -161,6 +161,17 @@ public class ButtonTransitionTests
     }
 
     [Fact]
+    public void ColoursLeftOutOfTheSceneKeepTheirDefaults()
+    {
+        using var game = TestGame.Create();
+        game.LoadScene("ui", Layout(0).Replace("\n              fadeDuration: 0", "").Replace("\n              pressedColor: \"#00FF00FF\"", ""));
+        game.Step();
+        var colors = ButtonOf(game, "button").Colors;
+        Assert.Equal((Color.Red, new ColorBlock().PressedColor, 0.1f, 1f), (colors.HighlightedColor, colors.PressedColor, colors.FadeDuration, colors.ColorMultiplier));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void FadingBetweenStatesAllocatesNothing()
     {
         using var game = Game(fade: 0.1f);
