@@ -67,7 +67,11 @@ def main(out):
     png(os.path.join(out, "panel.png"), 256, 96, rounded_sprite(256, 96, 18, warm(96), 235))
     # the screens' panel: the same warm grey, opaque so nothing below shows through, drawn sliced by
     # its border (ui-panel.sprite.yaml) so its corners keep their radius at any panel size
-    png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm(96)))
+    # (its shade changes only between the borders: the part stretched, so the gradient stays smooth)
+    def warm_centre(x, y):
+        shade = 70 + int(30 * min(max((y - 32) / 32, 0), 1))
+        return (shade + 40, shade + 20, shade + 30)
+    png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
     # a lever's stick: a pale bar with a round grip at its top (pivot at its foot, stick.sprite.yaml)
