@@ -22,6 +22,7 @@ public sealed class Button : Behaviour
     /// <summary>False: presses over it are taken (nothing behind it gets them) and click nothing.</summary>
     public bool Interactable { get => _interactable; set => _interactable = value; }
 
+    /// <summary>ColorTint (the default) tints <see cref="TargetGraphic"/> by state; None leaves it in its own colour.</summary>
     public ButtonTransition Transition { get => _transition; set => _transition = value; }
 
     /// <summary>The graphic the transition tints; none: the first graphic on the button's own object.</summary>

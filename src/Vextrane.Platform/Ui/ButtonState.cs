@@ -4,7 +4,13 @@ namespace Vextrane.Platform;
 public enum ButtonState
 {
     Normal,
+
+    /// <summary>The pointer is over it and no other button holds a press.</summary>
     Highlighted,
+
+    /// <summary>Its own press is held, over it.</summary>
     Pressed,
+
+    /// <summary>Not interactable.</summary>
     Disabled,
 }

@@ -13,6 +13,7 @@ public sealed class ColorBlock
     [SerializeField] private float _colorMultiplier = 1f;
     [SerializeField] private float _fadeDuration = 0.1f;
 
+    /// <summary>In every other case: pointer elsewhere, or a press held on another button.</summary>
     public Color NormalColor { get => _normalColor; set => _normalColor = value; }
 
     /// <summary>While the pointer is over the button and no other button holds a press.</summary>

@@ -161,6 +161,28 @@ public class ButtonTransitionTests
     }
 
     [Fact]
+    public void OnAPhoneOnlyAFingerPoints()
+    {
+        using var game = TestGame.Create(RuntimePlatform.Android);
+        game.LoadScene("ui", Layout(0));
+        game.MoveMouse(new Vector2(150, 150));      // a phone's mouse position points at nothing
+        game.Step();
+        var button = ButtonOf(game, "button");
+        var seen = new System.Collections.Generic.List<ButtonState> { button.CurrentState };
+        game.SetTouches(new Touch { FingerId = 1, Phase = TouchPhase.Began, Position = new Vector2(150, 150) });
+        game.Step();
+        seen.Add(button.CurrentState);
+        game.SetTouches(new Touch { FingerId = 1, Phase = TouchPhase.Ended, Position = new Vector2(150, 150) });
+        game.Step();
+        seen.Add(button.CurrentState);
+        game.SetTouches();
+        game.Step();
+        seen.Add(button.CurrentState);
+
+        Assert.Equal([ButtonState.Normal, ButtonState.Pressed, ButtonState.Highlighted, ButtonState.Normal], seen);
+    }
+
+    [Fact]
     public void ColoursLeftOutOfTheSceneKeepTheirDefaults()
     {
         using var game = TestGame.Create();
