@@ -16,6 +16,32 @@ def png(path, w, h, pixel):
     with open(path, "wb") as f:
         f.write(data)
 
+def coverage(inside, x, y, n=4):
+    """How much of pixel (x, y) a shape covers, from n x n samples: edges fade over a pixel, no stair steps."""
+    hits = 0
+    for j in range(n):
+        for i in range(n):
+            if inside(x + (i + 0.5) / n, y + (j + 0.5) / n): hits += 1
+    return hits / (n * n)
+
+def rounded(w, h, r):
+    """Whether a point (pixel units, origin top-left) lies in a w x h rectangle with corners of radius r."""
+    def inside(px, py):
+        dx = max(r - px, 0, px - (w - r)); dy = max(r - py, 0, py - (h - r))
+        return dx * dx + dy * dy <= r * r
+    return inside
+
+def rounded_sprite(w, h, r, fill, alpha=255):
+    """A rounded rectangle whose edge pixels keep the fill's colour and fade in alpha, so a filtered
+    (bilinear) or scaled draw blends them into what lies below instead of into black."""
+    inside = rounded(w, h, r)
+    def px(x, y):
+        col = fill(x, y)
+        # Pixels well inside need no sampling.
+        if r <= x < w - r or r <= y < h - r: return (*col, alpha)
+        return (*col, int(round(alpha * coverage(inside, x, y))))
+    return px
+
 def disc(cx, cy, r, inner, outer, size):
     def px(x, y):
         d = math.hypot(x + 0.5 - cx, y + 0.5 - cy)
@@ -32,13 +58,22 @@ def main(out):
     png(os.path.join(out, "cell.png"), 128, 128, disc(64, 64, 60, (250, 150, 150), (190, 30, 50), 128))
     # a nerve node: a teal disc
     png(os.path.join(out, "node.png"), 96, 96, disc(48, 48, 44, (160, 240, 230), (20, 130, 140), 96))
-    # a panel: a rounded rectangle in warm grey
-    def panel(x, y, w=256, h=96, r=18):
-        dx = max(r - x - 0.5, 0, x + 0.5 - (w - r)); dy = max(r - y - 0.5, 0, y + 0.5 - (h - r))
-        if math.hypot(dx, dy) > r: return (0, 0, 0, 0)
-        shade = 70 + int(30 * y / h)
-        return (shade + 40, shade + 20, shade + 30, 235)
-    png(os.path.join(out, "panel.png"), 256, 96, panel)
+    # a panel: a rounded rectangle in warm grey, a little translucent (the world scenes' boards)
+    def warm(h):
+        def fill(x, y):
+            shade = 70 + int(30 * y / h)
+            return (shade + 40, shade + 20, shade + 30)
+        return fill
+    png(os.path.join(out, "panel.png"), 256, 96, rounded_sprite(256, 96, 18, warm(96), 235))
+    # the screens' panel: the same warm grey, opaque so nothing below shows through, drawn sliced by
+    # its border (ui-panel.sprite.yaml) so its corners keep their radius at any panel size
+    # (its shade changes only between the borders: the part stretched, so the gradient stays smooth)
+    def warm_centre(x, y):
+        shade = 70 + int(30 * min(max((y - 32) / 32, 0), 1))
+        return (shade + 40, shade + 20, shade + 30)
+    png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
+    # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
+    png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
     # a lever's stick: a pale bar with a round grip at its top (pivot at its foot, stick.sprite.yaml)
     def stick(x, y, w=32, h=200):
         # PNG rows run from the top

@@ -86,7 +86,7 @@ public sealed class RenderSystem
         // No camera drew to the screen: the frame still starts from black (its list is empty so far).
         if (!frameCleared) Frame.Add(new DrawCommand { Kind = DrawKind.Clear, Color = Color.Black });
 
-        Ui.Render(Frame, _engine.Window.Width, _engine.Window.Height);
+        Ui.Render(Frame, _engine.Window.Width, _engine.Window.Height, _engine.Clock.UnscaledDeltaTime);
 
         Gui.BeginPass(Frame, _engine);
         try { _engine.Lifecycle.RunGui(); }

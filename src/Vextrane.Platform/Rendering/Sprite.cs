@@ -23,6 +23,12 @@ public sealed class Sprite : Object
 
     public float PixelsPerUnit { get; }
 
+    /// <summary>
+    /// Pixels kept unstretched at each side when a UI image draws it sliced: left, bottom, right, top
+    /// (x, y, z, w). Zero by default: no slicing.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>The rect in the texture's pixels with the origin top-left, as draw commands take it.</summary>
     internal Rect SourceTopLeft => new(Rect.X, Texture.Height - Rect.Y - Rect.Height, Rect.Width, Rect.Height);
 

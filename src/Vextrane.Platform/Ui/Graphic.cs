@@ -13,6 +13,12 @@ public abstract class Graphic : Behaviour
 
     public Color Color { get => _color; set => _color = value; }
 
+    /// <summary>What a button's transition multiplies <see cref="Color"/> by when drawing; white unless a live button tints it.</summary>
+    public Color TintColor { get; internal set; } = Color.White;
+
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="TintColor"/>.</summary>
+    internal Color DrawnColor => _color * TintColor;
+
     /// <summary>Whether the pointer stops here; a full-screen shade that must let clicks through sets it false.</summary>
     public bool RaycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
 

@@ -28,14 +28,14 @@ public sealed class Text : Graphic
 
     internal override void Draw(in Rect pixels, float pixelsPerUnit, DrawList list)
     {
-        if (_text.Length == 0 || _fontSize <= 0 || Color.A <= 0) return;
+        if (_text.Length == 0 || _fontSize <= 0 || DrawnColor.A <= 0) return;
         int column = (int)_alignment % 3, row = (int)_alignment / 3;
         // The anchor point in the rect and the same fraction of the measured text box (list space: y down).
         var origin = new Vector2(column * 0.5f, row * 0.5f);
         list.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
-            Color = Color,
+            Color = DrawnColor,
             Text = _text,
             Font = Object.IsAlive(_font) ? _font : null,
             FontSize = _fontSize * pixelsPerUnit,

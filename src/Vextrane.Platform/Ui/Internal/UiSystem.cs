@@ -15,6 +15,7 @@ internal sealed class UiSystem
     private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
 
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Button> _buttons = new();
     private Canvas[] _walk = new Canvas[4];
     // The pointer targets of the latest frame in drawing order: the last one containing a point is on top.
     private Graphic[] _targets = new Graphic[32];
@@ -22,6 +23,9 @@ internal sealed class UiSystem
     private Rect _screen;
     private Button? _pressed;
     private int _pressedFinger = -1;
+    // Where the pointer was at step 2: what the buttons' highlight is judged by.
+    private Vector2 _pointer;
+    private bool _hasPointer;
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -30,9 +34,17 @@ internal sealed class UiSystem
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Draws every live canvas into <paramref name="list"/>, lowest sorting order first.</summary>
-    internal void Render(DrawList list, int width, int height)
+    internal void AddButton(Button button)
     {
+        if (!_buttons.Contains(button)) _buttons.Add(button);
+    }
+
+    internal void RemoveButton(Button button) => _buttons.Remove(button);
+
+    /// <summary>Draws every live canvas into <paramref name="list"/>, lowest sorting order first.</summary>
+    internal void Render(DrawList list, int width, int height, float unscaledDelta)
+    {
+        UpdateTransitions(unscaledDelta);
         Array.Clear(_targets, 0, _targetCount);
         _targetCount = 0;
         if (_canvases.Count == 0) return;
@@ -54,6 +66,24 @@ internal sealed class UiSystem
             Walk(canvas.Transform, in screen, scale, list, height);
         }
         Array.Clear(_walk, 0, count);
+    }
+
+    /// <summary>
+    /// Each live button's state and tint, before the layout draws them: highlighted under the pointer (by the
+    /// latest frame's targets, as presses are), pressed while its press is held over it. Walked by index:
+    /// nothing here enables or disables a button.
+    /// </summary>
+    private void UpdateTransitions(float unscaledDelta)
+    {
+        if (_buttons.Count == 0) return;
+        var hovered = _hasPointer ? ButtonAt(_pointer, out _) : null;
+        var pressed = _pressed;
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            var button = _buttons[i];
+            bool otherPressed = pressed is not null && !ReferenceEquals(pressed, button);
+            button.UpdateTransition(ReferenceEquals(hovered, button), otherPressed, unscaledDelta);
+        }
     }
 
     /// <summary>The screen rect (pixels, origin bottom-left) of a child laid out in its parent's.</summary>
@@ -115,12 +145,14 @@ internal sealed class UiSystem
         if (current.TouchCount > 0)
         {
             var touch = current.Touches[0];
-            if (_pressedFinger >= 0 && touch.FingerId != _pressedFinger) { Release(); return; }
+            if (_pressedFinger >= 0 && touch.FingerId != _pressedFinger) { _hasPointer = false; Release(); return; }
             position = touch.Position;
             down = touch.Phase == TouchPhase.Began;
             up = touch.Phase == TouchPhase.Ended || touch.Phase == TouchPhase.Canceled;
             canceled = touch.Phase == TouchPhase.Canceled;
             if (down) _pressedFinger = touch.FingerId;
+            _pointer = position;
+            _hasPointer = !canceled;
         }
         else
         {
@@ -128,6 +160,9 @@ internal sealed class UiSystem
             bool held = input.Held(0);
             down = held && !input.WasHeld(0);
             up = !held && input.WasHeld(0);
+            // On a phone a lifted finger leaves nothing over the buttons; the mouse always points somewhere.
+            _pointer = position;
+            _hasPointer = !input.TouchSupported;
             // A finger lifted between two polls leaves no touch: its press ends without a click.
             if (_pressedFinger >= 0) { Release(); return; }
         }
