@@ -45,7 +45,7 @@ public sealed class FormatExamplesTests
     public void TheMenuCanvasExampleClicksThroughToItsGameBehaviour()
     {
         using var game = TestGame.Create();
-        game.Content.Add("Resources/sprites/panel.png", PngWriter.Solid(8, 8, Color.White));
+        game.Content.Add("Resources/sprites/ui-button.png", PngWriter.Solid(8, 8, Color.White));
         game.Content.Add("Resources/fonts/NotoSans-Regular.ttf", File.ReadAllBytes(Path.Combine(DocsPages.Root(), "content", "Resources", "fonts", "NotoSans-Regular.ttf")));
 
         game.LoadScene("menu", "objects:\n" + DocsPages.After("# example: a menu canvas in a scene's objects"));
