@@ -43,6 +43,7 @@ public sealed class MalformedContentTests
         ("a: \"\0\"\n", 1),
         ("- a\nb: 1\n", 2),
         ("a:\n  - b\n  c: 1\n", 3),
+        ("a: 1\nb:\n\tc: 2\n", 3),
     ];
 
     // 25 doublings of one object: 2^25 objects if aliases were expanded without a bound.
@@ -51,6 +52,29 @@ public sealed class MalformedContentTests
         var lines = new System.Collections.Generic.List<string> { "l0: &a0 [{name: x}]" };
         for (int i = 1; i < 26; i++) lines.Add($"l{i}: &a{i} [*a{i - 1}, *a{i - 1}]");
         return string.Join("\n", lines) + "\n";
+    }
+
+    /// <summary>Texts each reader's own format refuses, well-formed YAML all: the one error line each gives, the file written {file}.</summary>
+    public static TheoryData<string, string, string> Mistakes() => new()
+    {
+        { "material", "shader: Sprites/Default\nfloats: [5]\n", "{file}:2: asset \"fuzz-input\", Material.floats[0]: expected a mapping of MaterialValue fields, got \"5\"" },
+        { "material", "shader: Sprites/Default\ncolors:\n  - { name: _Color, value: \"#FF0000\" }\n  - ~\n", "{file}:4: asset \"fuzz-input\", Material.colors[1]: expected a mapping of the property's name and value, got \"~\"; the entry is left out" },
+        { "material", "shader: Sprites/Default\nvectors: [[0, 1]]\n", "{file}:2: asset \"fuzz-input\", Material.vectors[0]: expected a mapping of MaterialValue fields, got a list" },
+        { "material", "shader: Vextrane/Fade\nfloats:\n  - ~\n  - { name: _Fdae, value: 1 }\n", "{file}:3: asset \"fuzz-input\", Material.floats[0]: expected a mapping of the property's name and value, got \"~\"; the entry is left out|{file}:4: asset \"fuzz-input\", Material: shader \"Vextrane/Fade\" has no float property \"_Fdae\" (it reads " },
+        { "material", "textures: [~]\n", "{file}:1: asset \"fuzz-input\", Material.textures[0]: expected a mapping of the property's name and value, got \"~\"; the entry is left out" },
+        { "scene", "objects:\n  - name: a\n    components:\n      - type: SpriteRenderer\n        material:\n          floats: [~]\n", "{file}:6: object \"/a\", SpriteRenderer.material.floats[0]: expected a mapping of the property's name and value, got \"~\"; the entry is left out" },
+        { "scene", "objects:\n  - name: a\n    components:\n      - type: MeshRenderer\n        material: { colors: [7] }\n", "{file}:5: object \"/a\", MeshRenderer.material.colors[0]: expected a mapping of MaterialValue fields, got \"7\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void AMistakeOfAReadersOwnFormatIsOneErrorLineAtItsLine(string reader, string text, string expected)
+    {
+        var target = FuzzTargets.Find(reader)!;
+        var errors = ReadWith(reader, text);
+        var lines = expected.Replace("{file}", target.File).Split('|');
+        Assert.Equal(lines.Length, errors.Length);
+        for (int i = 0; i < lines.Length; i++) Assert.StartsWith(lines[i], errors[i]);
     }
 
     [Theory]
