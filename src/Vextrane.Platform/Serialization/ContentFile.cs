@@ -16,6 +16,8 @@ internal sealed class ContentFile
     [ThreadStatic] private static List<PendingReference>? t_sparePending;
     private List<PendingReference>? _pending;
     private List<PendingBinding>? _bindings;
+    // The nodes an error line has named: a record bound later says nothing more of a value already refused.
+    private HashSet<ContentNode>? _refused;
 
     public ContentFile(Engine engine, string path)
     {
@@ -38,6 +40,7 @@ internal sealed class ContentFile
     public void Error(ContentNode? node, string message)
     {
         ErrorCount++;
+        if (node is not null) (_refused ??= new HashSet<ContentNode>(ReferenceEqualityComparer.Instance)).Add(node);
         EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Line}: {message}");
     }
 
@@ -77,6 +80,7 @@ internal sealed class ContentFile
         {
             if (b.Record.Bind(out string? problem, out string? key)) continue;
             var node = key is not null && b.Node.TryGetValue(key, out var keyed) ? keyed : b.Node;
+            if (_refused is not null && _refused.Contains(node)) continue;
             Error(node, $"{b.Site}: {problem}; the call is left out");
         }
         _bindings = null;
