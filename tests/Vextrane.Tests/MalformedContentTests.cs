@@ -64,6 +64,14 @@ public sealed class MalformedContentTests
         { "material", "textures: [~]\n", "{file}:1: asset \"fuzz-input\", Material.textures[0]: expected a mapping of the property's name and value, got \"~\"; the entry is left out" },
         { "scene", "objects:\n  - name: a\n    components:\n      - type: SpriteRenderer\n        material:\n          floats: [~]\n", "{file}:6: object \"/a\", SpriteRenderer.material.floats[0]: expected a mapping of the property's name and value, got \"~\"; the entry is left out" },
         { "scene", "objects:\n  - name: a\n    components:\n      - type: MeshRenderer\n        material: { colors: [7] }\n", "{file}:5: object \"/a\", MeshRenderer.material.colors[0]: expected a mapping of MaterialValue fields, got \"7\"" },
+        { "controller", "type: RuntimeAnimatorController\nstates:\n  - name: a\n  - name: b\n  - name: a\n", "{file}:5: animator controller \"fuzz-controller\": state \"a\" is declared twice; the first one is played" },
+        { "controller", "type: RuntimeAnimatorController\nstates:\n  - name: a\n    transitions:\n      - exitTime: 1\n        to: nowhere\n", "{file}:6: animator controller \"fuzz-controller\": state \"a\": transition to \"nowhere\" names no state of layer \"Base Layer\"; the transition is ignored" },
+        { "controller", "type: RuntimeAnimatorController\nparameters:\n  - { name: go, type: Trigger }\nstates:\n  - name: a\n    transitions:\n      - to: a\n        conditions:\n          - parameter: go\n            mode: Greater\n", "{file}:10: animator controller \"fuzz-controller\": state \"a\": transition to \"a\" tests Trigger parameter \"go\" with Greater; the transition is ignored" },
+        { "controller", "type: RuntimeAnimatorController\nparameters:\n  - name: go\n  - name: go\n", "{file}:4: animator controller \"fuzz-controller\": parameter \"go\" is declared twice; the first one is used" },
+        { "controller", "type: RuntimeAnimatorController\nstates: [{ name: a }]\ndefaultState: b\n", "{file}:3: animator controller \"fuzz-controller\": defaultState \"b\" names no state; it starts in \"a\"" },
+        { "controller", "type: RuntimeAnimatorController\nlayers:\n  - name: L\n    states: [{ name: a }]\n  - name: L\n", "{file}:5: animator controller \"fuzz-controller\": layer \"L\" is declared twice" },
+        { "controller", "type: RuntimeAnimatorController\nlayers:\n  - states: [{ name: a }]\nstates: [{ name: b }]\n", "{file}:4: animator controller \"fuzz-controller\": it has both \"layers\" and \"states\"" },
+        { "controller", "type: RuntimeAnimatorController\nstates:\n  - name: a\n    speedParameter: pace\n    transitions: [{ to: a }]\n", "{file}:4: animator controller \"fuzz-controller\": state \"a\": speedParameter \"pace\" is no float parameter|{file}:5: animator controller \"fuzz-controller\": state \"a\": transition to \"a\" has neither conditions nor an exit time" },
     };
 
     [Theory]

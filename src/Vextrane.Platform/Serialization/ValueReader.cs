@@ -282,6 +282,7 @@ internal sealed partial class ValueReader(ContentFile file)
         // A struct is bound in its box; a late reference stores the box again through the owner's setter.
         var restore = type.IsValueType ? new LateSlot.Box(setLater) : null;
         BindFields(target, map, origin, site, default, restore);
+        file.NoteRecord(target, map);
         if (target is IBoundAfterReferences bound) file.AddBinding(new PendingBinding(map, bound, site));
         value = target;
         return ReadResult.Set;
