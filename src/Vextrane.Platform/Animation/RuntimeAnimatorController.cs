@@ -136,7 +136,7 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
 
     // A file's controller is checked as the file is read, each problem at its line; one made in code
     // on first use. Nulls (items that were no mapping, or code's) are dropped; one line per problem.
-    void IChecksAfterRead.CheckAfterRead(ContentFile file)
+    void IChecksAfterRead.CheckAfterRead(ContentFile file, MappingNode map)
     {
         _file = file;
         try { Check(); }

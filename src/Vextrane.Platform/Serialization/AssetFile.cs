@@ -61,7 +61,7 @@ internal static class AssetFile
         }
         file.Values.BindFields(asset, root, null, ContentSite.Asset(name).Component(type.Name), new ReservedKeys("type"));
         file.ResolveReferences();
-        if (asset is IChecksAfterRead checks) checks.CheckAfterRead(file);
+        if (asset is IChecksAfterRead checks) checks.CheckAfterRead(file, root);
         return asset;
     }
 }
