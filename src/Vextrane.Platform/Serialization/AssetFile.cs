@@ -54,8 +54,14 @@ internal static class AssetFile
             return null;
         }
         asset.Name = name;
+        if (asset is IChecksAfterRead)
+        {
+            file.KeepRecordNodes();
+            file.NoteRecord(asset, root);
+        }
         file.Values.BindFields(asset, root, null, ContentSite.Asset(name).Component(type.Name), new ReservedKeys("type"));
         file.ResolveReferences();
+        if (asset is IChecksAfterRead checks) checks.CheckAfterRead(file, root);
         return asset;
     }
 }

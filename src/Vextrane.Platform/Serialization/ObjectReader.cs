@@ -156,6 +156,7 @@ internal sealed class ObjectReader(ContentFile file)
             reserved = reserved.With("enabled");
         }
         file.Values.BindFields(component, map, component.GameObject, owner, reserved);
+        if (component is IChecksAfterRead checks) checks.CheckAfterRead(file, map);
     }
 
     private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, ContentSite owner)

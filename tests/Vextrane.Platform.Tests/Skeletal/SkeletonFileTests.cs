@@ -46,6 +46,26 @@ public class SkeletonFileTests
         Assert.True(arm.IsVisible);
     }
 
+    // Each bone's parent was once looked for along the whole list: 20,000 bones took 11 s, this chain
+    // would take minutes. By name it loads in well under a second.
+    [Fact]
+    public void AChainOfAHundredThousandBonesLoadsAndPoses()
+    {
+        const int count = 100_000;
+        var text = new System.Text.StringBuilder("bones:\n  - name: b0\n");
+        for (int i = 1; i < count; i++) text.Append("  - name: b").Append(i).Append("\n    parent: b").Append(i - 1).Append("\n    x: 1\n");
+        text.Append("slots:\n  - name: tip\n    bone: b").Append(count - 1).Append('\n');
+        using var game = Create(text.ToString());
+
+        var data = Platform.Resources.Load<SkeletonData>("skeletons/arm")!;
+        var skeleton = new Skeleton(data);
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(count, data.Bones.Count);
+        Assert.Same(data.Bones[count - 2], data.FindBone("b" + (count - 1))!.Parent);
+        Assert.Equal(count - 1, skeleton.FindSlot("tip")!.Bone.WorldX, 1f);
+    }
+
     [Fact]
     public void AFileThatIsNoYamlIsOneErrorAndNoSkeleton()
     {
