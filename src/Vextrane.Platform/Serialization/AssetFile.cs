@@ -18,7 +18,7 @@ internal static class AssetFile
             string key = (keyNode as ScalarNode)?.Value ?? "";
             if (key != "object")
             {
-                file.Error(keyNode, $"unknown key \"{key}\" at the top of a prefab file");
+                file.Error(keyNode, "prefab file: " + UnknownKey.Message(keyNode, "object"));
                 continue;
             }
             result = new ObjectReader(file).Read(value, null, null, name);

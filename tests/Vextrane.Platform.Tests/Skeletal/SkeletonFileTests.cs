@@ -30,7 +30,7 @@ public class SkeletonFileTests
     [InlineData("x: 2, scale: [2, 1]", "x: two, scale: [2, 1]",
         ":4: bone \"lower\": x: expected a finite number, got \"two\"", 3, 3, 2)]
     [InlineData("  still:\n    duration: 0.5", "  still:\n    length: 0.5",
-        ":35: animation \"still\": unknown key \"length\" (duration, bones, slots)", 3, 3, 2)]
+        ":35: animation \"still\": unknown key \"length\" (allowed: duration, bones, slots)", 3, 3, 2)]
     public void ABadEntryIsOneErrorLineAndTheRestLoads(string from, string to, string error, int bones, int slots, int clips)
     {
         string text = Arm.Replace("\r\n", "\n", StringComparison.Ordinal);

@@ -45,7 +45,7 @@ internal sealed class SkeletonFile
                 case "slots": slotsNode = value; break;
                 case "skins": skinsNode = value; break;
                 case "animations": animationsNode = value; break;
-                default: _file.Error(keyNode, $"unknown key {ValueReader.Describe(keyNode)} in a skeleton file (bones, slots, skins, animations)"); break;
+                default: _file.Error(keyNode, "skeleton file: " + Serialization.UnknownKey.Message(keyNode, "bones, slots, skins, animations")); break;
             }
         }
         // Slots name bones, skins name slots, clips name all three: read in that order whatever the file's.
@@ -313,7 +313,7 @@ internal sealed class SkeletonFile
     }
 
     private void UnknownKey(ContentNode keyNode, string site, string known)
-        => _file.Error(keyNode, $"{site}: unknown key {ValueReader.Describe(keyNode)} ({known})");
+        => _file.Error(keyNode, $"{site}: " + Serialization.UnknownKey.Message(keyNode, known));
 
     private float Number(ContentNode node, string site, string key, float fallback) => SkeletonValues.Number(_file, node, site, key, fallback);
 
