@@ -62,9 +62,10 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     public void SolveChapterOne()
     {
-        // The lever: from above its pivot over to its right, 45 degrees; the gauge then fills in two seconds.
+        // The lever: from above its pivot over past its right end (45 degrees), as a hand overshoots, so
+        // that rounding at any window size still leaves it at its end; the gauge then fills in two seconds.
         var lever = At("c1-lever");
-        Drag(lever + new Vector2(-0.5f, 1.5f), lever + new Vector2(1f, 1f), 4);
+        Drag(lever + new Vector2(-0.5f, 1.5f), lever + new Vector2(1.2f, 0.8f), 4);
         // The dial: a quarter turn counter-clockwise around its centre, then it settles on the notch.
         var dial = At("c1-dial");
         Mouse(dial + new Vector2(0.5f, 0f), true);

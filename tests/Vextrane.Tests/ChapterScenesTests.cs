@@ -248,4 +248,33 @@ public sealed class ChapterScenesTests : IDisposable
         int frames = glide.FindIndex(a => MathF.Abs(a - rest) < 0.5f);
         Assert.True(frames >= 3, "the knob snapped to its tick in " + frames + " frames: " + string.Join(", ", glide));
     }
+
+    [Fact]
+    public void InAPortraitWindowBothChaptersAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
+    {
+        var bases = new List<string>();
+        float sizeOne = 0f, sizeTwo = 0f;
+        bool oneSolved = false, twoSolved = false;
+        int errors = Run("chapter-1", BothChapters, play =>
+        {
+            play.Frames(10);
+            sizeOne = Game.CameraBase.get()!.cam!.OrthographicSize;
+            play.SolveChapterOne();
+            oneSolved = play.Until(() => Lit("c1-lamps", "machine"), 120);
+            Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
+            Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));
+            play.Frames(10);
+            foreach (var camera in Platform.Object.FindObjectsOfType<Game.CameraBase>()) bases.Add(camera.Name);
+            sizeTwo = Game.CameraBase.get()!.cam!.OrthographicSize;
+            play.SolveChapterTwo();
+            twoSolved = play.Until(() => Lit("c2-lamps", "airway"), 120);
+        }, 540, 960);
+
+        Assert.Equal(0, errors);
+        Assert.True(oneSolved && twoSolved);
+        Assert.Equal(["[chapter-2-camera]"], bases);
+        // Each chapter's minimum width over a 540-pixel width: 14 and 12 units.
+        Assert.Equal(14f / (2f * 540f / 960f), sizeOne, 3);
+        Assert.Equal(12f / (2f * 540f / 960f), sizeTwo, 3);
+    }
 }
