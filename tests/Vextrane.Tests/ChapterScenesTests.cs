@@ -249,6 +249,14 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.True(frames >= 3, "the knob snapped to its tick in " + frames + " frames: " + string.Join(", ", glide));
     }
 
+    // The chapter camera's size; the mouse reads the world through the input camera, which must match it.
+    private static float ChapterCameraSize(string chapter)
+    {
+        float size = GameObject.Find("[" + chapter + "-camera]")!.GetComponent<Camera>()!.OrthographicSize;
+        Assert.Equal(size, Game.InputTouchBridge.get()!.getInputCamera()!.OrthographicSize);
+        return size;
+    }
+
     [Fact]
     public void InAPortraitWindowBothChaptersAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
     {
@@ -258,14 +266,15 @@ public sealed class ChapterScenesTests : IDisposable
         int errors = Run("chapter-1", BothChapters, play =>
         {
             play.Frames(10);
-            sizeOne = Game.CameraBase.get()!.cam!.OrthographicSize;
+            sizeOne = ChapterCameraSize("chapter-1");
             play.SolveChapterOne();
             oneSolved = play.Until(() => Lit("c1-lamps", "machine"), 120);
             Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
             Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));
             play.Frames(10);
             foreach (var camera in Platform.Object.FindObjectsOfType<Game.CameraBase>()) bases.Add(camera.Name);
-            sizeTwo = Game.CameraBase.get()!.cam!.OrthographicSize;
+            bases.Sort(StringComparer.Ordinal);
+            sizeTwo = ChapterCameraSize("chapter-2");
             play.SolveChapterTwo();
             twoSolved = play.Until(() => Lit("c2-lamps", "airway"), 120);
         }, 540, 960);

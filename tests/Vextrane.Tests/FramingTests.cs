@@ -8,7 +8,10 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>Every shipped screen and chapter shows whole in a landscape, a squarer and a portrait window.</summary>
+/// <summary>
+/// Every shipped screen and chapter shows whole in a landscape, a squarer and a portrait window: each
+/// button, and each collider and sprite of the world behind (a chapter, or the splash under the screens).
+/// </summary>
 public sealed class FramingTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-framing-" + Guid.NewGuid().ToString("N"));
@@ -34,7 +37,7 @@ public sealed class FramingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryWindowAndWhatItShows))]
-    public void EveryButtonAndEveryColliderLiesInsideTheWindow(int width, int height, string shown)
+    public void EveryButtonColliderAndSpriteLiesInsideTheWindow(int width, int height, string shown)
     {
         bool chapter = shown.StartsWith("chapter-", StringComparison.Ordinal);
         var options = chapter ? new ProgramOptions { Frames = 1, SceneName = shown }
@@ -42,7 +45,7 @@ public sealed class FramingTests : IDisposable
             : new ProgramOptions { Frames = 1, Screen = shown };
         var host = new GameHost(options, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
         var outside = new List<string>();
-        int buttons = 0, colliders = 0;
+        int buttons = 0, colliders = 0, sprites = 0;
         Console.SetOut(new StringWriter());
         try
         {
@@ -64,23 +67,27 @@ public sealed class FramingTests : IDisposable
                 if (!Inside(window, graphic.ScreenRect)) outside.Add("button " + button.Name + " at " + graphic.ScreenRect);
             }
 
-            if (chapter)
+            // The world behind: the chapter, or the splash's title card under the screens. Its camera
+            // must show every sprite and collider, and the mouse must read what it shows.
+            string scene = chapter ? shown : "splashscreens";
+            var shownBy = GameObject.Find(chapter ? "[" + shown + "-camera]" : "[camera]")!.GetComponent<Camera>()!;
+            if (chapter) Assert.Equal(shownBy.OrthographicSize, Game.InputTouchBridge.get()!.getInputCamera()!.OrthographicSize);
+            foreach (var root in SceneManager.GetSceneByName(scene).GetRootGameObjects())
             {
-                // What the mouse reads must be what is drawn: the input camera has the chapter camera's size.
-                var shownBy = GameObject.Find("[" + shown + "-camera]")!.GetComponent<Camera>()!;
-                var reads = Game.InputTouchBridge.get()!.getInputCamera()!;
-                Assert.Equal(shownBy.OrthographicSize, reads.OrthographicSize);
-                foreach (var root in SceneManager.GetSceneByName(shown).GetRootGameObjects())
-                    foreach (var collider in root.GetComponentsInChildren<Collider2D>(false))
-                    {
-                        if (!collider.Enabled) continue;
-                        colliders++;
-                        var bounds = collider.Bounds;
-                        var min = shownBy.WorldToScreenPoint(new Vector3(bounds.Min, 0f));
-                        var max = shownBy.WorldToScreenPoint(new Vector3(bounds.Max, 0f));
-                        var rect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-                        if (!Inside(window, rect)) outside.Add("collider of " + collider.Name + " at " + rect);
-                    }
+                foreach (var collider in root.GetComponentsInChildren<Collider2D>(false))
+                {
+                    if (!collider.Enabled) continue;
+                    colliders++;
+                    var rect = OnScreen(shownBy, new Vector3(collider.Bounds.Min, 0f), new Vector3(collider.Bounds.Max, 0f));
+                    if (!Inside(window, rect)) outside.Add("collider of " + collider.Name + " at " + rect);
+                }
+                foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(false))
+                {
+                    if (!sprite.IsActiveAndEnabled) continue;
+                    sprites++;
+                    var rect = OnScreen(shownBy, sprite.Bounds.Min, sprite.Bounds.Max);
+                    if (!Inside(window, rect)) outside.Add("sprite " + sprite.Name + " at " + rect);
+                }
             }
             Assert.Equal(0, engine.Log.ErrorCount);
         }
@@ -89,8 +96,15 @@ public sealed class FramingTests : IDisposable
             Console.SetOut(_console);
         }
 
-        Assert.True(chapter ? colliders >= 2 : buttons >= 1, $"nothing to check: {buttons} buttons, {colliders} colliders");
+        Assert.True(sprites >= 4 && (chapter ? colliders >= 2 : buttons >= 1), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
         Assert.Empty(outside);
+    }
+
+    private static Rect OnScreen(Camera camera, Vector3 min, Vector3 max)
+    {
+        var a = camera.WorldToScreenPoint(min);
+        var b = camera.WorldToScreenPoint(max);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     private static bool Inside(Rect window, Rect rect)
