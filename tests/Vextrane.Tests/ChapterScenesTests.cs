@@ -223,6 +223,7 @@ public sealed class ChapterScenesTests : IDisposable
     {
         var held = new List<float>();
         var glide = new List<float>();
+        int clicksHeld = -1, clicksAfter = -1;
         int errors = Run("chapter-1", BothChapters, play =>
         {
             play.Frames(10);
@@ -233,12 +234,14 @@ public sealed class ChapterScenesTests : IDisposable
                 play.Mouse(Around(a), true);
                 held.Add(KnobAngle());
             }
+            clicksHeld = Played(play, "click.wav");
             play.Mouse(Around(letGo), false);
             for (int i = 0; i < 20; i++)
             {
                 play.Frames(1);
                 glide.Add(KnobAngle());
             }
+            clicksAfter = Played(play, "click.wav");
         });
 
         Assert.Equal(0, errors);
@@ -247,6 +250,7 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(rest, glide[^1], 0.5f);
         int frames = glide.FindIndex(a => MathF.Abs(a - rest) < 0.5f);
         Assert.True(frames >= 3, "the knob snapped to its tick in " + frames + " frames: " + string.Join(", ", glide));
+        Assert.Equal((0, 1), (clicksHeld, clicksAfter));   // seated with a click
     }
 
     // The chapter camera's size; the mouse reads the world through the input camera, which must match it.
