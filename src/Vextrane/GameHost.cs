@@ -35,6 +35,9 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         return content.Exists(path) ? null : $"--scene: there is no scene \"{name}\" ({content.Describe(path)} does not exist)";
     }
 
+    /// <summary>The window's size: the one given with --window, else the project settings'.</summary>
+    public (int Width, int Height) WindowSize => options.WindowSize ?? (Settings.WindowWidth, Settings.WindowHeight);
+
     public int RunWindowed(RaylibWindow window)
     {
         var renderer = new RaylibRenderer();
@@ -86,7 +89,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
 
     public int RunHeadless(int frameCount)
     {
-        var window = new HeadlessWindow(Settings.WindowWidth, Settings.WindowHeight);
+        var window = new HeadlessWindow(WindowSize.Width, WindowSize.Height);
         using var engine = CreateEngine(window, new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
         Boot(engine);
         int frames = 0;

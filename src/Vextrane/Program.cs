@@ -36,8 +36,8 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
 }
 
 var content = new FileContentSource(contentFolder);
-// The host reads the project settings once: the window's title and size come from them, and the
-// engine is given them and logs any error in them.
+// The host reads the project settings once: the window's title and size (unless --window gives one)
+// come from them, and the engine is given them and logs any error in them.
 var host = new GameHost(options, content, dataFolder);
 var settings = host.Settings;
 if (host.SceneError() is { } sceneError)
@@ -46,5 +46,5 @@ if (host.SceneError() is { } sceneError)
     return 2;
 }
 
-var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
+var window = RaylibWindow.TryOpen(settings.Title, host.WindowSize.Width, host.WindowSize.Height, out var reason);
 return window is not null ? host.RunWindowed(window) : host.RunWithoutDisplay(reason ?? "no window could be opened");
