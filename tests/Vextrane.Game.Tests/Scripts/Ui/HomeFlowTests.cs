@@ -35,10 +35,14 @@ public sealed class HomeFlowTests : IDisposable
         for (int n = 1; n <= 2; n++)
             if (!game.Content.Exists($"Scenes/chapter-{n}.scene.yaml")) game.AddScene($"chapter-{n}", StubChapter(n));
         Assert.True(game.Engine.Boot());
-        StepUntil(game, () => UiScreensManager.get().isOpen(UiScreensManager.Screens.home));
+        StepUntil(game, () => HomeShown(game));
         game.Step();
         return game;
     }
+
+    // Open, and drawn: its canvas shows once "open" has shown or hidden "Continue".
+    private static bool HomeShown(TestGame game)
+        => UiScreensManager.get().isOpen(UiScreensManager.Screens.home) && game.Find("(ui-home)")!.GetComponentInChildren<Canvas>()!.Enabled;
 
     /// <summary>Clicks the centre of the image the button named <paramref name="name"/> drew in the latest frame.</summary>
     private static void Click(TestGame game, string name)
@@ -89,6 +93,71 @@ public sealed class HomeFlowTests : IDisposable
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }
+    }
+
+    [Theory]
+    [InlineData(UiScreensManager.Screens.settings)]
+    [InlineData(UiScreensManager.Screens.about)]
+    public void EscapeOnAScreenOpenedFromHomeClosesItAndHomeComesBack(UiScreensManager.Screens screen)
+    {
+        using var game = BootToHome();
+        var manager = UiScreensManager.get();
+        Click(game, screen.ToString());
+        StepUntil(game, () => manager.isOpen(screen) && !InMemory("ui-home"));   // home closes under it
+        Assert.Null(game.Find("main-menu"));   // the way home is for the chapters
+
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => !InMemory("ui-" + screen) && HomeShown(game));
+        Assert.False(game.Engine.QuitRequested);
+
+        game.Step(30);                          // the back key takes one press a second
+        game.PressKey(Input.BackKey);
+        Assert.True(game.Engine.QuitRequested); // from home, Escape quits
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void EscapeInAChapterOpensTheSettingsWhoseMainMenuSavesTheStepAndGoesHome()
+    {
+        using var game = BootToHome();
+        var manager = UiScreensManager.get();
+        Click(game, "start");
+        StepUntilStep(game, 1, "chapter-1");
+        var fader = UiScreenFader.get()!;
+        StepUntil(game, () => fader.getAlpha() == 0f);
+        Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("idle"));   // the chapter shows the option menu's icon
+
+        // Escape opens the settings over the chapter, and closes them again.
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.settings));
+        Assert.Contains("menu top current state : state-idle", game.LogLines);
+        game.Step(30);
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => !InMemory("ui-settings"));
+        Assert.True(InMemory("chapter-1"));
+        Assert.False(game.Engine.QuitRequested);
+
+        // Opened again, they lead home; the step is saved on the way, whatever was saved before.
+        SaveGameManager.ClearSave(false);
+        game.Step(30);
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.settings) && game.Find("main-menu") != null);
+        game.Step();
+        Click(game, "main-menu");
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.home));
+        Assert.Equal(1f, fader.getAlpha());     // black over the unload and the load
+        Assert.True(InMemory("splashscreens"));
+        Assert.False(InMemory("chapter-1") || InMemory("chapter-1-in") || InMemory("ui-settings"));
+        Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
+        Assert.Equal(0, SceneTimeline.timelineStep);
+        StepUntil(game, () => fader.getAlpha() == 0f);   // then home comes in from black
+        Assert.False(UiLoading.get()!.isVisible());
+        Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("hidden"));
+
+        Assert.True(Continue(game).ActiveSelf);
+        Click(game, "continue");
+        StepUntilStep(game, 1, "chapter-1");
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
