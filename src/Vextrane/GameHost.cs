@@ -7,9 +7,16 @@ using Vextrane.Platform.Raylib;
 
 namespace Vextrane;
 
-/// <summary>Builds the engine on the chosen backends and runs its frame loop, in a window or headless.</summary>
-internal sealed class GameHost(ProgramOptions options, IContentSource content, string dataFolder)
+/// <summary>
+/// Builds the engine on the chosen backends and runs its frame loop, in a window or headless. The
+/// terminal shows the program's own lines, warnings and errors; the log file in the data folder has
+/// those and every information line (<see cref="LogFile"/>).
+/// </summary>
+internal sealed class GameHost(ProgramOptions options, IContentSource content, string dataFolder) : IDisposable
 {
+    private StreamWriter? _log;
+    private bool _logTried;
+
     /// <summary>Without a window there is no frame timer: headless frames step by a fixed 1/30 s.</summary>
     public const float HeadlessDelta = 1f / 30f;
 
@@ -35,13 +42,42 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         return content.Exists(path) ? null : $"--scene: there is no scene \"{name}\" ({content.Describe(path)} does not exist)";
     }
 
+    /// <summary>The log file, opened on first use; null when the data folder cannot be written (said once on the terminal).</summary>
+    internal StreamWriter? Log
+    {
+        get
+        {
+            if (_logTried) return _log;
+            _logTried = true;
+            _log = LogFile.Open(dataFolder, out var error);
+            if (error is not null) Console.WriteLine($"Vextrane: {error}; information lines are not kept");
+            return _log;
+        }
+    }
+
+    /// <summary>One line of the program's own, on the terminal and in the log file.</summary>
+    internal void Say(string line)
+    {
+        Console.WriteLine(line);
+        Log?.WriteLine(line);
+    }
+
+    public void Dispose()
+    {
+        _log?.Dispose();
+        _log = null;
+    }
+
     public int RunWindowed(RaylibWindow window)
     {
         var renderer = new RaylibRenderer();
         var input = new RaylibInput();
-        // Without a sound card (a CI machine) the output is silent and the engine logs it once.
+        // Without a sound card (a CI machine) the output is silent and the engine logs it once; the
+        // sound library's own complaints about the missing device go to the log file only.
         using var audio = RaylibAudio.Open();
         using var engine = CreateEngine(window, renderer, input, window, audio);
+        // What the window and sound libraries said before the engine's log existed, and from now on.
+        RaylibTrace.Forward((level, text) => engine.Log.Add(level, text, null));
         try
         {
             Boot(engine);
@@ -61,6 +97,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         {
             renderer.Dispose();
             window.Dispose();
+            RaylibTrace.Forward(null);
         }
     }
 
@@ -72,15 +109,15 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     {
         if (options.Frames is not { } frames)
         {
-            Console.WriteLine($"Vextrane: no display available ({reason}); the game needs a window (--frames N runs N frames headless)");
+            Say($"Vextrane: no display available ({reason}); the game needs a window (--frames N runs N frames headless)");
             return 2;
         }
         if (options.ScreenshotPath is not null)
         {
-            Console.WriteLine($"Vextrane: no display available ({reason}); a screenshot needs a window, nothing was run");
+            Say($"Vextrane: no display available ({reason}); a screenshot needs a window, nothing was run");
             return 2;
         }
-        Console.WriteLine($"Vextrane: no display available ({reason}); running {frames} frames headless");
+        Say($"Vextrane: no display available ({reason}); running {frames} frames headless");
         return RunHeadless(frames);
     }
 
@@ -114,6 +151,8 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Audio = audio,
             ComponentAssemblies = [GameAssembly],
             LogConsole = Console.Out,
+            LogConsoleLevel = LogLevel.Warning,
+            LogFile = Log,
         });
 
     internal void Boot(Engine engine)
@@ -125,8 +164,8 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Game.SceneCommonAdder.extraScenes = [scene];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        if (engine.Boot()) Console.WriteLine($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
-        else Console.WriteLine("Vextrane: boot failed; see the errors above");
+        if (engine.Boot()) Say($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
+        else Say("Vextrane: boot failed; see the errors above");
     }
 
     /// <summary>The exit code: in smoke mode (a frame count) any logged error or a missing screenshot fails the run.</summary>
@@ -138,27 +177,27 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         {
             if (!renderer.CaptureDone)
             {
-                Console.WriteLine($"Vextrane: the run stopped after {frames} of {wanted} frames; no screenshot was taken");
+                Say($"Vextrane: the run stopped after {frames} of {wanted} frames; no screenshot was taken");
                 code = 1;
             }
             else if (renderer.CaptureError is { } why)
             {
-                Console.WriteLine($"Vextrane: the screenshot could not be saved to {shot}: {why}");
+                Say($"Vextrane: the screenshot could not be saved to {shot}: {why}");
                 code = 1;
             }
             else
             {
-                Console.WriteLine($"Vextrane: screenshot saved to {Path.GetFullPath(shot)}");
+                Say($"Vextrane: screenshot saved to {Path.GetFullPath(shot)}");
             }
         }
         if (engine.Log.ErrorCount > 0)
         {
-            Console.WriteLine($"Vextrane: {engine.Log.ErrorCount} error line(s) during the run:");
+            Say($"Vextrane: {engine.Log.ErrorCount} error line(s) during the run:");
             foreach (var entry in engine.Log.Entries)
                 if (entry.Level == LogLevel.Error) Console.WriteLine(entry.ToString());
             code = 1;
         }
-        Console.WriteLine($"Vextrane: ran {frames} frames; {(code == 0 ? "ok" : "failed")}");
+        Say($"Vextrane: ran {frames} frames; {(code == 0 ? "ok" : "failed")}");
         return code;
     }
 }

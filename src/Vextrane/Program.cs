@@ -38,7 +38,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
 var content = new FileContentSource(contentFolder);
 // The host reads the project settings once: the window's title and size come from them, and the
 // engine is given them and logs any error in them.
-var host = new GameHost(options, content, dataFolder);
+using var host = new GameHost(options, content, dataFolder);
 var settings = host.Settings;
 if (host.SceneError() is { } sceneError)
 {
