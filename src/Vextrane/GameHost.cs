@@ -1,4 +1,6 @@
 using System;
+using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Reflection;
 using Vextrane.Platform;
@@ -164,7 +166,11 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Game.SceneCommonAdder.extraScenes = [scene];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        if (engine.Boot()) Say($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
+        long start = Stopwatch.GetTimestamp();
+        bool booted = engine.Boot();
+        // For the log file: in a fresh process this is the cold load, code compiled ahead or not.
+        Log?.WriteLine(string.Format(CultureInfo.InvariantCulture, "Vextrane: build scene 0 loaded in {0:F1} ms", Stopwatch.GetElapsedTime(start).TotalMilliseconds));
+        if (booted) Say($"Vextrane: booted scene {SceneManager.GetActiveScene().Name}");
         else Say("Vextrane: boot failed; see the errors above");
     }
 
