@@ -16,8 +16,15 @@ namespace Vextrane;
 /// </summary>
 internal sealed class GameHost(ProgramOptions options, IContentSource content, string dataFolder) : IDisposable
 {
+    /// <summary>The home screen counts as up once its scene's props have started: its buttons are drawn, labelled and live.</summary>
+    public const string HomeScene = "ui-home";
+
+    // The home screen is looked for only this long: a run with another scene over the splash never shows it.
+    private const int HomeWatchFrames = 900;
+
     private StreamWriter? _log;
     private bool _logTried;
+    private int _homeFrame;
 
     /// <summary>Without a window there is no frame timer: headless frames step by a fixed 1/30 s.</summary>
     public const float HeadlessDelta = 1f / 30f;
@@ -91,6 +98,8 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
                 if (options.ScreenshotPath is { } shot && frames == options.Frames - 1) renderer.CaptureNextFrame(shot);
                 engine.Step(window.FrameTime);
                 frames++;
+                if (frames == 1) _firstFrameSeconds = SecondsSinceStart();
+                WatchForHome(frames);
             }
             engine.Quit();
             return Finish(engine, frames, renderer);
@@ -133,10 +142,32 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         {
             engine.Step(HeadlessDelta);
             frames++;
+            WatchForHome(frames);
         }
         engine.Quit();
         return Finish(engine, frames, null);
     }
+
+    /// <summary>The frame after which the home screen was first up, or 0 before (or without) it.</summary>
+    internal int HomeFrame => _homeFrame;
+
+    private double _firstFrameSeconds;
+
+    /// <summary>
+    /// Notes, once, the frame and the time since the process started at which the home screen is up:
+    /// one line of the log file, the boot's measure in the window (the frames are real frames there).
+    /// </summary>
+    private void WatchForHome(int frames)
+    {
+        if (_homeFrame > 0 || frames > HomeWatchFrames) return;
+        if (Game.SceneFetcher.getBelkSceneByName(HomeScene) is not { } home || !home.isPropsSetup()) return;
+        _homeFrame = frames;
+        Log?.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "Vextrane: home screen up after frame {0}, {1:F2} s after the program started (its first frame: {2:F2} s)",
+            frames, SecondsSinceStart(), _firstFrameSeconds));
+    }
+
+    private static double SecondsSinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
     internal Engine CreateEngine(IWindowBackend window, IRenderBackend renderer, IInputSource input, IClock clock, IAudioOutput audio)
         => new(new EngineOptions
@@ -161,6 +192,9 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     {
         // Set once the engine exists: making it resets the game's statics.
         Game.UiScreensManager.screenAtStart = options.Screen ?? "";
+        // Home comes in with the common scenes and is started by the first set-up pass; the splash, asking
+        // for it only once that pass is over, would wait ten frames more for its load and a pass of its own.
+        Game.UiScreensManager.homeWithCommons = options.SceneName is null;
         if (options.SceneName is { } scene)
         {
             Game.SceneCommonAdder.extraScenes = [scene];
