@@ -32,6 +32,20 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
     /// <summary>The assembly whose component types the scene files name; the program is built against it.</summary>
     public static readonly Assembly GameAssembly = typeof(Game.EngineManager).Assembly;
 
+    /// <summary>Loads the types scene files may name, ahead of the engine that registers them; safe on any thread, never throws.</summary>
+    public static void LoadComponentTypes()
+    {
+        try
+        {
+            typeof(Engine).Assembly.GetTypes();
+            GameAssembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException)
+        {
+            // The engine reports what cannot be loaded when it registers the types itself.
+        }
+    }
+
     /// <summary>
     /// The content's project settings, read once when the host is made: the window is sized from them
     /// and the engine is given them, which logs their error lines (none reach the console before it exists).

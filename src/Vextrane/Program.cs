@@ -46,5 +46,8 @@ if (host.SceneError() is { } sceneError)
     return 2;
 }
 
+// Opening the window takes a quarter of a second on the main thread; meanwhile the engine's and the
+// game's types are loaded on another, so the engine is made and the boot scene read sooner after it.
+_ = System.Threading.Tasks.Task.Run(GameHost.LoadComponentTypes);
 var window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason);
 return window is not null ? host.RunWindowed(window) : host.RunWithoutDisplay(reason ?? "no window could be opened");
