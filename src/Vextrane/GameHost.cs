@@ -162,23 +162,37 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
         return Finish(engine, frames, null);
     }
 
-    /// <summary>The frame after which the home screen was first up, or 0 before (or without) it.</summary>
+    /// <summary>The frame after which the home screen was first up (its props started), or 0 before (or without) it.</summary>
     internal int HomeFrame => _homeFrame;
 
+    /// <summary>The frame after which the home screen was first open (its "open" state launched), or 0 before (or without) it.</summary>
+    internal int HomeOpenFrame => _homeOpenFrame;
+
+    private int _homeOpenFrame;
     private double _firstFrameSeconds;
 
     /// <summary>
-    /// Notes, once, the frame and the time since the process started at which the home screen is up:
-    /// one line of the log file, the boot's measure in the window (the frames are real frames there).
+    /// Notes, once each, the frame and the time since the process started at which the home screen is
+    /// up (its props started: drawn, labelled and live) and then open (the screen manager's "open",
+    /// which comes a fixed half second and four frames later): lines of the log file, the boot's measure
+    /// in the window (the frames are real frames there).
     /// </summary>
     private void WatchForHome(int frames)
     {
-        if (_homeFrame > 0 || frames > HomeWatchFrames) return;
-        if (Game.SceneFetcher.getBelkSceneByName(HomeScene) is not { } home || !home.isPropsSetup()) return;
-        _homeFrame = frames;
+        if (_homeOpenFrame > 0 || frames > HomeWatchFrames) return;
+        if (_homeFrame == 0)
+        {
+            if (Game.SceneFetcher.getBelkSceneByName(HomeScene) is not { } home || !home.isPropsSetup()) return;
+            _homeFrame = frames;
+            Log?.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "Vextrane: home screen up after frame {0}, {1:F2} s after the program started (its first frame: {2:F2} s)",
+                frames, SecondsSinceStart(), _firstFrameSeconds));
+        }
+        // The manager is in the common scene "ui", which is in by the time home's props have started.
+        if (!Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home)) return;
+        _homeOpenFrame = frames;
         Log?.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "Vextrane: home screen up after frame {0}, {1:F2} s after the program started (its first frame: {2:F2} s)",
-            frames, SecondsSinceStart(), _firstFrameSeconds));
+            "Vextrane: home screen open after frame {0}, {1:F2} s after the program started", frames, SecondsSinceStart()));
     }
 
     private static double SecondsSinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -37,6 +37,8 @@ public sealed class BootToHomeTests : IDisposable
         Assert.Equal(0, code);
         Assert.Equal(18, host.HomeFrame);
         Assert.Contains("Vextrane: home screen up after frame 18, ", log);
+        // Then the screen manager's own wait before "open": half a second and four frames (21 frames here).
+        Assert.Equal(39, host.HomeOpenFrame);
         // One pass started the commons, the splash and home: the set-up ends once before home is up.
         Assert.Equal(1, Count(log[..log.IndexOf("home screen up", StringComparison.Ordinal)], "[Info] loading process/setup done"));
         // The splash's call finds home loaded and only opens it: no second load, no warning for it.
