@@ -117,6 +117,31 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
+    public void HomesButtonsAreDrawnAsTheFirstSetUpPassStartsItBeforeTheScreenManagerOpensIt()
+    {
+        using var game = BootFixture.ShippedContentIn(dataFolder);
+        UiScreensManager.homeWithCommons = true;   // as the program starts the game
+        Assert.True(game.Engine.Boot());
+        int drawn = -1, opened = -1;
+        for (int frame = 1; frame <= 90 && opened < 0; frame++)
+        {
+            game.Step();
+            var start = game.Find("start");
+            bool startDrawn = start != null && Array.Exists(game.DrawList.Commands.ToArray(), c => ReferenceEquals(c.Owner, start.GetComponent<Image>()));
+            if (drawn < 0 && startDrawn) drawn = frame;
+            var home = game.Find("(ui-home)");
+            if (home != null && Continue(game).ActiveInHierarchy && home.GetComponentInChildren<Canvas>()!.Enabled)
+                Assert.Fail($"frame {frame}: a fresh game draws \"Continue\"");
+            if (UiScreensManager.get() is { } manager && manager.isOpen(UiScreensManager.Screens.home)) opened = frame;
+        }
+
+        // Up with the first set-up pass (frame 18, "up" in the log), the buttons in the next drawn frame;
+        // the manager's open comes half a second later and only starts the music.
+        Assert.InRange(drawn, 18, 20);
+        Assert.True(opened > drawn + 10, $"home opened at frame {opened}, drawn at {drawn}");
+    }
+
+    [Fact]
     public void EscapeInAChapterOpensTheSettingsWhoseMainMenuSavesTheStepAndGoesHome()
     {
         using var game = BootToHome();
@@ -145,7 +170,8 @@ public sealed class HomeFlowTests : IDisposable
         game.Step();
         Click(game, "main-menu");
         StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.home));
-        Assert.Equal(1f, fader.getAlpha());     // black over the unload and the load
+        // Black over the unload and the load: the fade in starts as home opens, so at most its first frame has run.
+        Assert.InRange(fader.getAlpha(), 1f - TestGame.FrameDelta / 0.5f - 0.001f, 1f);
         Assert.True(InMemory("splashscreens"));
         Assert.False(InMemory("chapter-1") || InMemory("chapter-1-in") || InMemory("ui-settings"));
         Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
