@@ -73,7 +73,15 @@ internal static class DiskFile
         if (!File.Exists(path)) return "nothing (the file does not exist)";
         if (!OperatingSystem.IsLinux()) return null;
         var status = new byte[StatxSize];
-        if (Statx(AtCurrentFolder, path, 0, StatxType, status) != 0) return null;
+        try
+        {
+            if (Statx(AtCurrentFolder, path, 0, StatxType, status) != 0) return null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library without statx (older than 2018) cannot tell: the file is read as before.
+            return null;
+        }
         int type = BitConverter.ToUInt16(status, StatxModeOffset) & 0xF000;
         return type switch
         {
