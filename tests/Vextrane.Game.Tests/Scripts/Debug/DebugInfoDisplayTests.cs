@@ -16,15 +16,12 @@ public class DebugInfoDisplayTests
 
     private const string KeyMessage = "{Keys} pressed toggle visibility on debug black bar";
 
-    private static string Banner(string info = "") =>
-        "objects:\n  - name: \"(debug)\"\n    components:\n      - type: RectTransform\n      - type: Canvas\n" +
-        "    children:\n      - name: bar\n        components:\n          - type: RectTransform\n          - type: Image\n" +
-        "            color: \"#000000FF\"\n          - type: DebugInfoDisplay\n" + (info.Length > 0 ? "            info: " + info + "\n" : "") +
-        "        children:\n          - name: label\n            components:\n              - type: RectTransform\n              - type: Text\n                text: old\n";
+    // The banner of docs/debug-tools.md: a bar with the banner on it, its text below, "free text" as its info.
+    private static string Banner() => DocsExample.Scene("# example: debug banner");
 
-    private static DebugInfoDisplay Started(TestGame game, string info = "")
+    private static DebugInfoDisplay Started(TestGame game)
     {
-        game.LoadScene("debug", Banner(info));
+        game.LoadScene("debug", Banner());
         game.Step();
         return DebugInfoDisplay.get()!;
     }
@@ -138,7 +135,7 @@ public class DebugInfoDisplayTests
     public void TheFreeTextIsDrawnAtTheFootOfTheScreenOnlyWhileSwitchedOn()
     {
         using var game = TestGame.Create();
-        var banner = Started(game, "\"free text\"");
+        var banner = Started(game);
 
         game.Step();
         Assert.Null(FreeText(game));
@@ -182,21 +179,21 @@ public class DebugInfoDisplayTests
     {
         using var game = TestGame.Create();
         var first = Started(game);
-        game.LoadScene("second", Banner().Replace("(debug)", "(debug-2)").Replace("bar", "bar-2").Replace("label", "label-2"));
+        game.LoadScene("second", Banner().Replace("(debug)", "(debug-2)").Replace("name: bar", "name: bar-2").Replace("name: label", "name: label-2"));
         game.Step();
 
         DebugInfoDisplay.callDebug("to the first", true);
         game.Step();
 
         Assert.Equal("to the first", first.txt!.text);
-        Assert.Equal("old", game.Find("label-2")!.GetComponent<Text>()!.text);
+        Assert.Equal("", game.Find("label-2")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
     public void AnIdleBannerAllocatesNothingPerFrame()
     {
         using var game = TestGame.Create();
-        var banner = Started(game, "\"free text\"");
+        var banner = Started(game);
         game.PressKey(Key.H);   // switched on: the free text is drawn every frame, the key message counts down
         game.Step(3);
 
