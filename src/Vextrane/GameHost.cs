@@ -221,16 +221,9 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
 
     internal void Boot(Engine engine)
     {
-        // Set once the engine exists: making it resets the game's statics.
-        Game.UiScreensManager.screenAtStart = options.Screen ?? "";
         // Home comes in with the common scenes and is started by the first set-up pass; the splash, asking
         // for it only once that pass is over, would wait ten frames more for its load and a pass of its own.
-        Game.UiScreensManager.homeWithCommons = options.SceneName is null;
-        if (options.SceneName is { } scene)
-        {
-            Game.SceneCommonAdder.extraScenes = [scene];
-            Game.UiScreensManager.skipHomeAtStart = true;
-        }
+        new Game.GameStartOptions { Screen = options.Screen ?? "", Scene = options.SceneName }.apply();
         long start = Stopwatch.GetTimestamp();
         bool booted = engine.Boot();
         // For the log file: in a fresh process this is the cold load, code compiled ahead or not.
