@@ -10,6 +10,9 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 {
     public Engine Engine => engine;
 
+    /// <summary>Reads each frame as it is drawn, when set.</summary>
+    public FrameWatch? Watch { get; set; }
+
     /// <summary>What the game played, when the session was given the engine's audio output.</summary>
     public HeadlessAudio Audio => audio ?? throw new InvalidOperationException("this session was made without its audio output");
 
@@ -27,7 +30,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     {
         input.Next.MousePosition = pixel;
         input.Next.MouseHeld[0] = held;
-        engine.Step(GameHost.HeadlessDelta);
+        Step();
     }
 
     /// <summary>Holds the button down at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, lets go there.</summary>
@@ -40,14 +43,20 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) engine.Step(GameHost.HeadlessDelta);
+        for (int i = 0; i < count; i++) Step();
     }
 
     /// <summary>Steps until the check holds (at most <paramref name="limit"/> frames); true when it did.</summary>
     public bool Until(Func<bool> check, int limit = 300)
     {
-        for (int i = 0; i < limit && !check(); i++) engine.Step(GameHost.HeadlessDelta);
+        for (int i = 0; i < limit && !check(); i++) Step();
         return check();
+    }
+
+    private void Step()
+    {
+        engine.Step(GameHost.HeadlessDelta);
+        if (Watch != null) Watch.Check();
     }
 
     public static Vector2 At(string name) => Xy(GameObject.Find(name)!.Transform.Position);

@@ -46,14 +46,17 @@ internal sealed class FfmpegTools
         }
     }
 
-    /// <summary>Reads the film's first video stream; false with a one-line reason for a file ffprobe cannot read.</summary>
-    public bool TryProbe(string file, out FilmInfo info, out string problem)
+    /// <summary>
+    /// Reads the film's first video stream, as the container <paramref name="format"/> (an ffmpeg demuxer);
+    /// false with a one-line reason for a file ffprobe cannot read.
+    /// </summary>
+    public bool TryProbe(string file, string format, out FilmInfo info, out string problem)
     {
         info = default;
         problem = "";
         try
         {
-            var analysis = FFProbe.Analyse(file, FFOptions);
+            var analysis = FFProbe.Analyse(file, FFOptions, FilmFormat.InputArguments(format));
             var video = analysis.PrimaryVideoStream;
             if (video is null || !(video.Width > 0) || !(video.Height > 0))
             {
@@ -73,7 +76,7 @@ internal sealed class FfmpegTools
                 problem = $"its frame rate ({rate}) or length ({length} s) is not usable";
                 return false;
             }
-            info = new FilmInfo(width, height, rate, length);
+            info = new FilmInfo(width, height, rate, length, format);
             return true;
         }
         catch (Exception ex)
