@@ -181,10 +181,10 @@ public class MachineLogicTests
         logic.setup();
         DoorLogic.journal.Clear();
 
-        game.HoldKey(PropModule.DEBUG_SKIP_KEY);
+        game.HoldKey(Key.Space);
         game.Step(3);
         bool skippedWhileHeld = DoorLogic.journal.Any(l => l.EndsWith("skip"));
-        game.ReleaseKey(PropModule.DEBUG_SKIP_KEY);
+        game.ReleaseKey(Key.Space);
         game.Step(3);
 
         Assert.False(skippedWhileHeld);
