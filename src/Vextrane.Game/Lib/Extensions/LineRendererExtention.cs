@@ -31,7 +31,8 @@ public static class LineRendererExtention
             var to = lineRenderer.GetPosition(k + 1);
             float share = Vector3.Distance(from, to) / total;
             // A line of no length has NaN shares: no segment qualifies and the last point is kept.
-            if (before + share >= progress) return from + (to - from) * ((progress - before) / share);
+            // A segment of no length reached first (progress 0 on coinciding first points) is its start.
+            if (before + share >= progress) return share > 0f ? from + (to - from) * ((progress - before) / share) : from;
             before += share;
         }
         return lineRenderer.GetPosition(n - 1);

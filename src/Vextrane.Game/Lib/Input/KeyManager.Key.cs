@@ -53,7 +53,7 @@ public static partial class KeyManager
         {
             val = newVal;
             if (useSaveVal) Preferences.SetInt(prefKey(), val);
-            DebugInfoDisplay.callDebug(valLimit != 0 ? "{Keys} switched " + info + " to " + val : "{Keys} pressed " + info, true);
+            DebugInfoDisplay.callDebug(valLimit > 0 ? "{Keys} switched " + info + " to " + val : "{Keys} pressed " + info, true);
         }
 
         /// <summary>One press counts once however long it is held: the key latches until a poll finds it up.</summary>

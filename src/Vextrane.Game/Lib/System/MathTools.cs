@@ -90,7 +90,7 @@ public static class MathTools
     public static float roundStep(float val, float step) => MathF.Round(val / step, MidpointRounding.ToEven) * step;
 
     /// <summary>Cuts to 1/dec, always toward minus infinity: dec 100 keeps two decimals.</summary>
-    public static float round(float val, float dec) => (int)MathF.Floor(val * dec) / dec;
+    public static float round(float val, float dec) => MathF.Floor(val * dec) / dec;
 
     /// <summary>The shorter way between two positions on a loop of the given size.</summary>
     public static float getDistanceLoop(float val1, float val2, float loopSize)

@@ -190,6 +190,9 @@ public partial class CameraBase : EngineObject
 
     public void setCameraPositionWithinZones(Vector3 destination) => setCameraPosition(getDestinationWithinZone(destination), false);
 
+    /// <summary>Moves the camera to (x, y); it keeps its depth.</summary>
+    public void setCameraPosition(float x, float y, bool isLocal) => setCameraPosition(new Vector3(x, y, 0f), isLocal);
+
     /// <summary>Moves the camera in x and y; it keeps its depth.</summary>
     public void setCameraPosition(Vector3 newPosition, bool isLocal)
     {

@@ -8,7 +8,8 @@ namespace Vextrane.Game;
 /// </summary>
 public class CameraCarrier : EngineObject
 {
-    private static CameraCarrier? _currentCameraCarrier;
+    /// <summary>The carrier driving the camera, or none.</summary>
+    public static CameraCarrier? _currentCameraCarrier;
 
     private bool isCarrierEnabled;
 

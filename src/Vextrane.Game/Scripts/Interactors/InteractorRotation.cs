@@ -25,7 +25,7 @@ public class InteractorRotation : InteractorBase
     protected float _lastAngle;
     protected float _totalAngle;
     protected int _currentTurn;
-    protected float _realTotalAngle;
+    [NonSerializedField] public float _realTotalAngle;
 
     /// <summary>A free frame steers the dial toward the world origin instead of following the range.</summary>
     public bool dontNeedFinger;

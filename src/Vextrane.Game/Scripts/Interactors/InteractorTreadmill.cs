@@ -34,6 +34,12 @@ public class InteractorTreadmill : InteractorBase
 
     public bool moving => _isMoving;
 
+    /// <summary>Rolling faster than <see cref="minMoveSpeed"/>; the same as <see cref="moving"/>.</summary>
+    public bool isMoving => _isMoving;
+
+    /// <summary>A finger holds the belt.</summary>
+    public bool touching => _finger is not null;
+
     public bool isAtNeutralNotch() => getProgress() < 0.05f || getProgress() > 0.95f;
 
     public override void updateEngine()

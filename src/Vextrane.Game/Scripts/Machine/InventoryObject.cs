@@ -22,6 +22,14 @@ public class InventoryObject : EngineObject
 
     public bool hasProperties() => properties.Count > 0;
 
+    /// <summary>Every one of the values is a property (true for no values).</summary>
+    public bool hasProperties(IReadOnlyList<string> vals)
+    {
+        for (int i = 0; i < vals.Count; i++)
+            if (!properties.Contains(vals[i])) return false;
+        return true;
+    }
+
     /// <summary>As many properties as values, each property among the values, in any order.</summary>
     public bool sameProperties(IReadOnlyList<string> vals)
     {

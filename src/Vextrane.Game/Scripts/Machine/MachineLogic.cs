@@ -51,16 +51,19 @@ public class MachineLogic : InventoryObject
         if (_prop == null) EngineLog.Error("prop " + Name + " could not be found", this);
     }
 
-    /// <summary>A machine must sit on its prop's own object, alone of its kind there; one that fails is never set up.</summary>
+    /// <summary>
+    /// A machine sits on its prop's object or below it, the only one of that prop (a prop nested
+    /// below has machines of its own); one that fails is never set up.
+    /// </summary>
     public override bool checkFrameworkCompatibility()
     {
         if (!base.checkFrameworkCompatibility()) return false;
-        if (GetComponent<PropBase>() == null)
+        if (_prop == null)
         {
             EngineLog.Error("machinelogic MUST be child of a <PropBase>", this);
             return false;
         }
-        if (GetComponents<MachineLogic>().Length > 1)
+        if (PropBase.countMachineLogics(_prop) > 1)
         {
             EngineLog.Error("only ONE machine logic par <PropBase> " + Name, this);
             return false;

@@ -41,6 +41,9 @@ public partial class PropBase : EngineObject
     protected int _nextStatePrio = -1;
     protected int _nextStateFrame;
     protected PropState? _stateCurrent;
+
+    /// <summary>The running state; none before the first state starts and after a chain clears it.</summary>
+    public PropState? stateCurrent => _stateCurrent;
     protected PropState? _previousState;
     protected PropState[]? _states;
 

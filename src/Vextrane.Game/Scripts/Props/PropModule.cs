@@ -11,7 +11,7 @@ namespace Vextrane.Game;
 public abstract class PropModule : EngineObject, ISummaryInspector
 {
     /// <summary>Released during a frame, it makes every polled module call <see cref="skip"/>; read in every build.</summary>
-    public const Key DEBUG_SKIP_KEY = Key.F8;
+    public const Key DEBUG_SKIP_KEY = Key.Space;
 
     private PropModuleState _state = PropModuleState.IDLE;
     private float _stateTimestamp;

@@ -7,7 +7,7 @@ public class PropModuleTarget : PropModule
 {
     public List<PropBase> targets = new();
 
-    public override string getSummary() => "base des modules à cibles : ne pas placer tel quel";
+    public override string getSummary() => "(do not use) class intermediaire dont on derive pour avoir une liste de target <PropBase>";
 
     public virtual void onTargetRemoved(PropBase oldTarget)
     {

@@ -43,6 +43,17 @@ public class MediaExtensionsTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]       // the start of a line whose first two points coincide is that point, not NaN
+    [InlineData(0.5f, 1f)]
+    [InlineData(1f, 2f)]
+    public void ASegmentOfNoLengthIsPassedOver(float progress, float x)
+    {
+        using var game = TestGame.Create();
+        var p = line(new Vector3(0, 0, 0), new Vector3(0, 0, 0), new Vector3(2, 0, 0)).getPositionAtProgress(progress);
+        Assert.Equal(new Vector3(x, 0, 0), p);
+    }
+
     [Fact]
     public void NormalizedTimeAndPauseFollowThePlayback()
     {

@@ -57,6 +57,20 @@ public class KeyManagerTests
         Assert.False(Preferences.HasKey("key_P"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]    // no count to switch to: a press key too
+    public void AKeyWithoutAPositiveLimitShowsItsPresses(int limit)
+    {
+        using var game = WithBanner(TestGame.Create());
+        var key = KeyManager.subscribeKey(Key.J, limit, "jump", null, false, false);
+
+        game.PressKey(Key.J);
+
+        Assert.Equal("{Keys} pressed jump", BannerText());
+        Assert.Equal(0, key.val);
+    }
+
     [Fact]
     public void ASecondSubscriptionGetsTheSameKeyWithItsFirstDescription()
     {

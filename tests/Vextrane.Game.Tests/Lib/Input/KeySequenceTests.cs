@@ -110,6 +110,22 @@ public class KeySequenceTests
         Assert.DoesNotContain(TapSequenceProbe.journal, l => l.EndsWith("solved"));
     }
 
+    // The radius is 0.1 of the screen on each axis: 128 pixels across a 1280 x 720 window, 72 up or down.
+    [Theory]
+    [InlineData(120, 0, 1)]
+    [InlineData(129, 0, 0)]
+    [InlineData(0, -70, 1)]
+    [InlineData(0, -80, 0)]
+    [InlineData(90, -50, 1)]     // 0.0703 across, 0.0694 down: 0.0988 away
+    [InlineData(95, -52, 0)]     // 0.0742, 0.0722: 0.1036
+    public void ATapMatchesWithinATenthOfTheScreenMeasuredInScreenFractions(float dx, float dy, int step)
+    {
+        var fx = Taps();
+        using var game = fx.Game;
+        Tap(fx, TopLeft + new Vector2(dx, dy));
+        Assert.Equal(step, fx.Game.Find("(debug)")!.GetComponent<TapSequenceProbe>()!.checker.processIdx);
+    }
+
     [Theory]
     [InlineData(100, 700, -1, true)]
     [InlineData(100, 700, 1, false)]

@@ -110,6 +110,8 @@ public class MathToolsTests
     [InlineData(1.239f, 100f, 1.23f)]
     [InlineData(-1.231f, 100f, -1.24f)]
     [InlineData(2f, 100f, 2f)]
+    [InlineData(3e9f, 1f, 3e9f)]     // beyond the int range: still floored, not cut off at 2^31
+    [InlineData(-3e9f, 10f, -3e9f)]
     public void RoundCutsTowardMinusInfinity(float val, float dec, float expected)
         => Assert.Equal(expected, round(val, dec), 5);
 

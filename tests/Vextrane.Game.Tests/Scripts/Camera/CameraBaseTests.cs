@@ -54,6 +54,19 @@ public class CameraBaseTests
         Assert.Equal(new Vector3(ex, ey, -3f), got, Near.V3(1e-3f));
     }
 
+    [Theory]
+    [InlineData(false, 3f, 4f)]
+    [InlineData(true, 3f, 4f)]    // the camera is a root object: local is world
+    public void PlacingTheCameraAtXAndYKeepsItsDepth(bool isLocal, float x, float y)
+    {
+        using var game = Live(1280, 720, 5f, 10f, Zone(-100, -100, 100, 100));
+        float z = Cam().Transform.Position.Z;
+
+        Base().setCameraPosition(x, y, isLocal);
+
+        Assert.Equal(new Vector3(x, y, z), Cam().Transform.Position);
+    }
+
     [Fact]
     public void AWindowResizedMidRunAdaptsTheSizeAndPutsTheViewBackInsideTheZone()
     {

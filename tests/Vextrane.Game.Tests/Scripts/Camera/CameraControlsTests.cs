@@ -209,10 +209,12 @@ public class CameraControlsTests
         Assert.Contains("Impossible de désactiver le CameraCarrier sur (carrier-a) car il n'est pas actif ?!", game.Warnings);
         Assert.True(a.getCarrierEnabled());
         Assert.True(b.IS_ACTIVE_CARRIER);
+        Assert.Same(b, CameraCarrier._currentCameraCarrier);
         // b updates after a and sits at the origin with scale 1: the last writer of the frame wins.
         Assert.Equal(new Vector2(0f, 0f), Cam().Transform.Xy(), Near.V2(1e-4f));
         Assert.Equal(10.24f, Cam().OrthographicSize, 4);
         b.setCameraCarrierEnabled(false);
+        Assert.Null(CameraCarrier._currentCameraCarrier);
         game.Step();
         Assert.Equal(new Vector2(-29f, 7f), Cam().Transform.Xy(), Near.V2(1e-4f));
         Assert.Equal(5.12f, Cam().OrthographicSize, 4);

@@ -54,14 +54,18 @@ public class InteractorTreadmillTests
         fx.Down(0f, 0f);
         var held = new List<float>();
         for (int i = 0; i < 4; i++) { fx.By(0f, 60f); held.Add(belt.getAim()); }
+        bool touchingHeld = belt.touching;
         fx.Up();
         int released = fx.Frame;
+        bool touchingReleased = belt.touching;
         var moving = new List<bool>();
+        var isMoving = new List<bool>();
         var aims = new List<float>();
         for (int i = 0; i < 40; i++)
         {
             fx.Step();
             moving.Add(belt.moving);
+            isMoving.Add(belt.isMoving);
             aims.Add(belt.getAim());
         }
         int lastMoving = released + 1 + moving.LastIndexOf(true);
@@ -70,6 +74,8 @@ public class InteractorTreadmillTests
         // Coasting, each frame's glide about half the last (drag 0.8 keeps 0.488 of it), then slow and still.
         Assert.Equal("0.374 0.383 0.387 0.389 0.39 0.391", Join(aims.GetRange(0, 6)));
         Assert.Equal(new[] { true, true, true, true, false }, moving.GetRange(0, 5));
+        Assert.Equal(moving, isMoving);
+        Assert.Equal((true, false), (touchingHeld, touchingReleased));
         // Half a second of slow frames: 15 steps of 1/30 leave a rounding crumb above 0, so the 16th settles.
         Assert.Equal(new[] { lastMoving + 16 }, snaps);
         Assert.Equal(0.391f, aims[snaps[0] - released - 2], 3);

@@ -75,6 +75,7 @@ public class RotationInteractorTests
 
         Assert.Equal(angle, dial.getAngle(), 1);
         Assert.Equal(real, dial.getRealTotalAngle(), 1);
+        Assert.Equal(real, dial._realTotalAngle, 1);
         Assert.Equal(turns, dial.getTurns());
         Assert.Equal(turns, dial.getTotalTurns());
         Assert.Equal(angle / 360f, dial.getPartialTurns(), 3);

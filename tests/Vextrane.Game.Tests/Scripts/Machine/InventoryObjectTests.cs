@@ -42,4 +42,16 @@ public class InventoryObjectTests
         inventory.clearProperties();
         Assert.False(inventory.hasProperties());
     }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "b" }, true)]
+    [InlineData(new[] { "c", "a" }, true)]
+    [InlineData(new[] { "a", "x" }, false)]
+    public void HoldingPropertiesMeansHoldingEveryOneOfThem(string[] values, bool held)
+    {
+        using var game = TestGame.Create();
+        var inventory = Holding(game, "a", "b", "c");
+        Assert.Equal(held, inventory.hasProperties(values));
+    }
 }

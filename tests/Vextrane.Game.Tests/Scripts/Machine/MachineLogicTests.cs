@@ -130,17 +130,48 @@ public class MachineLogicTests
     }
 
     [Theory]
-    [InlineData("      - name: prop-door\n        components: [{ type: PropBase }]\n        children:\n          - name: brain\n            components: [{ type: DoorLogic }]\n",
+    [InlineData("      - name: brain\n        components: [{ type: DoorLogic }]\n",
         "machinelogic MUST be child of a <PropBase>")]
     [InlineData("      - name: prop-door\n        components: [{ type: PropBase }, { type: DoorLogic }, { type: MachineLogic }]\n",
         "only ONE machine logic par <PropBase> prop-door")]
-    public void AMachineOffItsPropsObjectOrBesideAnotherIsNeverSetUp(string children, string error)
+    [InlineData("      - name: prop-door\n        components: [{ type: PropBase }, { type: DoorLogic }]\n        children:\n          - name: brain\n            components: [{ type: MachineLogic }]\n",
+        "only ONE machine logic par <PropBase> prop-door")]
+    public void AMachineWithoutAPropOrBesideAnotherOfItsPropIsNeverSetUp(string children, string error)
     {
         using var game = RangeFixture.Live(children);
         var logic = GameObject.FindObjectOfType<DoorLogic>()!;
 
         Assert.Contains(error, game.Errors);
         Assert.False(logic.isLive());
+    }
+
+    [Fact]
+    public void AMachineBelowItsPropIsItsPropsMachineAndPlaysWhenThePropStarts()
+    {
+        using var game = RangeFixture.Live("""
+                  - name: prop-door
+                    components: [{ type: PropBase }]
+                    children:
+                      - name: state-idle
+                      - name: brain
+                        components: [{ type: DoorLogic }]
+                      - name: prop-latch
+                        components: [{ type: PropBase }]
+                        children:
+                          - name: state-shut
+                          - name: latch-brain
+                            components: [{ type: MachineLogic }]
+            """);
+        var door = game.Find("prop-door")!.GetComponent<PropBase>()!;
+        var logic = game.Find("brain")!.GetComponent<DoorLogic>()!;
+
+        door.launchDefaultState();
+
+        Assert.Same(door, logic.getProp());
+        Assert.Same(logic, door.getMachineLogic());
+        Assert.True(logic.isLive() && logic.isPlaying());
+        Assert.Same(game.Find("latch-brain")!.GetComponent<MachineLogic>(), game.Find("prop-latch")!.GetComponent<PropBase>()!.getMachineLogic());
+        Assert.Empty(game.Errors);
     }
 
     [Fact]
@@ -181,10 +212,10 @@ public class MachineLogicTests
         logic.setup();
         DoorLogic.journal.Clear();
 
-        game.HoldKey(PropModule.DEBUG_SKIP_KEY);
+        game.HoldKey(Key.Space);
         game.Step(3);
         bool skippedWhileHeld = DoorLogic.journal.Any(l => l.EndsWith("skip"));
-        game.ReleaseKey(PropModule.DEBUG_SKIP_KEY);
+        game.ReleaseKey(Key.Space);
         game.Step(3);
 
         Assert.False(skippedWhileHeld);

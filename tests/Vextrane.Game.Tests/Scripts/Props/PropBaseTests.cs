@@ -48,10 +48,12 @@ public class PropBaseTests
         Assert.Equal(PropFixture.PassFrames, level.started - level.requested);
         Assert.True(door.hasAlreadyStarted());
         Assert.False(door.hasCurrentState());
+        Assert.Null(door.stateCurrent);
         level.game.Step();
 
         Assert.Equal(new[] { "1 idle launch" }, level.Journal());
         Assert.Equal("state-idle", door.getCurrentStateName());
+        Assert.Equal("state-idle", door.stateCurrent!.name);
         Assert.True(level.Module<RecModule>("state-idle").isChecking());
     }
 

@@ -144,9 +144,9 @@ public class PropModuleTests
     {
         using var level = new PropFixture(Level(WithSub.Replace("polls: 1", "polls: -1")));
         level.game.Step(2);
-        level.game.HoldKey(PropModule.DEBUG_SKIP_KEY);
+        level.game.HoldKey(Key.Space);
         level.game.Step();
-        level.game.ReleaseKey(PropModule.DEBUG_SKIP_KEY);
+        level.game.ReleaseKey(Key.Space);
         level.game.Step(2);
 
         Assert.Equal(new[] { "1 a launch", "1 s launch", "1 a end", "4 s skip" }, level.Journal());

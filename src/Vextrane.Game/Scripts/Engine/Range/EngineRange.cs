@@ -77,7 +77,7 @@ public class EngineRange : EngineObject
     }
 
     /// <summary>Sets the aim, clamped to [0, 1]; forced, the value jumps there and the next update reports it.</summary>
-    public void setProgress(float prog, bool forceAtValue)
+    public void setProgress(float prog, bool forceAtValue = false)
     {
         if (prog < 0f) prog = 0f;
         else if (prog > 1f) prog = 1f;

@@ -32,6 +32,15 @@ public class FloatRange
         this.aim = aim;
     }
 
+    /// <summary>At rest on <paramref name="start"/> (value, aim and last value), moving at <paramref name="speed"/> units a second.</summary>
+    public FloatRange(float start, float speed)
+    {
+        aim = start;
+        last = start;
+        current = start;
+        this.speed = speed;
+    }
+
     /// <summary>One frame's step; the groups run before the new value is stored.</summary>
     public void update()
     {

@@ -41,6 +41,22 @@ public class EngineRangeTests
     }
 
     [Fact]
+    public void AProgressSetWithoutForceIsAnAimThatTheNextUpdatesReach()
+    {
+        // 2.4 units a second: 0.08 a frame.
+        using var game = Live(RangeObject("gauge", 0f, startSpeed: 2.4f));
+        var range = Get<EngineRange>("gauge");
+        game.Step(10);
+
+        range.setProgress(1.5f);
+        float before = range.getProgress();
+        game.Step();
+
+        Assert.Equal((0f, 1f), (before, range.getAim()));
+        Assert.Equal(0.08f, range.getProgress(), 4);
+    }
+
+    [Fact]
     public void LandingOnAnAimOfZeroIsFullAndEmptyInTheSameFrame()
     {
         using var game = Live(RangeObject("gauge", 0.6f));
@@ -205,6 +221,20 @@ public class EngineRangeTests
 
         Assert.Equal((0f, 0f, 0f), (value.getProgress(), value.getAim(), value.getLastProgress()));
         Assert.Equal(0, raised);
+    }
+
+    [Fact]
+    public void AValueMadeWithAStartAndASpeedRestsThereAndMovesAtThatSpeed()
+    {
+        using var game = TestGame.Create();
+        var value = new FloatRange(0.5f, 3f);
+        Assert.Equal((0.5f, 0.5f, 0.5f, 3f), (value.getProgress(), value.getAim(), value.getLastProgress(), value.getSpeed()));
+
+        value.setProgress(1f, false);
+        game.Step();
+        value.update();
+
+        Assert.Equal(0.5f + 3f * GameTime.deltaTime, value.getProgress(), 5);
     }
 
     [Theory]

@@ -3,7 +3,7 @@ namespace Vextrane.Game;
 public partial class PropCortexWaveSetup
 {
     /// <summary>One wave's parameters, each a progress in [0, 1] over the wave's own range.</summary>
-    public class PropCortexWaveSetupData
+    public struct PropCortexWaveSetupData
     {
         public float amplitude;
         public float speed;

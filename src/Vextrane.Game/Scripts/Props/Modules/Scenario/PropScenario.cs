@@ -11,7 +11,7 @@ namespace Vextrane.Game;
 /// </summary>
 public class PropScenario : PropBase
 {
-    // Debug access codes, kept off the keys the game and the module skip key (F8) use.
+    // Debug access codes, kept off the keys the game and the module skip key (space) use.
     public static readonly Key[] SolvedKeys = { Key.F9, Key.F10, Key.F11, Key.F12 };
     public static readonly Key[] NextStateKeys = { Key.PageDown, Key.PageDown };
     public static readonly Key[] NextStateAltKeys = { Key.KeypadPlus, Key.KeypadPlus };

@@ -136,6 +136,7 @@ public class ObjectModulesTests
         Assert.Equal(2, level.Journal().FindAll(l => l.EndsWith("after launch")).Count);
         Assert.Equal(new[] { heard }, recorder.heard);
         Assert.Equal(add == "true" ? 1 : 0, recorder.targets.Count);
+        Assert.Equal("(do not use) class intermediaire dont on derive pour avoir une liste de target <PropBase>", recorder.getSummary());
     }
 
     [Theory]

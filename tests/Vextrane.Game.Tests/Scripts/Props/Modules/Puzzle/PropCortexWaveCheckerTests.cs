@@ -139,4 +139,20 @@ public class PropCortexWaveCheckerTests
         module.endProcess();
         Assert.True(module.wave_target.isScrolling() && module.wave_gameplay.isScrolling());
     }
+
+    [Fact]
+    public void AWaveRecordIsReadFromTheSceneInItsOrderAndPassedByValue()
+    {
+        using var game = TestGame.Create();
+        game.LoadScene("waves", "objects:\n  - name: \"(w)\"\n    components:\n      - { type: PropCortexWaveSetup, wave_target_setup: { amplitude: 0.1, speed: 0.2, frequence: 0.3, offset: 0.4 } }\n");
+        var module = game.Find("(w)")!.GetComponent<PropCortexWaveSetup>()!;
+
+        var copy = module.wave_target_setup;
+        copy.amplitude = 1f;
+
+        var read = module.wave_target_setup;
+        Assert.Equal((0.1f, 0.2f, 0.3f, 0.4f), (read.amplitude, read.speed, read.frequence, read.offset));
+        Assert.Equal(0f, module.wave_gameplay_setup.amplitude);
+        Assert.Empty(game.Errors);
+    }
 }

@@ -17,9 +17,11 @@ public class SceneModulesTests
     private const string Picker = "type: SceneTimelinePicker\nactivetimeline: timelines/chapters\n";
     private const string Chapters = "type: SceneTimeline\nsteps:\n  - scenes: [level]\n  - scenes: [A]\n  - scenes: [B]\n  - scenes: [C]\n";
 
-    private static TestGame Game(params string[] loaded)
+    private static TestGame Game(params string[] loaded) => Game([], loaded);
+
+    private static TestGame Game((string, string)[] files, params string[] loaded)
     {
-        var game = TestGame.Create(("Resources/SceneTimelinePicker.asset.yaml", Picker), ("Resources/timelines/chapters.asset.yaml", Chapters));
+        var game = TestGame.Create([("Resources/SceneTimelinePicker.asset.yaml", Picker), ("Resources/timelines/chapters.asset.yaml", Chapters), .. files]);
         foreach (var name in new[] { "ui", "common", "A", "B", "C" }) game.AddScene(name, "objects:\n  - name: \"(" + name + ")\"\n");
         game.AddScene("ui-home", ScreenFixture.Screen("home", 0));
         SceneTimeline.create();
@@ -168,6 +170,23 @@ public class SceneModulesTests
         Assert.Equal(new[] { "ui", "common", "level" }, SceneFetcher.getBelkScenesNames());
         var fresh = level.Prop("prop-lamp");
         Assert.True(old == null && fresh.isAtState("idle"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Theory]
+    [InlineData("[]", "1 after")]                                  // ends at the first check after the routine's first step
+    [InlineData("[skeletons/cell]", "3 after")]                    // one entry a step, the runner stepping after the poll
+    [InlineData("[skeletons/cell, null, skeletons/arm]", "5 after")] // an unset entry takes its frame and is passed over
+    public void APreloadTakesOneSkeletonFileAFrameThenLetsItsChainGoOn(string assets, string expected)
+    {
+        const string Skeleton = "bones:\n  - { name: root }\n";
+        using var game = Game([("Resources/skeletons/cell.skeleton.yaml", Skeleton), ("Resources/skeletons/arm.skeleton.yaml", Skeleton)]);
+        using var level = Lamp(game, "{ type: PropPreloadSpinesAnim, skeletonDataAssets: " + assets + " }");
+
+        Assert.Equal(new[] { expected }, Watch(level, 8));
+        var module = level.game.Find("state-off")!.GetComponent<PropPreloadSpinesAnim>()!;
+        Assert.True(module.loadingEnded);
+        Assert.All(module.skeletonDataAssets, asset => Assert.True(asset == null || asset.Bones.Count == 1));
         Assert.Empty(game.Errors);
     }
 }
