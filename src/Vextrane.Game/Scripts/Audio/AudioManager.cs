@@ -19,6 +19,10 @@ public class AudioManager : EngineObject
 
     private static AudioManager? _instance;
 
+    // A range raises its change before it stores its new value, so the refresh it asks for reads the
+    // old one; the manager's next frame reads them again, once they are stored.
+    private static bool _volumesStale;
+
     public static readonly Dictionary<eAudioType, List<AudioVolumeControllerRange>> audioVolumeControllerRanges = new();
     public static readonly Dictionary<eAudioType, float> audioVolumes = new();
     public static readonly List<eAudioType> audioTypes = new();
@@ -33,6 +37,7 @@ public class AudioManager : EngineObject
         StaticState.Register(() =>
         {
             _instance = null;
+            _volumesStale = false;
             audioVolumeControllerRanges.Clear();
             audioVolumes.Clear();
             audioTypes.Clear();
@@ -69,6 +74,12 @@ public class AudioManager : EngineObject
     public override void updateEngine()
     {
         base.updateEngine();
+        if (_volumesStale)
+        {
+            _volumesStale = false;
+            refreshAudioVolumes();
+            onVolumeChanged.Invoke();
+        }
         // Backwards by index: a recycled source leaves this list during the walk.
         for (int i = unmanagedAudioSources.Count - 1; i >= 0; i--)
         {
@@ -192,6 +203,7 @@ public class AudioManager : EngineObject
     {
         refreshAudioVolumes();
         onVolumeChanged.Invoke();
+        _volumesStale = true;
     }
 
     // Without the start hook's manager there is no pool: the play is dropped and said, not a crash.

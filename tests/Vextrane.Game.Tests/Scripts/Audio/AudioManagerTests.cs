@@ -133,6 +133,28 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void A_channel_follows_its_moving_range_to_the_value_it_stops_at()
+    {
+        using var game = PoolFixture.Game(out _);
+        var fader = new AudioVolumeControllerRange(eAudioType.Music, 1f);
+        fader.setProgress(1f, true);
+        fader.register();
+        fader.setupSpeed(3f);
+        fader.setProgress(0.2f, false);
+
+        // The range is told of its frames by its owner; it raises its change before storing the value.
+        for (int i = 0; i < 12; i++)
+        {
+            GameTime.deltaTime = 1f / 30f;
+            fader.update();
+            game.Step();
+        }
+
+        Assert.Equal(0.2f, fader.getProgress());
+        Assert.Equal(0.2f, AudioManager.getAudioTypeVolume(eAudioType.Music), 5);
+    }
+
+    [Fact]
     public void Playing_without_a_manager_says_so_and_plays_nothing()
     {
         using var game = Vextrane.Testing.TestGame.Create();
