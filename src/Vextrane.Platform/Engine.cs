@@ -128,7 +128,10 @@ public sealed class Engine : IDisposable
 
     internal static int NextInstanceId() => ++_nextInstanceId;
 
-    /// <summary>Loads build scene 0 at once (its Awake and OnEnable run now); Start waits for the first frame.</summary>
+    /// <summary>
+    /// Loads build scene 0 at once (its Awake and OnEnable run now), then runs the start hooks
+    /// (<see cref="StartHookAttribute"/>) of the component assemblies; Start waits for the first frame.
+    /// </summary>
     public bool Boot()
     {
         if (Settings.Scenes.Count == 0)
@@ -136,7 +139,9 @@ public sealed class Engine : IDisposable
             EngineLog.Error($"{Content.Describe(ProjectSettings.FileName)}: no scenes in the build list; nothing to boot");
             return false;
         }
-        return Scenes.LoadNow(Settings.Scenes[0], LoadSceneMode.Single);
+        if (!Scenes.LoadNow(Settings.Scenes[0], LoadSceneMode.Single)) return false;
+        StartHooks.Run(Options.ComponentAssemblies);
+        return true;
     }
 
     /// <summary>One frame, in the fixed frame order. <paramref name="deltaSeconds"/> comes from the backend or the test.</summary>

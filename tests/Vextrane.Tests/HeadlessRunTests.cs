@@ -124,7 +124,8 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.Equal(1, code);
             const string error = "[Error] ProjectSettings.yaml:2: \"targetFrameRate\" must be above 0, got 0; it stays 30";
             Assert.Equal(
-                [error, "Vextrane: booted scene boot", "Vextrane: 1 error line(s) during the run:", error, "Vextrane: ran 2 frames; failed"],
+                // The start hook's audio pool is the first to write to the categorised log, which says once that it is off.
+                [error, "Vextrane: booted scene boot", "[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build", "Vextrane: 1 error line(s) during the run:", error, "Vextrane: ran 2 frames; failed"],
                 Lines(output));
             Assert.Equal("", errors.ToString());
         }

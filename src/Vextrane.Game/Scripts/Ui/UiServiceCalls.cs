@@ -4,33 +4,13 @@ namespace Vextrane.Game;
 
 /// <summary>
 /// Methods a screen's buttons and <see cref="PropCallMethod"/> calls reach the game's services through:
-/// the sound switches, the language, the loading overlay and the fader live outside the screen's file,
-/// where a designer-bound call cannot name them.
+/// the language, the loading overlay and the fader live outside the screen's file, where a
+/// designer-bound call cannot name them. Sounds, music and the sound switches are the audio modules' work.
 /// </summary>
 public class UiServiceCalls : EngineObject
 {
     /// <summary>Seconds of the fades to and from black around a change of step.</summary>
     public float fadeTime = 0.5f;
-
-    public void toggleMusic() => FmodAudioManager.get().toggleMusic();
-
-    public void toggleSound() => FmodAudioManager.get().toggleSound();
-
-    /// <summary>
-    /// Starts the event (a path such as "event:/FX/GUI/Click") from its start; the instance is the
-    /// audio service's shared one, so a click repeated before the last one ends restarts it.
-    /// </summary>
-    public void playSound(string eventPath) => FmodAudioManager.get().loadEvent(eventPath).Start();
-
-    /// <summary>
-    /// Starts a protected event unless it already plays: music begun on the home screen goes on through
-    /// the chapters, as the clean-up after a solved puzzle leaves protected events alone.
-    /// </summary>
-    public void playMusic(string eventPath)
-    {
-        var music = FmodAudioManager.get().loadEvent(eventPath, true);
-        if (music.PlaybackState is PlaybackState.Stopped or PlaybackState.Stopping) music.Start();
-    }
 
     /// <summary>Stores and shows the language; a code that is not one of the nine is refused with a warning.</summary>
     public void chooseLanguage(string code)

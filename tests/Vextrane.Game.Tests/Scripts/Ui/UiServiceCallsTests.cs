@@ -38,31 +38,32 @@ public class UiServiceCallsTests
     }
 
     [Fact]
-    public void MusicStartsOnceAndOutlastsThePuzzleCleanUpWhileSoundsDoNot()
+    public void MusicStartsOnceWithTheCommonScenesAndOutlastsThePuzzleCleanUpWhileSoundsDoNot()
     {
-        using var game = BootedToHome(out var calls);
+        using var game = BootedToHome(out _);
+        var service = FmodAudioManager.get();
 
-        calls.playMusic("event:/MUSIC/Loop");
-        calls.playSound("event:/FX/Puzzle/Solved");
+        var solved = service.loadEvent(new EventReference { path = "event:/FX/Puzzle/Solved" }, false);
+        solved.Start();
         game.Step(2);
-        calls.playMusic("event:/MUSIC/Loop");      // home opened again
-        FmodAudioManager.get().ClearSounds();       // a puzzle solved
+        service.ClearSounds();                      // a puzzle solved
         game.Step(2);
 
-        var music = FmodAudioManager.get().loadEvent("event:/MUSIC/Loop", true);
+        var music = service.loadEvent(new EventReference { path = "event:/MUSIC/Loop" }, true);
         Assert.Contains(music.PlaybackState, new[] { PlaybackState.Playing, PlaybackState.Sustaining });
+        Assert.True(service.hasProtected(music.Description!.Id));
         Assert.Single(game.Audio.Voices, v => v.Clip.EndsWith("music-loop.wav"));
-        Assert.NotEqual(PlaybackState.Playing, FmodAudioManager.get().loadEvent("event:/FX/Puzzle/Solved").PlaybackState);
+        Assert.NotEqual(PlaybackState.Playing, solved.PlaybackState);
         Assert.Empty(game.Errors);
     }
 
     [Fact]
     public void AnEventTheBanksDoNotHaveIsOneErrorNamingItAndNothingPlays()
     {
-        using var game = BootedToHome(out var calls);
+        using var game = BootedToHome(out _);
         int voices = game.Audio.Voices.Count;
 
-        calls.playSound("event:/FX/GUI/Nothing");
+        FmodAudioManager.get().loadEvent(new EventReference { path = "event:/FX/GUI/Nothing" }, false).Start();
         game.Step(2);
 
         Assert.Single(game.Errors, e => e.Contains("event:/FX/GUI/Nothing"));

@@ -154,14 +154,51 @@ public class FmodAudioManager : EngineObject
         journalProtected.Clear();
     }
 
+    /// <summary>
+    /// As <see cref="loadEvent(Guid, bool)"/> for a scene's reference; a reference that names no loaded
+    /// event is one error line against <paramref name="context"/> and an invalid handle.
+    /// </summary>
+    public EventInstance loadEvent(EventReference reference, bool dontDestroyOnLoad, Object? context = null)
+        => resolve(reference, context, out var guid) ? loadEvent(guid, dontDestroyOnLoad) : default;
+
+    /// <summary>As <see cref="reloadEvent(Guid)"/> for a scene's reference (an invalid handle and one error when it names no event).</summary>
+    public EventInstance reloadEvent(EventReference reference, Object? context = null)
+        => resolve(reference, context, out var guid) ? reloadEvent(guid) : default;
+
+    /// <summary>As <see cref="fetchProtected(Guid)"/> for a scene's reference (an invalid handle and one error when it names no event).</summary>
+    public EventInstance fetchProtected(EventReference reference, Object? context = null)
+        => resolve(reference, context, out var guid) ? fetchProtected(guid) : default;
+
+    /// <summary>
+    /// Drops the event's journal entries that still hold <paramref name="released"/>: once released the
+    /// instance is destroyed when it stops, and the next caller must get a new one, not the dead handle.
+    /// </summary>
+    public void forgetInstance(EventReference reference, EventInstance released)
+    {
+        if (!reference.tryGetGuid(out var guid, out _)) return;
+        string key = keyOf(guid);
+        if (journalLoaded.TryGetValue(key, out var loaded) && loaded == released) journalLoaded.Remove(key);
+        if (journalProtected.TryGetValue(key, out var kept) && kept == released) journalProtected.Remove(key);
+    }
+
+    /// <summary>The text the journals key an event by: its identifier's.</summary>
+    public static string keyOf(Guid id) => id.ToString();
+
+    private static bool resolve(EventReference? reference, Object? context, out Guid guid)
+    {
+        string problem = "no audio event is named";
+        if (reference is not null && reference.tryGetGuid(out guid, out problem)) return true;
+        guid = Guid.Empty;
+        EngineLog.Error(problem + (context is null ? "" : " (" + context.Name + ")"), context);
+        return false;
+    }
+
     private EventInstance enter(string key, EventInstance created, bool dontDestroyOnLoad)
     {
         journalLoaded[key] = created;
         if (dontDestroyOnLoad) journalProtected[key] = created;
         return created;
     }
-
-    private static string keyOf(Guid id) => id.ToString();
 
     private static string boolText(bool value) => value ? "True" : "False";
 }

@@ -1,10 +1,9 @@
+using Vextrane.Platform;
+
 namespace Vextrane.Game;
 
-/// <summary>
-/// The sound-toggle module. For now only the switch it names; the module's own work comes with the
-/// audio modules, so it cannot be placed yet.
-/// </summary>
-public abstract class PropToggleSound : PropModule
+/// <summary>Switches the music or the sound to the opposite of its stored setting.</summary>
+public class PropToggleSound : PropModule
 {
     // The designers' name for it; the compiler's caution about all-lower-case type names does not apply.
 #pragma warning disable CS8981
@@ -13,5 +12,18 @@ public abstract class PropToggleSound : PropModule
     {
         music = 0,
         sound = 1,
+    }
+
+    [SerializeField] private type _type = type.music;
+
+    public override string getSummary() => "toggle the sound";
+
+    public override void launch()
+    {
+        EngineLog.Info(nameof(PropToggleSound), this);
+        var service = FmodAudioManager.get();
+        if (_type == type.music) service.toggleMusic();
+        else service.toggleSound();
+        base.launch();
     }
 }
