@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform;
 
@@ -14,6 +15,10 @@ public sealed class Gradient
     [SerializeField] private GradientColorKey[] _colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
     [SerializeField] private GradientAlphaKey[] _alphaKeys = { new(1f, 0f), new(1f, 1f) };
     [SerializeField] private GradientMode _mode;
+    // Whether the alpha keys have the colour keys' times, and for which arrays that was found.
+    private GradientColorKey[]? _timesOfColors;
+    private GradientAlphaKey[]? _timesOfAlphas;
+    private bool _sameTimes;
 
     /// <summary>White and opaque throughout, until keys are set.</summary>
     public Gradient() { }
@@ -48,37 +53,60 @@ public sealed class Gradient
     }
 
     /// <summary>The colour at a time; times outside [0, 1] read as the nearest end key.</summary>
+    // Read per particle and frame: the keys are found without a tuple or a call per key kind.
     public Color Evaluate(float time)
     {
-        var c = EvaluateColor(time);
-        return new Color(c.R, c.G, c.B, EvaluateAlpha(time));
+        bool blend = _mode != GradientMode.Fixed;
+        var colors = _colorKeys;
+        int a = Locate(colors, time, blend, out int b, out float t);
+        // Color.Lerp's sums, its clamp left out: the fraction is already in [0, 1] (or NaN, which it keeps).
+        var from = colors[a].Color;
+        var to = colors[b].Color;
+        var alphas = _alphaKeys;
+        int alphaFrom = a, alphaTo = b;
+        float alphaT = t;
+        // Alpha keys at the colour keys' times (the usual gradient) sit where the colour's were found.
+        if (!ReferenceEquals(colors, _timesOfColors) || !ReferenceEquals(alphas, _timesOfAlphas)) CompareTimes(colors, alphas);
+        if (!_sameTimes) alphaFrom = Locate(alphas, time, blend, out alphaTo, out alphaT);
+        return new Color(Mix(from.R, to.R, t), Mix(from.G, to.G, t), Mix(from.B, to.B, t), Mix(alphas[alphaFrom].Alpha, alphas[alphaTo].Alpha, alphaT));
     }
 
-    private Color EvaluateColor(float time)
+    // The key arrays are replaced, never changed in place: the answer holds while both are the same arrays.
+    private void CompareTimes(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
-        var keys = _colorKeys;
-        var (a, b, t) = Locate(keys, time);
-        return Color.Lerp(keys[a].Color, keys[b].Color, t);
+        bool same = colors.Length == alphas.Length;
+        for (int i = 0; same && i < colors.Length; i++) same = colors[i].Time.Equals(alphas[i].Time);
+        (_timesOfColors, _timesOfAlphas, _sameTimes) = (colors, alphas, same);
     }
 
-    private float EvaluateAlpha(float time)
-    {
-        var keys = _alphaKeys;
-        var (a, b, t) = Locate(keys, time);
-        return keys[a].Alpha + (keys[b].Alpha - keys[a].Alpha) * t;
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Mix(float from, float to, float t) => from + (to - from) * t;
 
     /// <summary>The two keys around a time and the fraction between them; Fixed mode and the ends give one key twice.</summary>
-    private (int A, int B, float T) Locate<TKey>(TKey[] keys, float time) where TKey : struct, IGradientKey
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Locate<TKey>(TKey[] keys, float time, bool blend, out int next, out float t) where TKey : struct, IGradientKey
     {
-        if (time <= keys[0].Time) return (0, 0, 0f);
+        t = 0f;
+        if (time <= keys[0].Time)
+        {
+            next = 0;
+            return 0;
+        }
         int last = keys.Length - 1;
-        if (time >= keys[last].Time) return (last, last, 0f);
+        if (time >= keys[last].Time)
+        {
+            next = last;
+            return last;
+        }
         int i = 0;
         while (keys[i + 1].Time < time) i++;
+        next = i + 1;
         float span = keys[i + 1].Time - keys[i].Time;
-        if (_mode == GradientMode.Fixed || span <= 0f) return (i + 1, i + 1, 0f);
-        return (i, i + 1, (time - keys[i].Time) / span);
+        if (!blend || span <= 0f) return i + 1;
+        // Over one whole unit (keys at 0 and 1) the division would change nothing.
+        float into = time - keys[i].Time;
+        t = span == 1f ? into : into / span;
+        return i;
     }
 
     /// <summary>A deep copy: changing one gradient's keys never changes the other's.</summary>
