@@ -1,5 +1,5 @@
 using System;
-using System.Runtime.CompilerServices;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -53,22 +53,22 @@ public sealed class Gradient
     }
 
     /// <summary>The colour at a time; times outside [0, 1] read as the nearest end key.</summary>
-    // Read per particle and frame: the keys are found without a tuple or a call per key kind.
     public Color Evaluate(float time)
     {
-        bool blend = _mode != GradientMode.Fixed;
-        var colors = _colorKeys;
-        int a = Locate(colors, time, blend, out int b, out float t);
-        // Color.Lerp's sums, its clamp left out: the fraction is already in [0, 1] (or NaN, which it keeps).
-        var from = colors[a].Color;
-        var to = colors[b].Color;
-        var alphas = _alphaKeys;
-        int alphaFrom = a, alphaTo = b;
-        float alphaT = t;
-        // Alpha keys at the colour keys' times (the usual gradient) sit where the colour's were found.
-        if (!ReferenceEquals(colors, _timesOfColors) || !ReferenceEquals(alphas, _timesOfAlphas)) CompareTimes(colors, alphas);
-        if (!_sameTimes) alphaFrom = Locate(alphas, time, blend, out alphaTo, out alphaT);
-        return new Color(Mix(from.R, to.R, t), Mix(from.G, to.G, t), Mix(from.B, to.B, t), Mix(alphas[alphaFrom].Alpha, alphas[alphaTo].Alpha, alphaT));
+        var keys = Keys;
+        return keys.Evaluate(time);
+    }
+
+    /// <summary>The keys as they are now, for reading many times in one pass (a particle system's frame).</summary>
+    internal GradientKeys Keys
+    {
+        get
+        {
+            var colors = _colorKeys;
+            var alphas = _alphaKeys;
+            if (!ReferenceEquals(colors, _timesOfColors) || !ReferenceEquals(alphas, _timesOfAlphas)) CompareTimes(colors, alphas);
+            return new GradientKeys(colors, alphas, _mode != GradientMode.Fixed, _sameTimes);
+        }
     }
 
     // The key arrays are replaced, never changed in place: the answer holds while both are the same arrays.
@@ -77,36 +77,6 @@ public sealed class Gradient
         bool same = colors.Length == alphas.Length;
         for (int i = 0; same && i < colors.Length; i++) same = colors[i].Time.Equals(alphas[i].Time);
         (_timesOfColors, _timesOfAlphas, _sameTimes) = (colors, alphas, same);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Mix(float from, float to, float t) => from + (to - from) * t;
-
-    /// <summary>The two keys around a time and the fraction between them; Fixed mode and the ends give one key twice.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Locate<TKey>(TKey[] keys, float time, bool blend, out int next, out float t) where TKey : struct, IGradientKey
-    {
-        t = 0f;
-        if (time <= keys[0].Time)
-        {
-            next = 0;
-            return 0;
-        }
-        int last = keys.Length - 1;
-        if (time >= keys[last].Time)
-        {
-            next = last;
-            return last;
-        }
-        int i = 0;
-        while (keys[i + 1].Time < time) i++;
-        next = i + 1;
-        float span = keys[i + 1].Time - keys[i].Time;
-        if (!blend || span <= 0f) return i + 1;
-        // Over one whole unit (keys at 0 and 1) the division would change nothing.
-        float into = time - keys[i].Time;
-        t = span == 1f ? into : into / span;
-        return i;
     }
 
     /// <summary>A deep copy: changing one gradient's keys never changes the other's.</summary>
