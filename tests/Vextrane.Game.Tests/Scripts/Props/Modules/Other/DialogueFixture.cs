@@ -60,7 +60,7 @@ public sealed class DialogueFixture : IDisposable
 
     /// <param name="script">The dialogue's text field, YAML-quoted.</param>
     /// <param name="shippedLanguages">The nine shipped language files instead of <see cref="English"/>.</param>
-    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false, string speakerFields = "")
+    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false)
     {
         var game = TestGame.Create(RuntimePlatform.Android,
             ("ProjectSettings.yaml", "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]"),
