@@ -37,6 +37,16 @@ def chime(freqs, note=0.16, tail=0.5):
             out[i] += 0.3 * math.exp(-t * 6) * (math.sin(2 * math.pi * f * t) + 0.4 * math.sin(2 * math.pi * 2.76 * f * t) * math.exp(-t * 10))
     return out
 
+def buzz(seconds=0.22):
+    # A low, rough double pulse: a machine that will not start.
+    n = int(RATE * seconds)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        env = math.exp(-((i % (n // 2)) / (n / 2)) * 4)
+        out.append(0.35 * env * (math.sin(2 * math.pi * 110 * t) + 0.5 * math.sin(2 * math.pi * 165 * t) + 0.3 * (1 if math.sin(2 * math.pi * 55 * t) > 0 else -1)))
+    return out
+
 def music_loop(seconds=4.0):
     # Four bars of a soft arpeggio; the last note decays before the end so the loop joins cleanly.
     notes = [261.63, 329.63, 392.00, 523.25, 392.00, 329.63, 293.66, 349.23]
@@ -58,6 +68,7 @@ def main(out):
     write(os.path.join(out, "music-loop.wav"), music_loop())
     write(os.path.join(out, "lamp.wav"), chime([880.0], tail=0.4))
     write(os.path.join(out, "solved.wav"), chime([523.25, 659.25, 783.99, 1046.5]))
+    write(os.path.join(out, "refused.wav"), buzz())
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

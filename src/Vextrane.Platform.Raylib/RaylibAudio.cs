@@ -31,11 +31,19 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Opens the default sound device; a machine without one gives an output that is not available.</summary>
+    /// <summary>
+    /// Opens the default sound device; a machine without one gives an output that is not available. What
+    /// the sound libraries said while looking for it reaches the log through <see cref="RaylibTrace"/>: as
+    /// said when a device opened, as information when none did (the engine then warns once that it is silent).
+    /// </summary>
     public static RaylibAudio Open()
     {
-        Rl.InitAudioDevice();
-        return new RaylibAudio(Rl.IsAudioDeviceReady());
+        RaylibTrace.Install();
+        Internal.AlsaErrors.Route();
+        var said = RaylibTrace.Capture(Rl.InitAudioDevice);
+        bool ready = Rl.IsAudioDeviceReady();
+        foreach (var (level, text) in said) RaylibTrace.Receive(ready ? level : LogLevel.Info, text);
+        return new RaylibAudio(ready);
     }
 
     public int LoadClip(string name, byte[] encoded)

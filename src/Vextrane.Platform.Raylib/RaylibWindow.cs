@@ -48,7 +48,7 @@ public sealed class RaylibWindow : IWindowBackend, IClock, IDisposable
     {
         reason = DisplayProbe.WhyNoDisplay();
         if (reason is not null) return null;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install();
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(Math.Max(1, width), Math.Max(1, height), string.IsNullOrEmpty(title) ? "Vextrane" : title);
         if (!Rl.IsWindowReady())

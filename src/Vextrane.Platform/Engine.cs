@@ -30,7 +30,7 @@ public sealed class Engine : IDisposable
         {
             Options = options;
             Content = options.Content;
-            Log = new LogBook(options.LogConsole, options.LogKeep);
+            Log = new LogBook(options.LogConsole, options.LogKeep, options.LogConsoleLevel, options.LogFile);
             if (options.Settings is { } given)
             {
                 Settings = given;

@@ -44,6 +44,12 @@ public sealed class EngineOptions
     /// <summary>Where log lines are echoed without tags; null for none.</summary>
     public TextWriter? LogConsole { get; init; }
 
+    /// <summary>The lowest level echoed on <see cref="LogConsole"/> (the desktop program shows warnings and errors only).</summary>
+    public LogLevel LogConsoleLevel { get; init; } = LogLevel.Info;
+
+    /// <summary>Where every log line is written without tags, whatever its level (the log file); null for none.</summary>
+    public TextWriter? LogFile { get; init; }
+
     /// <summary>How many log entries stay readable in <see cref="LogBook.Entries"/> (0 keeps none).</summary>
     public int LogKeep { get; init; } = 10_000;
 

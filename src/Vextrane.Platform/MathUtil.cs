@@ -3,7 +3,10 @@ using System.Numerics;
 
 namespace Vextrane.Platform;
 
-/// <summary>Angle conversions shared by transforms and the scene format.</summary>
+/// <summary>
+/// Angle conversions shared by transforms and the scene format, and the small motion set every mover
+/// uses: clamp to [0, 1], lerp, move toward and approach, for floats and vectors. A NaN never throws.
+/// </summary>
 public static class MathUtil
 {
     public const float Deg2Rad = MathF.PI / 180f;
@@ -23,6 +26,60 @@ public static class MathUtil
         float z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         return new Vector3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
     }
+
+    /// <summary>The value held in [0, 1]; NaN stays NaN.</summary>
+    public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
+
+    /// <summary>From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1].</summary>
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+
+    /// <inheritdoc cref="Lerp(float, float, float)"/>
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));
+
+    /// <inheritdoc cref="Lerp(float, float, float)"/>
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+
+    /// <summary>
+    /// <paramref name="current"/> moved toward <paramref name="target"/> by <paramref name="maxDelta"/>:
+    /// the target itself when it is that close, never past it. A negative step moves away.
+    /// </summary>
+    public static float MoveTowards(float current, float target, float maxDelta)
+    {
+        float gap = target - current;
+        if (MathF.Abs(gap) <= maxDelta) return target;
+        return gap >= 0f ? current + maxDelta : current - maxDelta;
+    }
+
+    /// <summary>Moved in a straight line toward <paramref name="target"/> by at most <paramref name="maxDistance"/>, arriving exactly.</summary>
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
+    {
+        var gap = target - current;
+        float length = gap.Length();
+        return length <= maxDistance || length == 0f ? target : current + gap / length * maxDistance;
+    }
+
+    /// <inheritdoc cref="MoveTowards(Vector2, Vector2, float)"/>
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var gap = target - current;
+        float length = gap.Length();
+        return length <= maxDistance || length == 0f ? target : current + gap / length * maxDistance;
+    }
+
+    /// <summary>
+    /// <paramref name="start"/> shifted toward <paramref name="end"/> by <paramref name="shift"/>, never past it.
+    /// The vector forms work axis by axis (a box's corner reached per side); for a straight line use MoveTowards.
+    /// </summary>
+    public static float Approach(float start, float end, float shift)
+        => start < end ? MathF.Min(start + shift, end) : MathF.Max(start - shift, end);
+
+    /// <inheritdoc cref="Approach(float, float, float)"/>
+    public static Vector2 Approach(Vector2 start, Vector2 end, float shift)
+        => new(Approach(start.X, end.X, shift), Approach(start.Y, end.Y, shift));
+
+    /// <inheritdoc cref="Approach(float, float, float)"/>
+    public static Vector3 Approach(Vector3 start, Vector3 end, float shift)
+        => new(Approach(start.X, end.X, shift), Approach(start.Y, end.Y, shift), Approach(start.Z, end.Z, shift));
 
     private static float Wrap(float degrees)
     {

@@ -28,6 +28,9 @@ public abstract class Object
 
     public ObjectState State { get; internal set; } = ObjectState.Alive;
 
+    /// <summary>Marks for tools (what a report or a list leaves out); <see cref="Platform.HideFlags.None"/> unless set. The engine itself never reads them.</summary>
+    public HideFlags HideFlags { get; set; }
+
     public bool IsDestroyed => State == ObjectState.Destroyed;
 
     /// <summary>Destroys the object at the end of the current frame (step 9 of the frame order).</summary>

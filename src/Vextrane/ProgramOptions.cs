@@ -7,7 +7,9 @@ namespace Vextrane;
 /// <summary>The desktop program's command line, parsed without side effects so it can be tested.</summary>
 public sealed record ProgramOptions
 {
-    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME] [--scene NAME]";
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME] [--scene NAME] [--window WIDTHxHEIGHT]";
 
     /// <summary>The content folder given with --content, or null to look for the repository's content/.</summary>
     public string? ContentFolder { get; init; }
@@ -26,6 +28,9 @@ public sealed record ProgramOptions
 
     /// <summary>A scene of content/Scenes loaded after the common scenes (a scene outside the timeline), or null.</summary>
     public string? SceneName { get; init; }
+
+    /// <summary>The window's size in pixels given with --window ("540x960"), or null for the project settings' size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -51,7 +56,7 @@ public sealed record ProgramOptions
                 options = options with { ShowHelp = true };
                 continue;
             }
-            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen" or "--scene"))
+            if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen" or "--scene" or "--window"))
             {
                 error = $"unknown argument \"{arg}\"";
                 return false;
@@ -96,6 +101,19 @@ public sealed record ProgramOptions
                     break;
                 case "--screen":
                     options = options with { Screen = value };
+                    break;
+                case "--window":
+                    // Within what a desktop can show; a bigger size is a typing error, not a wish.
+                    string[] parts = value.Split('x');
+                    if (parts.Length != 2
+                        || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                        || width < 1 || height < 1 || width > MaxWindowSide || height > MaxWindowSide)
+                    {
+                        error = $"--window needs WIDTHxHEIGHT in pixels, each 1 to {MaxWindowSide}, got \"{value}\"";
+                        return false;
+                    }
+                    options = options with { WindowSize = (width, height) };
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)

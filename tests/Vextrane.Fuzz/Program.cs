@@ -11,12 +11,12 @@ namespace Vextrane.Fuzz;
 /// Runs seeded generated and mutated inputs through each reader of outside data and fails loudly
 /// (exit 1, the input saved) when an exception escapes a reader, an error line lacks the file (and the
 /// line, for text readers), a target's own check fails, or one input takes longer than a limit.
-/// Usage: dotnet run -c Release --project tests/Vextrane.Fuzz -- [--inputs N] [--seed S] [--target a,b] [--out DIR] [--list] | --replay TARGET FILE
+/// Usage: dotnet run -c Release --project tests/Vextrane.Fuzz -- [--inputs N] [--seed S] [--target a,b] [--out DIR] [--limit SECONDS] [--list] | --replay TARGET FILE
 /// </summary>
 public static class Program
 {
     private const int GameLifetime = 2_000;   // inputs per engine: what a reader leaves behind stays bounded
-    private static readonly TimeSpan SlowInput = TimeSpan.FromSeconds(10);
+    private static TimeSpan s_slowInput = TimeSpan.FromSeconds(10);
 
     public static int Main(string[] args)
     {
@@ -31,13 +31,14 @@ public static class Program
                 case "--seed": seed = int.Parse(args[++i]); break;
                 case "--target": only = args[++i].Split(','); break;
                 case "--out": outDir = args[++i]; break;
+                case "--limit": s_slowInput = TimeSpan.FromSeconds(double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture)); break;
                 case "--replay":
                     return Replay(FuzzTargets.Find(args[++i]) ?? throw new ArgumentException("no such target; --list names them"), File.ReadAllBytes(args[++i]));
                 case "--list":
                     foreach (var t in FuzzTargets.All) Console.WriteLine($"{t.Name}\t{t.File}");
                     return 0;
                 default:
-                    Console.Error.WriteLine($"unknown option {args[i]}; options: --inputs N, --seed S, --target a,b, --out DIR, --list");
+                    Console.Error.WriteLine($"unknown option {args[i]}; options: --inputs N, --seed S, --target a,b, --out DIR, --limit SECONDS, --list");
                     return 2;
             }
         }
@@ -54,21 +55,20 @@ public static class Program
         var random = new Random(seed * 7919 + StableHash(target.Name));
         string current = Path.Combine(outDir, $"{target.Name}-current{Extension(target)}");
         long started = Stopwatch.GetTimestamp();
-        long inputStarted = started;
-        int index = 0;
-        using var watchdog = new Timer(_ =>
+        // Fires once, for the first slow input, with that input's own bytes: the file on disk may already hold the next one.
+        var watchdog = new FuzzWatchdog(s_slowInput, (slowIndex, slowInput) =>
         {
-            if (Stopwatch.GetElapsedTime(Interlocked.Read(ref inputStarted)) < SlowInput) return;
-            string saved = Save(outDir, target, seed, index, File.ReadAllBytes(current));
-            Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) took over {SlowInput.TotalSeconds} s; saved to {saved}");
+            string saved = Save(outDir, target, seed, slowIndex, slowInput);
+            Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {slowIndex} (seed {seed}) took over {s_slowInput.TotalSeconds} s; saved to {saved}");
             Environment.Exit(1);
-        }, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        });
+        using var timer = new Timer(_ => watchdog.Check(Stopwatch.GetTimestamp()), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
 
         TestGame? game = null;
         byte[] previous = target.SeedFiles[0];
         try
         {
-            for (index = 0; index < inputs; index++)
+            for (int index = 0; index < inputs; index++)
             {
                 if (index % GameLifetime == 0)
                 {
@@ -84,7 +84,7 @@ public static class Program
                 };
                 previous = input.Length < 20_000 ? input : target.SeedFiles[0];
                 File.WriteAllBytes(current, input);   // on disk before the read: a crash leaves it there
-                Interlocked.Exchange(ref inputStarted, Stopwatch.GetTimestamp());
+                watchdog.Begin(index, input, Stopwatch.GetTimestamp());
                 string? fault;
                 try
                 {
@@ -107,6 +107,7 @@ public static class Program
                     Console.Error.WriteLine($"fuzz FAILED: {target.Name} input {index} (seed {seed}) {fault}; saved to {saved}");
                     return false;
                 }
+                watchdog.End();
                 game.Engine.Log.Clear();
                 if ((index + 1) % 50_000 == 0) Console.WriteLine($"fuzz: {target.Name}: {index + 1} inputs, {Stopwatch.GetElapsedTime(started).TotalSeconds:0} s");
             }

@@ -10,17 +10,27 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 {
     public Engine Engine => engine;
 
+    /// <summary>Reads each frame as it is drawn, when set.</summary>
+    public FrameWatch? Watch { get; set; }
+
     /// <summary>What the game played, when the session was given the engine's audio output.</summary>
     public HeadlessAudio Audio => audio ?? throw new InvalidOperationException("this session was made without its audio output");
 
-    // The common scenes' input camera: 72 pixels a world unit, the origin at the screen's centre.
-    public void Mouse(Vector2 world, bool held) => MouseAtPixel(new Vector2(640 + 72 * world.X, 360 + 72 * world.Y), held);
+    /// <summary>The mouse at a world point through the common scenes' input camera (at 1280x720: 72 pixels a unit from the centre).</summary>
+    public void Mouse(Vector2 world, bool held) => MouseAtPixel(Pixel(world), held);
+
+    public static Vector2 Pixel(Vector2 world)
+    {
+        var camera = Game.InputTouchBridge.get()!.getInputCamera()!;
+        var at = camera.WorldToScreenPoint(new Vector3(world.X, world.Y, 0f));
+        return new Vector2(at.X, at.Y);
+    }
 
     public void MouseAtPixel(Vector2 pixel, bool held)
     {
         input.Next.MousePosition = pixel;
         input.Next.MouseHeld[0] = held;
-        engine.Step(GameHost.HeadlessDelta);
+        Step();
     }
 
     /// <summary>Holds the button down at <paramref name="from"/>, moves to <paramref name="to"/> in even steps, lets go there.</summary>
@@ -33,19 +43,25 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) engine.Step(GameHost.HeadlessDelta);
+        for (int i = 0; i < count; i++) Step();
     }
 
     /// <summary>Steps until the check holds (at most <paramref name="limit"/> frames); true when it did.</summary>
     public bool Until(Func<bool> check, int limit = 300)
     {
-        for (int i = 0; i < limit && !check(); i++) engine.Step(GameHost.HeadlessDelta);
+        for (int i = 0; i < limit && !check(); i++) Step();
         return check();
+    }
+
+    private void Step()
+    {
+        engine.Step(GameHost.HeadlessDelta);
+        if (Watch != null) Watch.Check();
     }
 
     public static Vector2 At(string name) => Xy(GameObject.Find(name)!.Transform.Position);
 
-    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
+    public static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
     public static bool Lit(string lamps, string lamp)
     {
@@ -55,9 +71,10 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     public void SolveChapterOne()
     {
-        // The lever: from above its pivot over to its right, 45 degrees; the gauge then fills in two seconds.
+        // The lever: from above its pivot over past its right end (45 degrees), as a hand overshoots, so
+        // that rounding at any window size still leaves it at its end; the gauge then fills in two seconds.
         var lever = At("c1-lever");
-        Drag(lever + new Vector2(-0.5f, 1.5f), lever + new Vector2(1f, 1f), 4);
+        Drag(lever + new Vector2(-0.5f, 1.5f), lever + new Vector2(1.2f, 0.8f), 4);
         // The dial: a quarter turn counter-clockwise around its centre, then it settles on the notch.
         var dial = At("c1-dial");
         Mouse(dial + new Vector2(0.5f, 0f), true);
@@ -71,6 +88,8 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     {
         var valve = GameObject.Find("c2-valve")!.Transform;
         Drag(Xy(valve.Find("knob")!.Position), Xy(valve.Position) + new Vector2(3.2f, 0f));
+        // The pump runs once the valve has given it air (its dot lights); a tap before that only coughs.
+        Until(() => GameObject.Find("c2-pump")!.Transform.Find("ready")!.GameObject.ActiveSelf, 120);
         var pump = At("c2-pump");
         Mouse(pump, true);
         Mouse(pump, false);

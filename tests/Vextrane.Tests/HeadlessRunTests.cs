@@ -36,6 +36,13 @@ public sealed class HeadlessRunTests : IDisposable
 
     private static string[] Lines(string output) => output.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 
+    /// <summary>The run's log file, read as the player would while the game may still hold it open.</summary>
+    internal static string LogFileText(string dataFolder)
+    {
+        using var stream = new FileStream(Path.Combine(dataFolder, LogFile.FileName), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
     private static MemoryContentSource MissingBootScene() => new MemoryContentSource().Add(ProjectSettings.FileName, "scenes:\n  - missing\n");
 
     [Theory]
@@ -74,6 +81,30 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(
             [missing, "Vextrane: boot failed; see the errors above", "Vextrane: 1 error line(s) during the run:", missing, "Vextrane: ran 5 frames; failed"],
             lines);
+    }
+
+    [Fact]
+    public void TheTerminalShowsTheProgramsLinesWarningsAndErrorsAndTheLogFileEveryLineInOrder()
+    {
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(_data).FullName, LogFile.FileName), "the last run\n");
+        using var host = new GameHost(new ProgramOptions { Frames = 30 }, new FileContentSource(ShippedContent()), _data);
+        var (code, output) = Capture(() => host.RunHeadless(30));
+
+        var terminal = Lines(output);
+        var file = Lines(LogFileText(_data));
+        Assert.Equal(0, code);
+        Assert.DoesNotContain(terminal, line => line.StartsWith("[Info]", StringComparison.Ordinal));
+        Assert.Equal(["Vextrane: booted scene boot", "Vextrane: ran 30 frames; ok"], Array.FindAll(terminal, line => line.StartsWith("Vextrane: ", StringComparison.Ordinal)));
+        // Every terminal line is in the file too, in the same order, among the information lines.
+        int at = -1;
+        foreach (var line in terminal)
+        {
+            at = Array.IndexOf(file, line, at + 1);
+            Assert.True(at >= 0, $"\"{line}\" is not in the log file after the lines before it");
+        }
+        Assert.Contains("[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build", terminal);
+        Assert.True(Array.IndexOf(file, "[Info] [BOOT] fmod..") < Array.IndexOf(file, "[Info] [BOOT] unlock"));
+        Assert.Equal("the last run\n", File.ReadAllText(Path.Combine(_data, LogFile.PreviousFileName)));
     }
 
     private static MemoryContentSource BadFrameRate() => new MemoryContentSource()
@@ -121,11 +152,12 @@ public sealed class HeadlessRunTests : IDisposable
     public void TheScreenOptionOpensThatScreenOverTheSplash()
     {
         var content = new FileContentSource(ContentLocator.Find(null, [AppContext.BaseDirectory], out var error) ?? throw new DirectoryNotFoundException(error));
-        var (code, output) = Capture(() => new GameHost(new ProgramOptions { Frames = 90, Screen = "about" }, content, _data).RunHeadless(90));
+        using var host = new GameHost(new ProgramOptions { Frames = 90, Screen = "about" }, content, _data);
+        var (code, output) = Capture(() => host.RunHeadless(90));
 
         Assert.Equal(0, code);
         // The screen's version text is set up once its scene has loaded and passed through a set-up pass.
-        Assert.Contains("build version 0.13.0", output);
+        Assert.Contains("build version 0.13.0", LogFileText(_data));
         Assert.DoesNotContain("[Error]", output);
     }
 

@@ -21,10 +21,17 @@ public sealed class PlayThroughTests : IDisposable
 
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).IsLoaded;
 
-    private static bool HomeOpen() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home);
+    private static bool HomeOpen() => Shown(Game.UiScreensManager.Screens.home);
 
-    /// <summary>Boots the shipped content from build scene 0 over its own timeline and plays it until home is open.</summary>
-    private void Play(Action<ChapterPlay> play)
+    // Open, and drawn: a screen's canvas shows from its "open" on (home's once "Continue" is shown or hidden).
+    private static bool Shown(Game.UiScreensManager.Screens screen)
+        => Game.UiScreensManager.get().isOpen(screen) && GameObject.Find("(ui-" + screen + ")")!.GetComponentInChildren<Canvas>()!.Enabled;
+
+    /// <summary>
+    /// Boots the shipped content from build scene 0 over its own timeline and plays it until home is open;
+    /// with <paramref name="watched"/>, every frame from the first is read by the session's <see cref="FrameWatch"/>.
+    /// </summary>
+    private void Play(Action<ChapterPlay> play, bool watched = false)
     {
         var host = new GameHost(new ProgramOptions { Frames = 1 }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
         var output = new StringWriter();
@@ -33,9 +40,11 @@ public sealed class PlayThroughTests : IDisposable
         {
             var input = new HeadlessInput();
             var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), audio);
+            var renderer = new HeadlessRenderer();
+            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), renderer, input, new HeadlessClock(), audio);
             host.Boot(engine);
             var session = new ChapterPlay(engine, input, audio);
+            if (watched) session.Watch = new FrameWatch(renderer, 1280, 720);
             Assert.True(session.Until(HomeOpen));
             session.Frames(2);
             play(session);
@@ -120,6 +129,25 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void EveryFrameShowsOneStepWithItsTextsTheStepsFadeIntoEachOtherAndAFreshGameNeverShowsContinue()
+    {
+        FrameWatch? watch = null;
+        Play(play =>
+        {
+            watch = play.Watch;
+            StartAndReachChapterTwo(play);
+            play.SolveChapterTwo();
+            Assert.True(play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600));
+            play.Frames(30);
+        }, watched: true);
+
+        Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
+        Assert.Equal(0, watch.ContinueSeen);
+        // Three changes of step (home to chapter one, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 3 * 10, watch.CoveredFrames + " covered frames");
+    }
+
+    [Fact]
     public void QuittingInChapterTwoAndStartingAgainContinuesThere()
     {
         int saved = -1;
@@ -130,15 +158,18 @@ public sealed class PlayThroughTests : IDisposable
         });
         Assert.Equal(2, saved);
 
-        int resumed = -1;
+        int resumed = -1, continueSeen = 0;
         Play(play =>
         {
             Assert.True(ContinueShown());
+            continueSeen = play.Watch!.ContinueSeen;
             Click(play, "continue");
             Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve")));
             resumed = Game.SceneTimeline.timelineStep;
-        });
+            Assert.Empty(play.Watch.Faults);
+        }, watched: true);
         Assert.Equal(2, resumed);
+        Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
     [Fact]
@@ -147,7 +178,7 @@ public sealed class PlayThroughTests : IDisposable
         Play(play =>
         {
             Click(play, "settings");
-            Assert.True(play.Until(() => GameObject.Find("sound") != null && GameObject.Find("sound")!.ActiveInHierarchy));
+            Assert.True(play.Until(() => Shown(Game.UiScreensManager.Screens.settings)));
             play.Frames(2);
             Click(play, "sound");
             play.Frames(2);

@@ -7,9 +7,9 @@ public sealed class ProgramOptionsTests
     [Fact]
     public void EveryOptionIsReadInEitherSpelling()
     {
-        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png", "--screen", "about", "--scene", "demo-interactors"], out var options, out var error));
+        Assert.True(ProgramOptions.TryParse(["--content", "c", "--data=d", "--frames", "300", "--screenshot=out/s.png", "--screen", "about", "--scene", "demo-interactors", "--window=540x960"], out var options, out var error));
         Assert.Null(error);
-        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png", Screen = "about", SceneName = "demo-interactors" }, options);
+        Assert.Equal(new ProgramOptions { ContentFolder = "c", DataFolder = "d", Frames = 300, ScreenshotPath = "out/s.png", Screen = "about", SceneName = "demo-interactors", WindowSize = (540, 960) }, options);
     }
 
     [Fact]
@@ -35,6 +35,10 @@ public sealed class ProgramOptionsTests
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"demo.scene.yaml\"", "--scene", "demo.scene.yaml")]
     [InlineData("--scene needs a scene name (a file of content/Scenes without \".scene.yaml\"), got \"Scenes/demo\"", "--scene=Scenes/demo")]
+    [InlineData("--window needs WIDTHxHEIGHT in pixels, each 1 to 16384, got \"540\"", "--window", "540")]
+    [InlineData("--window needs WIDTHxHEIGHT in pixels, each 1 to 16384, got \"0x960\"", "--window", "0x960")]
+    [InlineData("--window needs WIDTHxHEIGHT in pixels, each 1 to 16384, got \"540x960x2\"", "--window=540x960x2")]
+    [InlineData("--window needs WIDTHxHEIGHT in pixels, each 1 to 16384, got \"99999x960\"", "--window=99999x960")]
     public void BadArgumentsAreRefusedWithTheirReason(string expected, params string[] args)
     {
         Assert.False(ProgramOptions.TryParse(args, out _, out var error));

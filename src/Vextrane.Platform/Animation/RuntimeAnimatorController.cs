@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Vextrane.Platform.Internal;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform;
 
@@ -10,7 +11,7 @@ namespace Vextrane.Platform;
 /// the clips its states play. Shared by every animator that uses it; the animators hold the values.
 /// A file may give one layer's <c>states</c> and <c>defaultState</c> at its top instead of <c>layers</c>.
 /// </summary>
-public sealed class RuntimeAnimatorController : DataAsset
+public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
 {
     /// <summary>The name of the layer a controller without <c>layers</c> gets.</summary>
     public const string BaseLayerName = "Base Layer";
@@ -22,6 +23,8 @@ public sealed class RuntimeAnimatorController : DataAsset
     [SerializeField] private AnimationClip[] _clips = [];
 
     private bool _checked;
+    // The file being read while the controller is checked from its reader; null for one made in code.
+    private ContentFile? _file;
     // The layers played: the file's, or the one made of its top-level states (kept apart so a copy of the asset reads as the file did).
     private AnimatorControllerLayer[] _playedLayers = [];
     private AnimatorState[] _allStates = [];
@@ -131,6 +134,22 @@ public sealed class RuntimeAnimatorController : DataAsset
         return null;
     }
 
+    // A file's controller is checked as the file is read, each problem at its line; one made in code
+    // on first use. Nulls (items that were no mapping, or code's) are dropped; one line per problem.
+    void IChecksAfterRead.CheckAfterRead(ContentFile file, MappingNode map)
+    {
+        _file = file;
+        try { Check(); }
+        finally { _file = null; }
+    }
+
+    /// <summary>One error line: at the record (and its key) in the file being read, else naming the controller.</summary>
+    private void Report(object record, string? key, string message)
+    {
+        if (_file is null) EngineLog.Error(message, this);
+        else _file.Error(_file.NodeOf(record, key) ?? _file.NodeOf(this), message);
+    }
+
     // Files cannot hold nulls in these lists, but code can; checked once, on first use, with one line per problem.
     private void Check()
     {
@@ -139,14 +158,14 @@ public sealed class RuntimeAnimatorController : DataAsset
         _parameters = Array.FindAll(_parameters ?? [], p => p is not null);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in _parameters)
-            if (!seen.Add(p.Name)) EngineLog.Error($"animator controller \"{Name}\": parameter \"{p.Name}\" is declared twice; the first one is used", this);
+            if (!seen.Add(p.Name)) Report(p, "name", $"animator controller \"{Name}\": parameter \"{p.Name}\" is declared twice; the first one is used");
 
         _playedLayers = Array.FindAll(_layers ?? [], l => l is not null);
         _states = Array.FindAll(_states ?? [], s => s is not null);
         if (_playedLayers.Length == 0)
             _playedLayers = [new AnimatorControllerLayer(BaseLayerName, _states, _defaultState)];
         else if (_states.Length > 0)
-            EngineLog.Error($"animator controller \"{Name}\": it has both \"layers\" and \"states\"; the states outside the layers are ignored", this);
+            Report(this, "states", $"animator controller \"{Name}\": it has both \"layers\" and \"states\"; the states outside the layers are ignored");
 
         var clips = new List<AnimationClip>();
         foreach (var clip in _clips ?? [])
@@ -157,7 +176,7 @@ public sealed class RuntimeAnimatorController : DataAsset
         for (int l = 0; l < _playedLayers.Length; l++)
         {
             var layer = _playedLayers[l];
-            if (!seen.Add(layer.Name)) EngineLog.Error($"animator controller \"{Name}\": layer \"{layer.Name}\" is declared twice", this);
+            if (!seen.Add(layer.Name)) Report(layer, "name", $"animator controller \"{Name}\": layer \"{layer.Name}\" is declared twice");
             CheckStates(layer, l, all, clips, listed);
         }
         _allStates = all.ToArray();
@@ -178,7 +197,7 @@ public sealed class RuntimeAnimatorController : DataAsset
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var s in states)
         {
-            if (!seen.Add(s.Name)) EngineLog.Error($"animator controller \"{Name}\": state \"{s.Name}\" is declared twice; the first one is played", this);
+            if (!seen.Add(s.Name)) Report(s, "name", $"animator controller \"{Name}\": state \"{s.Name}\" is declared twice; the first one is played");
             s.LayerIndex = layerIndex;
             s.Index = all.Count;
             s.ShortNameHash = Animator.StringToHash(s.Name);
@@ -199,7 +218,7 @@ public sealed class RuntimeAnimatorController : DataAsset
             {
                 int p = IndexOfParameter(s.SpeedParameter);
                 if (p >= 0 && _parameters[p].Type == AnimatorControllerParameterType.Float) s.SpeedParameterIndex = p;
-                else EngineLog.Error($"animator controller \"{Name}\": state \"{s.Name}\": speedParameter \"{s.SpeedParameter}\" is no float parameter; the state's speed is used alone", this);
+                else Report(s, "speedParameter", $"animator controller \"{Name}\": state \"{s.Name}\": speedParameter \"{s.SpeedParameter}\" is no float parameter; the state's speed is used alone");
             }
         }
         if (states.Length == 0) return;
@@ -207,7 +226,8 @@ public sealed class RuntimeAnimatorController : DataAsset
         if (layer.DefaultStateName.Length == 0) return;
         var named = Array.Find(states, s => string.Equals(s.Name, layer.DefaultStateName, StringComparison.Ordinal));
         if (named is not null) layer.DefaultState = named;
-        else EngineLog.Error($"animator controller \"{Name}\": defaultState \"{layer.DefaultStateName}\" names no state; it starts in \"{states[0].Name}\"", this);
+        // The layer a file's top-level states make is the controller's own mapping.
+        else Report(_layers is null || _layers.Length == 0 ? this : layer, "defaultState", $"animator controller \"{Name}\": defaultState \"{layer.DefaultStateName}\" names no state; it starts in \"{states[0].Name}\"");
     }
 
     // A transition with a mistake is left out whole: taking it on half its conditions would be worse.
@@ -221,16 +241,19 @@ public sealed class RuntimeAnimatorController : DataAsset
             string? problem = t.Target is null ? $"names no state of layer \"{layer.Name}\""
                 : t.Conditions.Length == 0 && !t.HasExitTime ? "has neither conditions nor an exit time"
                 : null;
+            object at = t;
+            string? key = t.Target is null ? "to" : null;
             t.Conditions = Array.FindAll(t.Conditions, c => c is not null);
             foreach (var c in t.Conditions)
             {
                 if (problem is not null) break;
                 c.ParameterIndex = IndexOfParameter(c.Parameter);
+                (at, key) = (c, c.ParameterIndex < 0 ? "parameter" : "mode");
                 if (c.ParameterIndex < 0) problem = $"tests parameter \"{c.Parameter}\", which the controller does not declare";
                 else if (!Fits(_parameters[c.ParameterIndex].Type, c.Mode)) problem = $"tests {_parameters[c.ParameterIndex].Type} parameter \"{c.Parameter}\" with {c.Mode}";
             }
             if (problem is null) kept.Add(t);
-            else EngineLog.Error($"{where} {problem}; the transition is ignored", this);
+            else Report(at, key, $"{where} {problem}; the transition is ignored");
         }
         return kept.ToArray();
     }

@@ -44,7 +44,7 @@ internal sealed class BankReader
             string key = Scalar(keyNode) ?? "";
             if (key == "buses") buses = List(value, "buses");
             else if (key == "events") events = List(value, "events");
-            else Error(keyNode, $"unknown key \"{key}\" (a bank has buses: and events:)");
+            else Error(keyNode, UnknownKey.Message(keyNode, "buses, events"));
         }
         if (buses is not null)
             foreach (var item in buses.Children) ReadBus(bank, item);
@@ -121,7 +121,7 @@ internal sealed class BankReader
                             if (ReadParameter(p, parameters) is { } parameter) parameters.Add(parameter);
                     break;
                 default:
-                    Error(keyNode, $"unknown event key \"{key}\"");
+                    Error(keyNode, "event: " + UnknownKey.Message(keyNode, "id, path, clips, loop, bus, parameters"));
                     break;
             }
         }
@@ -175,7 +175,7 @@ internal sealed class BankReader
                 case "min": min = Number(v, min); break;
                 case "max": max = Number(v, max); break;
                 case "default": value = Number(v, value); break;
-                default: Error(keyNode, $"unknown parameter key \"{key}\""); break;
+                default: Error(keyNode, "parameter: " + UnknownKey.Message(keyNode, "name, min, max, default")); break;
             }
         }
         if (string.IsNullOrEmpty(name))

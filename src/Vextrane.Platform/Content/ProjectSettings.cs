@@ -96,14 +96,14 @@ public sealed class ProjectSettings
                         string sizeKey = (sizeKeyNode as ScalarNode)?.Value ?? "";
                         if (sizeKey == "width") width = reader.Positive(size, "window.width", width);
                         else if (sizeKey == "height") height = reader.Positive(size, "window.height", height);
-                        else reader.Error(sizeKeyNode, $"unknown key \"window.{sizeKey}\" (a window has width and height)");
+                        else reader.Error(sizeKeyNode, "window: " + UnknownKey.Message(sizeKeyNode, "width, height"));
                     }
                     break;
                 case "scenes": scenes = reader.Texts(value, key); break;
                 case "tags": tags = reader.Texts(value, key); break;
                 case "layers": layers = reader.Texts(value, key); break;
                 case "sortingLayers": sortingLayers = reader.Texts(value, key); break;
-                default: reader.Error(keyNode, $"unknown key \"{key}\""); break;
+                default: reader.Error(keyNode, UnknownKey.Message(keyNode, "title, targetFrameRate, window, scenes, tags, layers, sortingLayers")); break;
             }
         }
         var layerNames = new List<string>(layers ?? (IEnumerable<string>)DefaultLayers());

@@ -6,16 +6,19 @@ namespace Vextrane.Platform;
 
 /// <summary>
 /// The engine's log: keeps entries for tests and tools, counts errors, and writes each line without
-/// rich-text tags to the console writer, if any.
+/// rich-text tags to the file writer, if any, and those at or above <see cref="ConsoleLevel"/> to the
+/// console writer, if any.
 /// </summary>
 public sealed class LogBook
 {
     private readonly List<LogEntry> _entries = new();
     private readonly int _keep;
 
-    internal LogBook(TextWriter? console, int keep)
+    internal LogBook(TextWriter? console, int keep, LogLevel consoleLevel = LogLevel.Info, TextWriter? file = null)
     {
         Console = console;
+        ConsoleLevel = consoleLevel;
+        File = file;
         _keep = keep;
     }
 
@@ -23,6 +26,12 @@ public sealed class LogBook
     public event Action<LogEntry>? Logged;
 
     public TextWriter? Console { get; set; }
+
+    /// <summary>The lowest level echoed on <see cref="Console"/>; lines below it go to <see cref="File"/> only.</summary>
+    public LogLevel ConsoleLevel { get; set; }
+
+    /// <summary>Receives every line, whatever its level, as it is logged (the program's log file).</summary>
+    public TextWriter? File { get; set; }
 
     /// <summary>The latest entries, oldest first (at most the number the engine was told to keep).</summary>
     public IReadOnlyList<LogEntry> Entries => _entries;
@@ -43,7 +52,12 @@ public sealed class LogBook
             if (_entries.Count >= _keep) _entries.RemoveRange(0, _entries.Count - _keep + 1);
             _entries.Add(entry);
         }
-        Console?.WriteLine(entry.ToString());
+        if (Console is not null || File is not null)
+        {
+            string line = entry.ToString();
+            if (level >= ConsoleLevel) Console?.WriteLine(line);
+            File?.WriteLine(line);
+        }
         Logged?.Invoke(entry);
     }
 

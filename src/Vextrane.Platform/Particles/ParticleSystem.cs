@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Vextrane.Platform.Internal;
+using Vextrane.Platform.Serialization;
 
 namespace Vextrane.Platform;
 
@@ -10,7 +11,7 @@ namespace Vextrane.Platform;
 /// frame at the animation step, by the scaled delta times the simulation speed. A
 /// <see cref="ParticleSystemRenderer"/> on the same object draws it.
 /// </summary>
-public sealed partial class ParticleSystem : Behaviour, ILiveListed
+public sealed partial class ParticleSystem : Behaviour, ILiveListed, IChecksAfterRead
 {
     [SerializeField] private ParticleSystemMainModule _main = new();
     [SerializeField] private ParticleSystemEmissionModule _emission = new();
@@ -128,6 +129,13 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed
     }
 
     internal override void EngineDisable() => Engine.Current.Particles.Remove(this);
+
+    // Read from a file: checked there, each bad value at its line; the check at going live then finds nothing.
+    void IChecksAfterRead.CheckAfterRead(ContentFile file, MappingNode map)
+    {
+        _checked = true;
+        ParticleSettingsCheck.Run(this, file, map);
+    }
 
     private enum Operation { Play, Pause, Stop, Clear }
 

@@ -33,15 +33,15 @@ public sealed class ParticleSystemEmissionModule
 
     internal ParticleSystemBurst[] Bursts => _bursts;
 
-    internal void Check(GameObject where)
+    internal void Check(in ParticleSettingsCheck check)
     {
-        if (ParticleSettingsCheck.CanBeNegative(in _rateOverTime, out float lowest)) _rateOverTime = ParticleSettingsCheck.Refuse(where, "emission.rateOverTime", "0 or more", lowest, 10f);
+        if (ParticleSettingsCheck.CanBeNegative(in _rateOverTime, out float lowest)) _rateOverTime = check.Refuse("emission.rateOverTime", "0 or more", lowest, 10f);
         for (int i = 0; i < _bursts.Length; i++)
         {
             ref var burst = ref _bursts[i];
-            if (ParticleSettingsCheck.CanBeNegative(burst.Count, out lowest)) burst.Count = ParticleSettingsCheck.Refuse(where, $"emission.bursts[{i}].count", "0 or more", lowest, 30f);
-            if (burst.CycleCount < 0) burst.CycleCount = ParticleSettingsCheck.Refuse(where, $"emission.bursts[{i}].cycleCount", "0 or more", burst.CycleCount, 1);
-            if (burst.RepeatInterval < 0f) burst.RepeatInterval = ParticleSettingsCheck.Refuse(where, $"emission.bursts[{i}].repeatInterval", "0 or more", burst.RepeatInterval, 0.01f);
+            if (ParticleSettingsCheck.CanBeNegative(burst.Count, out lowest)) burst.Count = check.Refuse($"emission.bursts[{i}].count", "0 or more", lowest, 30f);
+            if (burst.CycleCount < 0) burst.CycleCount = check.Refuse($"emission.bursts[{i}].cycleCount", "0 or more", burst.CycleCount, 1);
+            if (burst.RepeatInterval < 0f) burst.RepeatInterval = check.Refuse($"emission.bursts[{i}].repeatInterval", "0 or more", burst.RepeatInterval, 0.01f);
         }
     }
 }

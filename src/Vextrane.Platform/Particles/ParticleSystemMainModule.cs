@@ -1,3 +1,4 @@
+using System;
 using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
@@ -8,6 +9,9 @@ namespace Vextrane.Platform;
 /// </summary>
 public sealed class ParticleSystemMainModule
 {
+    /// <summary>The most <see cref="MaxParticles"/> may be: a pool of 100,000 particles is 6 MB, made at once.</summary>
+    public const int MaxParticlesLimit = 100_000;
+
     [SerializeField] private float _duration = 5f;
     [SerializeField] private bool _loop = true;
     [SerializeField] private MinMaxCurve _startDelay = 0f;
@@ -37,8 +41,8 @@ public sealed class ParticleSystemMainModule
     /// <summary>Multiplies the world's gravity (<see cref="Physics.Gravity"/>, 9.81 units per second squared down by default).</summary>
     public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }
     public ParticleSystemSimulationSpace SimulationSpace { get => _simulationSpace; set => _simulationSpace = value; }
-    /// <summary>The most particles alive at once; SetParticles and Emit keep no more.</summary>
-    public int MaxParticles { get => _maxParticles; set => _maxParticles = value < 0 ? 0 : value; }
+    /// <summary>The most particles alive at once, from 0 to <see cref="MaxParticlesLimit"/>; SetParticles and Emit keep no more.</summary>
+    public int MaxParticles { get => _maxParticles; set => _maxParticles = Math.Clamp(value, 0, MaxParticlesLimit); }
     /// <summary>When true the system starts playing as it first becomes live.</summary>
     public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
 
@@ -48,11 +52,12 @@ public sealed class ParticleSystemMainModule
     /// <summary>A looping system played from a stop starts as if it had already run one whole cycle.</summary>
     public bool Prewarm { get => _prewarm; set => _prewarm = value; }
 
-    internal void Check(GameObject where)
+    internal void Check(in ParticleSettingsCheck check)
     {
-        if (_maxParticles <= 0) _maxParticles = ParticleSettingsCheck.Refuse(where, "main.maxParticles", "above 0", _maxParticles, 1000);
-        if (_duration <= 0f) _duration = ParticleSettingsCheck.Refuse(where, "main.duration", "above 0", _duration, 5f);
-        if (_simulationSpeed < 0f) _simulationSpeed = ParticleSettingsCheck.Refuse(where, "main.simulationSpeed", "0 or more", _simulationSpeed, 1f);
-        if (ParticleSettingsCheck.CanBeNegative(in _startLifetime, out float lowest)) _startLifetime = ParticleSettingsCheck.Refuse(where, "main.startLifetime", "0 or more", lowest, 5f);
+        if (_maxParticles <= 0) _maxParticles = check.Refuse("main.maxParticles", "above 0", _maxParticles, 1000);
+        else if (_maxParticles > MaxParticlesLimit) _maxParticles = check.Refuse("main.maxParticles", $"at most {MaxParticlesLimit}", _maxParticles, 1000);
+        if (_duration <= 0f) _duration = check.Refuse("main.duration", "above 0", _duration, 5f);
+        if (_simulationSpeed < 0f) _simulationSpeed = check.Refuse("main.simulationSpeed", "0 or more", _simulationSpeed, 1f);
+        if (ParticleSettingsCheck.CanBeNegative(in _startLifetime, out float lowest)) _startLifetime = check.Refuse("main.startLifetime", "0 or more", lowest, 5f);
     }
 }

@@ -104,11 +104,11 @@ public sealed class ParticleSystemShapeModule
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    internal void Check(GameObject where)
+    internal void Check(in ParticleSettingsCheck check)
     {
-        if (_radius < 0f) _radius = ParticleSettingsCheck.Refuse(where, "shape.radius", "0 or more", _radius, 1f);
-        if (_radiusThickness is < 0f or > 1f) _radiusThickness = ParticleSettingsCheck.Refuse(where, "shape.radiusThickness", "in [0, 1]", _radiusThickness, 1f);
-        if (_angle is < 0f or > 90f) _angle = ParticleSettingsCheck.Refuse(where, "shape.angle", "in [0, 90]", _angle, 25f);
-        if (_arc is < 0f or > 360f) _arc = ParticleSettingsCheck.Refuse(where, "shape.arc", "in [0, 360]", _arc, 360f);
+        if (_radius < 0f) _radius = check.Refuse("shape.radius", "0 or more", _radius, 1f);
+        if (_radiusThickness is < 0f or > 1f) _radiusThickness = check.Refuse("shape.radiusThickness", "in [0, 1]", _radiusThickness, 1f);
+        if (_angle is < 0f or > 90f) _angle = check.Refuse("shape.angle", "in [0, 90]", _angle, 25f);
+        if (_arc is < 0f or > 360f) _arc = check.Refuse("shape.arc", "in [0, 360]", _arc, 360f);
     }
 }

@@ -190,16 +190,30 @@ public sealed class Material : Object
         if (Unread(shader, _vectors, ShaderPropertyKind.Vector, out item) is { } vector) return vector;
         key = "textures";
         for (item = 0; _textures is not null && item < _textures.Count; item++)
-            if (!shader.TryGetProperty(_textures[item].name, ShaderPropertyKind.Texture, out _)) return NotRead(shader, _textures[item].name, "texture");
+            if (_textures[item] is { } t && !shader.TryGetProperty(t.name, ShaderPropertyKind.Texture, out _)) return NotRead(shader, t.name, "texture");
         key = null;
         item = -1;
         return null;
     }
 
+    /// <summary>The file keys of the material's named lists.</summary>
+    internal static readonly string[] ListKeys = ["colors", "floats", "vectors", "textures"];
+
+    /// <summary>Takes the null entries (file items that were no mapping) out of the list a file key names; how many.</summary>
+    internal int DropEmptyEntries(string key) => key switch
+    {
+        "colors" => DropNulls(_colors),
+        "floats" => DropNulls(_floats),
+        "vectors" => DropNulls(_vectors),
+        _ => DropNulls(_textures),
+    };
+
+    private static int DropNulls<T>(List<T>? list) where T : class => list is null ? 0 : list.RemoveAll(static e => e is null);
+
     private static string? Unread<T>(Shader shader, List<MaterialValue<T>>? values, ShaderPropertyKind kind, out int item) where T : struct
     {
         for (item = 0; values is not null && item < values.Count; item++)
-            if (!shader.TryGetProperty(values[item].name, kind, out _)) return NotRead(shader, values[item].name, kind.ToString().ToLowerInvariant());
+            if (values[item] is { } v && !shader.TryGetProperty(v.name, kind, out _)) return NotRead(shader, v.name, kind.ToString().ToLowerInvariant());
         item = -1;
         return null;
     }

@@ -44,6 +44,9 @@ public sealed class RenderSystem
 
     internal GuiState Gui { get; } = new();
 
+    /// <summary>Every texture made while this engine runs, as long as it lives: <see cref="Resources.GetHeldTextures"/> lists it.</summary>
+    internal TextureRegistry Textures { get; } = new();
+
     internal UiSystem Ui { get; } = new();
 
     internal MaskPass Masks { get; } = new();

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform;
 
@@ -17,6 +18,7 @@ public sealed class Texture2D : Object
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a positive size");
         Width = width;
         Height = height;
+        if (Engine.CurrentOrNull is { } engine) engine.Rendering.Textures.Add(this);
     }
 
     public int Width { get; }
@@ -34,6 +36,14 @@ public sealed class Texture2D : Object
 
     /// <summary>Bytes set with <see cref="LoadRawTextureData"/> (R, G, B, A per pixel, rows from the top); empty otherwise.</summary>
     public ReadOnlySpan<byte> RawTextureData => _rgba;
+
+    /// <summary>
+    /// Bytes the texture takes: its pixels once the window holds them (4 a pixel, whether or not it was
+    /// drawn yet) and what it keeps in memory itself (its PNG file, the pixels or bytes set in code).
+    /// </summary>
+    public long RuntimeMemorySize
+        => 4L * Width * Height + (EncodedPng is { } png ? png.LongLength : 0)
+            + (_pixels is { } pixels ? (long)pixels.Length * Unsafe.SizeOf<Color>() : 0) + (_rgba is { } rgba ? rgba.LongLength : 0);
 
     /// <summary>Copies the pixels in; the texture keeps one buffer, so setting them again allocates nothing.</summary>
     public void SetPixels(ReadOnlySpan<Color> pixels)

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 
 namespace Vextrane.Platform;
 
@@ -20,6 +21,18 @@ public static class Resources
 
     /// <summary>Every asset of the kind under the folder ("" for all of Resources/), in ordinal path order.</summary>
     public static T[] LoadAll<T>(string folder) where T : Object => Engine.Current.Resources.LoadAll<T>(folder);
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every texture the engine holds, in creation
+    /// order: loaded from content, made in code, a render target's, a film's; used by a scene object
+    /// or not. A destroyed texture, or one nothing refers to any more, is not among them. Refilling
+    /// the same list allocates nothing once it is large enough.
+    /// </summary>
+    public static void GetHeldTextures(List<Texture2D> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        Engine.Current.Rendering.Textures.CopyTo(results);
+    }
 
     /// <summary>Forgets every cached asset; the next load reads its file again. Done when it returns.</summary>
     public static AsyncOperation UnloadUnusedAssets() => Engine.Current.Resources.UnloadUnused();

@@ -18,7 +18,7 @@ internal static class AssetFile
             string key = (keyNode as ScalarNode)?.Value ?? "";
             if (key != "object")
             {
-                file.Error(keyNode, $"unknown key \"{key}\" at the top of a prefab file");
+                file.Error(keyNode, "prefab file: " + UnknownKey.Message(keyNode, "object"));
                 continue;
             }
             result = new ObjectReader(file).Read(value, null, null, name);
@@ -54,8 +54,14 @@ internal static class AssetFile
             return null;
         }
         asset.Name = name;
+        if (asset is IChecksAfterRead)
+        {
+            file.KeepRecordNodes();
+            file.NoteRecord(asset, root);
+        }
         file.Values.BindFields(asset, root, null, ContentSite.Asset(name).Component(type.Name), new ReservedKeys("type"));
         file.ResolveReferences();
+        if (asset is IChecksAfterRead checks) checks.CheckAfterRead(file, root);
         return asset;
     }
 }

@@ -16,6 +16,10 @@ internal sealed class ContentFile
     [ThreadStatic] private static List<PendingReference>? t_sparePending;
     private List<PendingReference>? _pending;
     private List<PendingBinding>? _bindings;
+    // The nodes an error line has named: a record bound later says nothing more of a value already refused.
+    private HashSet<ContentNode>? _refused;
+    // Kept only for a file whose asset checks itself after the read (IChecksAfterRead): the mapping each record was bound from.
+    private Dictionary<object, MappingNode>? _recordNodes;
 
     public ContentFile(Engine engine, string path)
     {
@@ -38,6 +42,7 @@ internal sealed class ContentFile
     public void Error(ContentNode? node, string message)
     {
         ErrorCount++;
+        if (node is not null) (_refused ??= new HashSet<ContentNode>(ReferenceEqualityComparer.Instance)).Add(node);
         EngineLog.Error(node is null ? $"{Where}: {message}" : $"{Where}:{node.Line}: {message}");
     }
 
@@ -54,6 +59,21 @@ internal sealed class ContentFile
         if (root is MappingNode map) return map;
         Error(root, $"the file must hold a mapping at its top, got {ValueReader.Describe(root)}; {whatIsLost}");
         return null;
+    }
+
+    /// <summary>From now on, the mapping each record is bound from is kept for <see cref="NodeOf"/>.</summary>
+    public void KeepRecordNodes() => _recordNodes ??= new Dictionary<object, MappingNode>(ReferenceEqualityComparer.Instance);
+
+    public void NoteRecord(object record, MappingNode map)
+    {
+        if (_recordNodes is not null) _recordNodes[record] = map;
+    }
+
+    /// <summary>Where a record was read: its value of <paramref name="key"/>, else its mapping; null for a record this file did not bind.</summary>
+    public ContentNode? NodeOf(object record, string? key = null)
+    {
+        if (_recordNodes is null || !_recordNodes.TryGetValue(record, out var map)) return null;
+        return key is not null && map.TryGetValue(key, out var value) ? value : map;
     }
 
     public void AddPending(PendingReference reference)
@@ -77,6 +97,7 @@ internal sealed class ContentFile
         {
             if (b.Record.Bind(out string? problem, out string? key)) continue;
             var node = key is not null && b.Node.TryGetValue(key, out var keyed) ? keyed : b.Node;
+            if (_refused is not null && _refused.Contains(node)) continue;
             Error(node, $"{b.Site}: {problem}; the call is left out");
         }
         _bindings = null;

@@ -55,13 +55,17 @@ internal static class ContentTree
     public static ParsedText ParseFull(string text)
     {
         if (FlowNestingTooDeep(text, out long deepLine)) return new ParsedText(null, deepLine, NestingMessage);
-        var builder = new Builder(new Parser(new StringReader(text)), Math.Max(MaxExpandedNodes, text.Length));
+        var scanner = new Scanner(new StringReader(text));
+        var builder = new Builder(new Parser(scanner), Math.Max(MaxExpandedNodes, text.Length));
         try { return builder.ReadStream(); }
         catch (ContentProblem p) { return new ParsedText(null, p.Line, p.Message); }
         catch (YamlException ex)
         {
-            // The end mark is where the parser stopped; the start is often the enclosing block's.
-            long line = Math.Max(ex.End.Line, ex.Start.Line);
+            // The end mark is where the parser stopped; the start is often the enclosing block's. Some
+            // errors (a tab as indentation) come with no marks at all: the scanner stands where it stopped.
+            long line = ex.Start.Equals(Mark.Empty) && ex.End.Equals(Mark.Empty)
+                ? scanner.CurrentPosition.Line
+                : Math.Max(ex.End.Line, ex.Start.Line);
             return new ParsedText(null, line, $"YAML syntax error: {ex.Message}");
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)

@@ -38,7 +38,7 @@ internal sealed class ObjectReader(ContentFile file)
                 case "tag" or "layer" or "active" or "transform": ReadCommon(go, keyNode, value, owner); break;
                 case "components": components = List(value, owner, "components"); break;
                 case "children": children = List(value, owner, "children"); break;
-                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as ScalarNode)?.Value}\""); break;
+                default: file.Error(keyNode, $"{owner}: " + UnknownKey.Message(keyNode, "name, tag, layer, active, transform, components, children")); break;
             }
         }
         if (components is not null)
@@ -73,7 +73,7 @@ internal sealed class ObjectReader(ContentFile file)
                     if (List(value, owner, "overrides") is { } overrides)
                         foreach (var item in overrides.Children) ReadOverride(go, item, owner);
                     break;
-                default: file.Error(keyNode, $"{owner}: unknown key \"{(keyNode as ScalarNode)?.Value}\""); break;
+                default: file.Error(keyNode, $"{owner}: " + UnknownKey.Message(keyNode, "prefab, name, tag, layer, active, transform, overrides")); break;
             }
         }
         return go;
@@ -156,6 +156,7 @@ internal sealed class ObjectReader(ContentFile file)
             reserved = reserved.With("enabled");
         }
         file.Values.BindFields(component, map, component.GameObject, owner, reserved);
+        if (component is IChecksAfterRead checks) checks.CheckAfterRead(file, map);
     }
 
     private void ReadCommon(GameObject go, ContentNode keyNode, ContentNode value, ContentSite owner)
@@ -212,7 +213,7 @@ internal sealed class ObjectReader(ContentFile file)
                     else file.Error(value, $"{owner}: transform.scale: expected [x, y] or [x, y, z], got {ValueReader.Describe(value)}");
                     break;
                 default:
-                    file.Error(keyNode, $"{owner}: unknown transform key \"{key}\"");
+                    file.Error(keyNode, $"{owner}: transform: " + UnknownKey.Message(keyNode, "position, rotation, scale"));
                     break;
             }
         }

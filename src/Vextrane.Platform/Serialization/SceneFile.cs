@@ -17,7 +17,7 @@ internal static class SceneFile
             string key = (keyNode as ScalarNode)?.Value ?? "";
             if (key != "objects")
             {
-                file.Error(keyNode, $"unknown key \"{key}\" at the top of a scene file");
+                file.Error(keyNode, "scene file: " + UnknownKey.Message(keyNode, "objects"));
                 continue;
             }
             if (value is not SequenceNode list)

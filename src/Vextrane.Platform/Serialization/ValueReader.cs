@@ -278,11 +278,12 @@ internal sealed partial class ValueReader(ContentFile file)
     private ReadResult ReadRecord(ContentNode node, Type type, object? existing, GameObject? origin, ContentSite site, LateSlot setLater, out object? value)
     {
         value = null;
-        if (node is not MappingNode map) return Wrong(node, site, $"a mapping of {type.Name} fields");
+        if (node is not MappingNode map) return Wrong(node, site, $"a mapping of {PlainName(type)} fields");
         object target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         // A struct is bound in its box; a late reference stores the box again through the owner's setter.
         var restore = type.IsValueType ? new LateSlot.Box(setLater) : null;
         BindFields(target, map, origin, site, default, restore);
+        file.NoteRecord(target, map);
         if (target is IBoundAfterReferences bound) file.AddBinding(new PendingBinding(map, bound, site));
         value = target;
         return ReadResult.Set;
@@ -313,6 +314,9 @@ internal sealed partial class ValueReader(ContentFile file)
         file.Error(node, $"{site}: expected {expected}, got {Describe(node)}");
         return ReadResult.Error;
     }
+
+    // "MaterialValue", not "MaterialValue`1": the name a designer can look up.
+    private static string PlainName(Type type) => type.IsGenericType ? type.Name[..type.Name.IndexOf('`')] : type.Name;
 
     public static string Describe(ContentNode node) => node switch
     {

@@ -64,19 +64,9 @@ public sealed class Skeleton
         foreach (var slot in _slots) slot.Reresolve();
     }
 
-    public SkeletonBone? FindBone(string name)
-    {
-        foreach (var bone in _bones)
-            if (bone.Data.Name == name) return bone;
-        return null;
-    }
+    public SkeletonBone? FindBone(string name) => Data.FindBone(name) is { } bone ? _bones[bone.Index] : null;
 
-    public SkeletonSlot? FindSlot(string name)
-    {
-        foreach (var slot in _slots)
-            if (slot.Data.Name == name) return slot;
-        return null;
-    }
+    public SkeletonSlot? FindSlot(string name) => Data.FindSlot(name) is { } slot ? _slots[slot.Index] : null;
 
     /// <summary>Bones and slots back to the file's setup pose; the world transforms wait for <see cref="UpdateWorldTransform"/>.</summary>
     public void SetToSetupPose()

@@ -14,6 +14,8 @@ public sealed class SkeletonData : Object
     public const string DefaultSkinName = "default";
 
     private readonly Dictionary<string, int> _attachmentIds;
+    private readonly Dictionary<string, BoneData> _boneByName;
+    private readonly Dictionary<string, SlotData> _slotByName;
 
     internal SkeletonData(string name, BoneData[] bones, SlotData[] slots, Dictionary<string, int> attachmentIds)
     {
@@ -21,6 +23,8 @@ public sealed class SkeletonData : Object
         Bones = bones;
         Slots = slots;
         _attachmentIds = attachmentIds;
+        _boneByName = SkeletonParts.ByName(bones);
+        _slotByName = SkeletonParts.ByName(slots);
     }
 
     /// <summary>Every bone, each after its parent.</summary>
@@ -40,9 +44,9 @@ public sealed class SkeletonData : Object
     /// <summary>How many distinct attachment names the file uses: the width of every skin's table.</summary>
     internal int AttachmentNameCount => _attachmentIds.Count;
 
-    public BoneData? FindBone(string name) => SkeletonParts.Find(Bones, name);
+    public BoneData? FindBone(string name) => _boneByName.GetValueOrDefault(name ?? "");
 
-    public SlotData? FindSlot(string name) => SkeletonParts.Find(Slots, name);
+    public SlotData? FindSlot(string name) => _slotByName.GetValueOrDefault(name ?? "");
 
     public Skin? FindSkin(string name) => SkeletonParts.Find(Skins, name);
 

@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
     [SerializeField] private int _sortingOrder;
     [SerializeField] private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     [SerializeField] private Vector2 _referenceResolution = new(1280f, 720f);
+    [SerializeField] private ScreenMatchMode _screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
     [SerializeField] private float _matchWidthOrHeight = 0.5f;
     [SerializeField] private float _scaleFactor = 1f;
 
@@ -24,7 +25,10 @@ public sealed class Canvas : Behaviour
     /// <summary>The window size the layout is made for (ScaleWithScreenSize).</summary>
     public Vector2 ReferenceResolution { get => _referenceResolution; set => _referenceResolution = value; }
 
-    /// <summary>0 fits the reference width, 1 its height, between them a blend (ScaleWithScreenSize).</summary>
+    /// <summary>How the reference resolution meets a window of another shape (ScaleWithScreenSize).</summary>
+    public ScreenMatchMode ScreenMatchMode { get => _screenMatchMode; set => _screenMatchMode = value; }
+
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 fits the reference width, 1 its height, between them a blend (ScaleWithScreenSize).</summary>
     public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => _matchWidthOrHeight = value; }
 
     /// <summary>Pixels per canvas unit (ConstantPixelSize); read <see cref="PixelsPerUnit"/> for the one in use.</summary>
@@ -44,11 +48,19 @@ public sealed class Canvas : Behaviour
         else
         {
             if (_referenceResolution.X <= 0 || _referenceResolution.Y <= 0 || width <= 0 || height <= 0) return 1f;
-            // Blended in log space, so that a window twice as wide and half as high keeps the scale at 1.
-            float logWidth = MathF.Log2(width / _referenceResolution.X);
-            float logHeight = MathF.Log2(height / _referenceResolution.Y);
-            float match = Math.Clamp(_matchWidthOrHeight, 0f, 1f);
-            scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+            float byWidth = width / _referenceResolution.X, byHeight = height / _referenceResolution.Y;
+            if (_screenMatchMode == ScreenMatchMode.Expand)
+            {
+                scale = Math.Min(byWidth, byHeight);
+            }
+            else
+            {
+                // Blended in log space, so that a window twice as wide and half as high keeps the scale at 1.
+                float logWidth = MathF.Log2(byWidth);
+                float logHeight = MathF.Log2(byHeight);
+                float match = Math.Clamp(_matchWidthOrHeight, 0f, 1f);
+                scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+            }
         }
         return scale > 0 && float.IsFinite(scale) ? scale : 1f;
     }

@@ -169,12 +169,23 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
             problem = "the file does not exist";
             return false;
         }
+        // Before anything opens it: a named pipe would hold the probe, and the frame loop with it, for ever.
+        if (DiskFile.NotRegular(_file) is { } kind)
+        {
+            problem = $"it is {kind}, not a regular file";
+            return false;
+        }
+        if (FilmFormat.Of(_file) is not { } format)
+        {
+            problem = $"it is not a film the player reads (the file names must end in {FilmFormat.Known})";
+            return false;
+        }
         if (system.Tools.Missing is { } missing)
         {
             problem = missing;
             return false;
         }
-        if (!system.Tools.TryProbe(_file, out _info, out problem)) return false;
+        if (!system.Tools.TryProbe(_file, format, out _info, out problem)) return false;
         if (_texture is null || _texture.Width != _info.Width || _texture.Height != _info.Height)
         {
             _texture = new Texture2D(_info.Width, _info.Height) { Name = Path.GetFileNameWithoutExtension(_file) };

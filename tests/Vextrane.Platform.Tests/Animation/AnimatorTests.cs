@@ -226,9 +226,9 @@ public sealed class AnimatorTests : IDisposable
         Assert.Contains("Vector", errors[0]);
         Assert.Equal(new[]
         {
-            "animator controller \"odd\": parameter \"state\" is declared twice; the first one is used",
-            "animator controller \"odd\": state \"idle\" is declared twice; the first one is played",
-            "animator controller \"odd\": defaultState \"missing\" names no state; it starts in \"idle\"",
+            "Resources/anim/odd.asset.yaml:4: animator controller \"odd\": parameter \"state\" is declared twice; the first one is used",
+            "Resources/anim/odd.asset.yaml:7: animator controller \"odd\": state \"idle\" is declared twice; the first one is played",
+            "Resources/anim/odd.asset.yaml:8: animator controller \"odd\": defaultState \"missing\" names no state; it starts in \"idle\"",
         }, errors[1..]);
         Assert.Equal(("idle", 3), (animator.CurrentStateName, animator.GetInteger("state")));
     }

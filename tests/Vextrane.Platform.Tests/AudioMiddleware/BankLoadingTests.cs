@@ -102,7 +102,7 @@ public sealed class BankLoadingTests
         { "id: \"{not-a-guid}\"\n    path: \"event:/Bad\"", ":4: event id: expected a GUID" },
         { "id: \"{55555555-0000-0000-0000-000000000001}\"", ":4: event without a path; it is skipped" },
         { "path: \"event:/NoId\"", ":4: event without an id; it is skipped" },
-        { "id: \"{55555555-0000-0000-0000-000000000001}\"\n    path: \"event:/Bad\"\n    volume: 2", ":6: unknown event key \"volume\"" },
+        { "id: \"{55555555-0000-0000-0000-000000000001}\"\n    path: \"event:/Bad\"\n    volume: 2", ":6: event: unknown key \"volume\" (allowed: id, path, clips, loop, bus, parameters)" },
         { "id: \"{11111111-2222-3333-4444-555555555555}\"\n    path: \"event:/Bad\"", ":4: event \"event:/Bad\": id {11111111-2222-3333-4444-555555555555} is already taken by \"event:/FX/GUI/TextBubblePop\"" },
         { "id: \"{55555555-0000-0000-0000-000000000001}\"\n    path: \"event:/Bad\"\n    bus: \"bus:/VOICE\"", ":6: event \"event:/Bad\": bus \"bus:/VOICE\" is not declared in this bank or an earlier one; it plays on \"bus:/\"" },
         { "id: \"{55555555-0000-0000-0000-000000000001}\"\n    path: \"event:/Bad\"\n    clips: [audio/clips/none.wav]", ":4: event \"event:/Bad\": clip \"audio/clips/none.wav\" not found under StreamingAssets/" },

@@ -19,7 +19,7 @@ public sealed class ProjectSettingsTests
     [InlineData("title: [a]", "ProjectSettings.yaml:1: \"title\" must be a text, got a list")]
     [InlineData("scenes: a", "ProjectSettings.yaml:1: \"scenes\" must be a list of names, got \"a\"")]
     [InlineData("tags:\n  - Untagged\n  - [x]", "ProjectSettings.yaml:3: \"tags\": expected a name, got a list")]
-    [InlineData("colour: red", "ProjectSettings.yaml:1: unknown key \"colour\"")]
+    [InlineData("colour: red", "ProjectSettings.yaml:1: unknown key \"colour\" (allowed: title, targetFrameRate, window, scenes, tags, layers, sortingLayers)")]
     public void AWrongValueIsAnErrorAtItsLineAndKeepsItsDefault(string yaml, string expected)
     {
         using var game = TestGame.Create();

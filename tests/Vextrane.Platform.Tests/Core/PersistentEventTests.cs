@@ -71,20 +71,18 @@ public class PersistentEventTests
         Assert.Equal(new[] { "receiver ping", "receiver ping" }, CallReceiver.heard);
     }
 
-    [Fact]
-    public void AWrongTargetPathIsTheReferenceErrorThenTheCallsOwn()
+    [Theory]
+    [InlineData("/nowhere", "reference \"/nowhere\" does not resolve: the file has no root object \"nowhere\"")]
+    [InlineData("[1, 2]", "expected a reference path or { prefab: path }, got a list")]
+    public void AWrongTargetIsOneErrorAtItsLineAndTheCallIsLeftOut(string target, string error)
     {
-        using var game = Load("""
-                        - target: /nowhere
+        using var game = Load($"""
+                        - target: {target}
                           method: Ping
             """);
         Fire(game);
 
-        Assert.Equal(new[]
-        {
-            "Scenes/calls.scene.yaml:7: object \"/holder\", CallHolder.onDone.calls[0].target: reference \"/nowhere\" does not resolve: the file has no root object \"nowhere\"",
-            "Scenes/calls.scene.yaml:7: object \"/holder\", CallHolder.onDone.calls[0]: a call needs a target object; the call is left out",
-        }, game.Errors);
+        Assert.Equal(new[] { "Scenes/calls.scene.yaml:7: object \"/holder\", CallHolder.onDone.calls[0].target: " + error }, game.Errors);
         Assert.Empty(CallReceiver.heard);
     }
 

@@ -121,6 +121,19 @@ public sealed class ParticleEmissionTests : IDisposable
         Assert.Equal(2, system.ParticleCount);
     }
 
+    // A billion would ask for a 60 GB pool at the first emission.
+    [Fact]
+    public void MaxParticlesSetInCodeStopsAtItsLimit()
+    {
+        var system = Emitter(100f);
+        system.Main.MaxParticles = 1_000_000_000;
+        system.Emit(1);
+        _game.Step();
+
+        Assert.Equal(ParticleSystemMainModule.MaxParticlesLimit, system.Main.MaxParticles);
+        Assert.Equal(100_000, ParticleSystemMainModule.MaxParticlesLimit);
+    }
+
     [Fact]
     public void SwitchedOffEmissionEmitsOnlyOnRequest()
     {

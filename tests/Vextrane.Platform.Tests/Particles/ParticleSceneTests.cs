@@ -54,7 +54,7 @@ public sealed class ParticleSceneTests : IDisposable
     }
 
     [Fact]
-    public void BadValuesAreOneErrorLineEachNamingTheObjectAndKeepTheirDefaults()
+    public void BadValuesAreOneErrorLineEachAtTheirLineNamingTheObjectAndKeepTheirDefaults()
     {
         _game.LoadScene("bad", """
             objects:
@@ -70,13 +70,13 @@ public sealed class ParticleSceneTests : IDisposable
         Assert.Equal(new[]
         {
             "Scenes/bad.scene.yaml:9: object \"/bad\", ParticleSystem.shape.shapeType: expected one of Point, Circle, Cone, Box, Edge, got \"Star\"",
-            "particle system \"/bad\": main.maxParticles must be above 0, got 0; it takes its default, 1000",
-            "particle system \"/bad\": main.duration must be above 0, got -1; it takes its default, 5",
-            "particle system \"/bad\": emission.rateOverTime must be 0 or more, got -2; it takes its default, 10",
-            "particle system \"/bad\": emission.bursts[0].count must be 0 or more, got -3; it takes its default, 30",
-            "particle system \"/bad\": emission.bursts[0].cycleCount must be 0 or more, got -1; it takes its default, 1",
-            "particle system \"/bad\": shape.radius must be 0 or more, got -1; it takes its default, 1",
-            "particle system \"/bad\": shape.angle must be in [0, 90], got 120; it takes its default, 25",
+            "Scenes/bad.scene.yaml:5: particle system \"/bad\": main.maxParticles must be above 0, got 0; it takes its default, 1000",
+            "Scenes/bad.scene.yaml:5: particle system \"/bad\": main.duration must be above 0, got -1; it takes its default, 5",
+            "Scenes/bad.scene.yaml:7: particle system \"/bad\": emission.rateOverTime must be 0 or more, got -2; it takes its default, 10",
+            "Scenes/bad.scene.yaml:8: particle system \"/bad\": emission.bursts[0].count must be 0 or more, got -3; it takes its default, 30",
+            "Scenes/bad.scene.yaml:8: particle system \"/bad\": emission.bursts[0].cycleCount must be 0 or more, got -1; it takes its default, 1",
+            "Scenes/bad.scene.yaml:9: particle system \"/bad\": shape.radius must be 0 or more, got -1; it takes its default, 1",
+            "Scenes/bad.scene.yaml:9: particle system \"/bad\": shape.angle must be in [0, 90], got 120; it takes its default, 25",
         }, _game.Errors);
         var ps = _game.Find("bad")!.GetComponent<ParticleSystem>()!;
         Assert.Equal((1000, 5f, 10f, 30f, 1), (ps.Main.MaxParticles, ps.Main.Duration, ps.Emission.RateOverTime.Evaluate(0f), ps.Emission.GetBurst(0).Count.Evaluate(0f), ps.Emission.GetBurst(0).CycleCount));

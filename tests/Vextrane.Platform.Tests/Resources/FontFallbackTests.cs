@@ -43,7 +43,7 @@ public sealed class FontFallbackTests : IDisposable
     [InlineData("fallbacks: [fonts/notes, fonts/b]", "Resources/fonts/x.font.yaml:1: fallback font \"fonts/notes\" is left out: resource \"fonts/notes\" (Font) not found under Resources/: there is only notes.txt")]
     [InlineData("fallbacks: [fonts/x, fonts/b]", "Resources/fonts/x.font.yaml:1: fallback font \"fonts/x\" is left out: font \"fonts/x\" falls back on itself")]
     [InlineData("fallbacks: [[fonts/c], fonts/b]", "Resources/fonts/x.font.yaml:1: fallbacks: expected a font path, got a list")]
-    [InlineData("fallbacks: [fonts/b]\nfallback: [fonts/c]", "Resources/fonts/x.font.yaml:2: unknown key \"fallback\" in a font file")]
+    [InlineData("fallbacks: [fonts/b]\nfallback: [fonts/c]", "Resources/fonts/x.font.yaml:2: font file: unknown key \"fallback\" (allowed: fallbacks)")]
     [InlineData("fallbacks: fonts/c\n", "Resources/fonts/x.font.yaml:1: fallbacks: expected a list of font paths, got \"fonts/c\"")]
     public void ABadFallbackIsReportedWithItsLineAndTheFontStillLoads(string fontFile, string errors)
     {

@@ -148,8 +148,8 @@ public sealed class FieldBindingTests : IDisposable
     [InlineData("layer: 40", "object \"/o\": layer 40 is outside 0..31")]
     [InlineData("active: perhaps", "object \"/o\": active must be true or false")]
     [InlineData("transform: { position: [1] }", "object \"/o\": transform.position: expected [x, y] or [x, y, z]")]
-    [InlineData("transform: { spin: 4 }", "object \"/o\": unknown transform key \"spin\"")]
-    [InlineData("colour: red", "object \"/o\": unknown key \"colour\"")]
+    [InlineData("transform: { spin: 4 }", "object \"/o\": transform: unknown key \"spin\" (allowed: position, rotation, scale)")]
+    [InlineData("colour: red", "object \"/o\": unknown key \"colour\" (allowed: name, tag, layer, active, transform, components, children)")]
     public void AWrongObjectKeyIsOneErrorAndTheObjectIsKept(string line, string expected)
     {
         _game.LoadScene("bad", $"""

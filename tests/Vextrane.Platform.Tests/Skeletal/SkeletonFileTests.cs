@@ -30,7 +30,7 @@ public class SkeletonFileTests
     [InlineData("x: 2, scale: [2, 1]", "x: two, scale: [2, 1]",
         ":4: bone \"lower\": x: expected a finite number, got \"two\"", 3, 3, 2)]
     [InlineData("  still:\n    duration: 0.5", "  still:\n    length: 0.5",
-        ":35: animation \"still\": unknown key \"length\" (duration, bones, slots)", 3, 3, 2)]
+        ":35: animation \"still\": unknown key \"length\" (allowed: duration, bones, slots)", 3, 3, 2)]
     public void ABadEntryIsOneErrorLineAndTheRestLoads(string from, string to, string error, int bones, int slots, int clips)
     {
         string text = Arm.Replace("\r\n", "\n", StringComparison.Ordinal);
@@ -44,6 +44,26 @@ public class SkeletonFileTests
         var data = arm.SkeletonData!;
         Assert.Equal((bones, slots, clips), (data.Bones.Count, data.Slots.Count, data.Clips.Count));
         Assert.True(arm.IsVisible);
+    }
+
+    // Each bone's parent was once looked for along the whole list: 20,000 bones took 11 s, this chain
+    // would take minutes. By name it loads in well under a second.
+    [Fact]
+    public void AChainOfAHundredThousandBonesLoadsAndPoses()
+    {
+        const int count = 100_000;
+        var text = new System.Text.StringBuilder("bones:\n  - name: b0\n");
+        for (int i = 1; i < count; i++) text.Append("  - name: b").Append(i).Append("\n    parent: b").Append(i - 1).Append("\n    x: 1\n");
+        text.Append("slots:\n  - name: tip\n    bone: b").Append(count - 1).Append('\n');
+        using var game = Create(text.ToString());
+
+        var data = Platform.Resources.Load<SkeletonData>("skeletons/arm")!;
+        var skeleton = new Skeleton(data);
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(count, data.Bones.Count);
+        Assert.Same(data.Bones[count - 2], data.FindBone("b" + (count - 1))!.Parent);
+        Assert.Equal(count - 1, skeleton.FindSlot("tip")!.Bone.WorldX, 1f);
     }
 
     [Fact]

@@ -104,6 +104,23 @@ public class UiLayerTests
     }
 
     [Theory]
+    // Window, then the pixels per unit of a 1280x720 reference blended halfway (the default) and expanded.
+    // Expanded, the whole reference fits: a 900-unit panel stays inside a 540-pixel window.
+    [InlineData(1280, 720, 1f, 1f)]
+    [InlineData(800, 600, 0.7216878f, 0.625f)]
+    [InlineData(540, 960, 0.75f, 0.421875f)]
+    [InlineData(2560, 720, 1.4142135f, 1f)]
+    public void AnExpandedCanvasFitsItsWholeReferenceInEveryWindowShape(int width, int height, float blended, float expanded)
+    {
+        using var game = TestGame.Create();
+        var canvas = new GameObject("canvas").AddComponent<Canvas>();
+        Assert.Equal(blended, canvas.PixelsPerUnitAt(width, height), 5);
+        canvas.ScreenMatchMode = ScreenMatchMode.Expand;
+        Assert.Equal(expanded, canvas.PixelsPerUnitAt(width, height), 5);
+        Assert.True(1280 * expanded <= width && 720 * expanded <= height);
+    }
+
+    [Theory]
     // Mouse positions in screen pixels (bottom-left origin); the button covers x 100..300, y 100..200.
     [InlineData(150f, 150f, 250f, 190f, 1)]
     [InlineData(150f, 150f, 350f, 150f, 0)]

@@ -229,6 +229,37 @@ public sealed class VideoPlayerTests
         }
     }
 
+    // A film's frames are decoded into a ring of buffers: 8192x8192 took 4.8 GB.
+    [Theory]
+    [InlineData(3842, 16)]
+    [InlineData(16, 3842)]
+    [InlineData(2162, 2162)]
+    public void AFilmLargerThan4KEitherWayRoundLogsOneErrorNamingItAndEndsAtOnce(int width, int height)
+    {
+        FilmFixture.RequireFfmpeg();
+        var folder = Path.Combine(Path.GetTempPath(), "vextrane-films-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string file = Path.Combine(folder, "large.mp4");
+            var make = System.Diagnostics.Process.Start("ffmpeg", ["-v", "error", "-y", "-f", "lavfi", "-i", $"color=c=red:s={width}x{height}:d=0.2:r=5", "-c:v", "libx264", "-pix_fmt", "yuv420p", file])!;
+            make.WaitForExit();
+            Assert.Equal(0, make.ExitCode);
+            using var film = new FilmFixture(folder);
+            film.Player.Url = "large.mp4";
+            film.Player.Play();
+            film.Game.Step();
+
+            Assert.Equal([$"VideoPlayer \"panel\": cannot play {file}: its picture is {width}x{height}, larger than a film may be (3840x2160 either way round); the film is skipped"], film.Game.Errors);
+            Assert.Equal(1, film.Ended);
+            Assert.False(film.Player.IsPrepared);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     [Fact]
     public void WithoutFfmpegTheFilmIsSkippedWithOneErrorSayingSo()
     {

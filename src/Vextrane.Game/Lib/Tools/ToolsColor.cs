@@ -13,7 +13,7 @@ public static class ToolsColor
 
     /// <summary>Each 0..255 channel divided by 255 and clamped to [0, 1], alpha too.</summary>
     public static Color rgbToColor(float r, float g, float b, float a)
-        => new(Clamp01(r / 255f), Clamp01(g / 255f), Clamp01(b / 255f), Clamp01(a / 255f));
+        => new(MathUtil.Clamp01(r / 255f), MathUtil.Clamp01(g / 255f), MathUtil.Clamp01(b / 255f), MathUtil.Clamp01(a / 255f));
 
     /// <summary>The text r;g;b;a, written in the invariant culture so <see cref="parse(string)"/> reads it back.</summary>
     public static string parse(Color color)
@@ -43,6 +43,4 @@ public static class ToolsColor
     public static Color setAlpha(Color color, float a) => color with { A = a };
 
     public static Color multAlpha(Color color, float power) => color with { A = color.A * power };
-
-    private static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 }

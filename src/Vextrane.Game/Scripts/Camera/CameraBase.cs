@@ -25,6 +25,9 @@ public partial class CameraBase : EngineObject
 
     public float minWidth = 10f;
 
+    /// <summary>False for a scene's own camera (a chapter's): it goes with its scene instead of outliving it.</summary>
+    public bool keptAcrossLoads = true;
+
     [NonSerializedField] public Camera? cam;
     [NonSerializedField] public CameraDragZone? drag;
     [NonSerializedField] public CameraFollow? follow;
@@ -65,7 +68,7 @@ public partial class CameraBase : EngineObject
         follow = GetComponent<CameraFollow>();
         pinch = GetComponent<CameraPinchZoom>();
         bndCurrent = new CameraBounds(cam);
-        DontDestroyOnLoad(GameObject);
+        if (keptAcrossLoads) DontDestroyOnLoad(GameObject);
     }
 
     public override void engineSetupComplete()

@@ -119,12 +119,12 @@ public class CameraDragZone : InputObject
         currentPositionTarget = camBase.getDestinationWithinZone(new Vector3(wanted.X, wanted.Y, current.Z));
         float distance = Vector3.Distance(current, currentPositionTarget);
         float step = MathF.Max(movementFollowSpeedMin, distance) * movementFollowSpeedFactor * Time.DeltaTime;
-        camBase.setCameraPosition(moveTowards(current, currentPositionTarget, step), false);
+        camBase.setCameraPosition(MathUtil.MoveTowards(current, currentPositionTarget, step), false);
     }
 
     private void update_momentum()
     {
-        frameMomentumPwr = moveTowards(frameMomentumPwr, 0f, GameTime.deltaTime * momentumBrakeFactor);
+        frameMomentumPwr = MathUtil.MoveTowards(frameMomentumPwr, 0f, GameTime.deltaTime * momentumBrakeFactor);
         if (frameMomentumPwr == 0f || camBase == null) return;
         camBase.setCameraPosition(camBase.getDestinationWithinZone(cameraPosition() + frameMomentumDir * frameMomentumPwr), false);
     }
@@ -136,14 +136,4 @@ public class CameraDragZone : InputObject
     }
 
     private Vector3 cameraPosition() => camBase != null && camBase.cam != null ? camBase.cam.Transform.Position : Transform.Position;
-
-    internal static Vector3 moveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        float length = delta.Length();
-        return length <= maxStep || length == 0f ? to : from + delta / length * maxStep;
-    }
-
-    internal static float moveTowards(float from, float to, float maxStep)
-        => MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 }

@@ -32,7 +32,7 @@ public class CameraFollow : EngineObject
         var destination = new Vector3(at.X + offset.X, at.Y + offset.Y, current.Z);
         float distance = Vector3.Distance(current, destination);
         float speed = distance / 20f > 1f ? 20f : distance / 20f * 17.5f + 2.5f;
-        var next = CameraDragZone.moveTowards(current, destination, followSpeed * speed * GameTime.deltaTime);
+        var next = MathUtil.MoveTowards(current, destination, followSpeed * speed * GameTime.deltaTime);
         if (!freeCamera) next = camBase.getDestinationWithinZone(next);
         camBase.setCameraPosition(next, false);
         if (stopWhenNear && Vector3.Distance(camBase.cam.Transform.Position, destination) < 0.1f)

@@ -67,7 +67,7 @@ public class CameraPinchZoom : InputObject
     public virtual void updateZoomProgress()
     {
         if (cam == null) return;
-        setSize(CameraDragZone.moveTowards(cam.OrthographicSize, zoomTarget, Time.DeltaTime * progressSpeed));
+        setSize(MathUtil.MoveTowards(cam.OrthographicSize, zoomTarget, Time.DeltaTime * progressSpeed));
     }
 
     public void forceZoomLevel(float zoomLevel)

@@ -1,21 +1,35 @@
 using Vextrane.Platform;
+using KeyCode = Vextrane.Platform.Key;
 using Object = Vextrane.Platform.Object;
 
 namespace Vextrane.Game;
 
-/// <summary>The debug banner: a bar with one line of text that shows a message for two seconds.</summary>
+/// <summary>
+/// The debug banner: a black bar with one line of text that shows a message for two seconds of engine
+/// time. Every debug key press shows on it; its own key (H) switches the free text drawn at the
+/// bottom of the screen.
+/// </summary>
 public class DebugInfoDisplay : Behaviour
 {
     public const float displayTime = 2f;
 
-    /// <summary>The bar: the first sprite renderer on this object or below.</summary>
-    public SpriteRenderer? background;
+    /// <summary>The key that switches <see cref="showDebug"/>.</summary>
+    public const KeyCode TOGGLE_KEY = KeyCode.H;
 
-    /// <summary>The message: the first text renderer on this object or below.</summary>
-    public TextRenderer? txt;
+    public const string TOGGLE_INFO = "toggle visibility on debug black bar";
 
+    private static readonly GuiStyle InfoStyle = new() { WordWrap = true };
+
+    /// <summary>The bar: the first UI image on this object or below, taken when the banner starts.</summary>
+    public Image? background;
+
+    /// <summary>The message: the first UI text on this object or below, taken when the banner starts.</summary>
+    public Text? txt;
+
+    /// <summary>Seconds the message has left on screen.</summary>
     public float timer;
 
+    /// <summary>Free text drawn at the bottom of the screen while <see cref="showDebug"/> is on.</summary>
     public string info = "";
 
     /// <summary>The banner's own switch; off once it starts.</summary>
@@ -23,14 +37,10 @@ public class DebugInfoDisplay : Behaviour
 
     protected override void Start()
     {
-        fetchElements();
+        background = GetComponentInChildren<Image>(true);
+        txt = GetComponentInChildren<Text>(true);
         showDebug = false;
-    }
-
-    private void fetchElements()
-    {
-        if (background == null) background = GetComponentInChildren<SpriteRenderer>(true);
-        if (txt == null) txt = GetComponentInChildren<TextRenderer>(true);
+        KeyManager.subscribeKey(TOGGLE_KEY, 0, TOGGLE_INFO, onDebugToggle, false, true);
     }
 
     /// <summary>The first banner of the loaded scenes, searched at every call; none when there is none.</summary>
@@ -44,17 +54,16 @@ public class DebugInfoDisplay : Behaviour
         banner.call(info, forceDisplay);
     }
 
-    /// <summary>A message that is not shown is dropped, not queued.</summary>
+    /// <summary>Shows the text for two seconds, replacing the one shown; a message that is not shown is dropped, not queued.</summary>
     public void call(string info, bool forceDisplay)
     {
-        fetchElements();
         if (!forceDisplay && !showDebug) return;
         if (txt == null) return;
-        txt.Text = info;
+        txt.text = info;
         timer = displayTime;
     }
 
-    public void onDebugToggle() => showDebug = !showDebug;
+    public void onDebugToggle(KeyManager.Key key) => showDebug = !showDebug;
 
     protected override void Update()
     {
@@ -63,5 +72,11 @@ public class DebugInfoDisplay : Behaviour
         else if (timer <= 0f && txt.Enabled) txt.Enabled = false;
         if (background != null && background.Enabled != txt.Enabled) background.Enabled = txt.Enabled;
         if (txt.Enabled) timer -= Time.DeltaTime;
+    }
+
+    protected override void OnGUI()
+    {
+        if (!showDebug) return;
+        Gui.Label(new Rect(10, Screen.Height - 400, Screen.Width, 400), info, InfoStyle);
     }
 }

@@ -39,9 +39,18 @@ public static class SceneCommonAdder
         yield return null;
         SceneFetcher.get().onLoadingComplete += onCommonAdded;
         yield return null;
-        SceneFetcher.get().loadScenes(commons);
+        // With the home screen in the same load, the first pass gathers and starts it with the commons.
+        SceneFetcher.get().loadScenes(UiScreensManager.homeWithCommons ? withHome(commons) : commons);
         // Queued behind the commons: by the time it loads, the scene starter runs a pass for it.
         if (extraScenes.Length > 0) SceneFetcher.get().loadScenes(extraScenes);
+    }
+
+    private static string[] withHome(string[] scenes)
+    {
+        var all = new string[scenes.Length + 1];
+        scenes.CopyTo(all, 0);
+        all[^1] = UiScreensManager.formatName(nameof(UiScreensManager.Screens.home));
+        return all;
     }
 
     /// <summary>The end of the common load: the scene starter takes over the end-of-load event and runs the first pass.</summary>

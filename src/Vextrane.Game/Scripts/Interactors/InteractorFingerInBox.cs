@@ -56,7 +56,7 @@ public class InteractorFingerInBox : InteractorBase
             var from = tr.Position;
             if (!DragTargetHorizontally) destination.X = from.X;
             if (!DragTargetVertically) destination.Y = from.Y;
-            tr.Position = Vector3.Lerp(from, destination, InteractorGeometry.clamp01(Time.DeltaTime * followSpeed));
+            tr.Position = Vector3.Lerp(from, destination, MathUtil.Clamp01(Time.DeltaTime * followSpeed));
         }
 
         public ActionType getActionType() => action;

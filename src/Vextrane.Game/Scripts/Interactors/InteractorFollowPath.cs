@@ -20,7 +20,7 @@ public class InteractorFollowPath : InteractorPoints
         if (_finger is null || target == null || pts.Length < 2) return;
         var dir = InteractorGeometry.unit(_finger.worldPosition2 - InteractorGeometry.xy(target.Position));
         var s = InteractorGeometry.unit(getPosition(pathIdx + 1) - getPosition(pathIdx));
-        progress = InteractorGeometry.clamp01(progress + Time.DeltaTime * Vector2.Dot(dir, s) * 4f);
+        progress = MathUtil.Clamp01(progress + Time.DeltaTime * Vector2.Dot(dir, s) * 4f);
         // At a joint the handle carries on from the same place: the start of the next segment, or the
         // end of the previous one. The ends of the path stop it.
         int lastSegment = pts.Length - 2;

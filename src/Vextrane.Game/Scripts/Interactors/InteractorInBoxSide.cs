@@ -60,7 +60,7 @@ public class InteractorInBoxSide : InteractorBase
             case Side.Left: progress = isLocal ? GestureMath.ratio(at.X, box.X) : GestureMath.ratio(at.X - initPos.X, box.X - initPos.X); break;
             default: setProgress(progress, false); return;
         }
-        progress = GestureMath.clamp01(progress);
+        progress = MathUtil.Clamp01(progress);
         setProgress(progress, false);
     }
 
@@ -77,7 +77,7 @@ public class InteractorInBoxSide : InteractorBase
         if (target == null) return;
         var handle = target.Position;
         var finger = _finger!.worldPosition2;
-        float follow = GestureMath.clamp01(GameTime.deltaTime * speed_follow);
+        float follow = MathUtil.Clamp01(GameTime.deltaTime * speed_follow);
         var moved = new Vector3(handle.X + (finger.X - handle.X) * follow, handle.Y + (finger.Y - handle.Y) * follow, handle.Z);
         if (isLocal) moved = Transform.InverseTransformPoint(moved);
         moved.X = GestureMath.clamp(moved.X, box.X, box.XMax);
@@ -92,7 +92,7 @@ public class InteractorInBoxSide : InteractorBase
         if (target == null) return;
         if ((target.Position - initPos).LengthSquared() < 9.9999994e-11f) return;
         timer_return += GameTime.deltaTime * speed_return;
-        target.Position = Vector3.Lerp(releasePos, initPos, GestureMath.clamp01(timer_return));
+        target.Position = Vector3.Lerp(releasePos, initPos, MathUtil.Clamp01(timer_return));
     }
 
     /// <summary>Strictly inside the three closed sides, to 2 decimals; the wanted side is open.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vextrane.Platform;
 
 namespace Vextrane.Game;
 
@@ -44,7 +45,7 @@ public class InteractorLever : InteractorBase
         float d = p.X > 0f ? a : -a;
         if (d < -45f) d = -45f;
         else if (d > maxAngle - 45f) d = maxAngle - 45f;
-        setProgress(validationAngle == 0f ? 0f : GestureMath.clamp01((d + 45f) / validationAngle), false);
+        setProgress(validationAngle == 0f ? 0f : MathUtil.Clamp01((d + 45f) / validationAngle), false);
     }
 
     public override void update_noFinger()
@@ -57,6 +58,6 @@ public class InteractorLever : InteractorBase
     public override void updateSymbol()
     {
         if (target == null) return;
-        target.Rotation = GestureMath.aroundZ(45f - maxAngle * GestureMath.clamp01(getProgress()));
+        target.Rotation = GestureMath.aroundZ(45f - maxAngle * MathUtil.Clamp01(getProgress()));
     }
 }

@@ -126,7 +126,7 @@ public class InteractorPath : InteractorPoints
         {
             float along = Vector2.Dot(u, v);
             projection = u * along / uu;
-            ratio = InteractorGeometry.clamp01(along / uu);
+            ratio = MathUtil.Clamp01(along / uu);
             return;
         }
         // A segment of no length (two points on top of each other) has no place to measure: it reads

@@ -123,7 +123,7 @@ public class InteractorPoints : InteractorBase
     public Vector2 getSegmentPosition(int segment, float ratio)
     {
         var a = getPosition(segment);
-        return a + (getPosition(segment + 1) - a) * InteractorGeometry.clamp01(ratio);
+        return a + (getPosition(segment + 1) - a) * MathUtil.Clamp01(ratio);
     }
 
     public Vector2 getPosition(float progress)
@@ -150,7 +150,7 @@ public class InteractorPoints : InteractorBase
         return best;
     }
 
-    public float getIndexRatio(int index) => pathLength > 0f ? InteractorGeometry.clamp01(getPathLength(index) / pathLength) : 0f;
+    public float getIndexRatio(int index) => pathLength > 0f ? MathUtil.Clamp01(getPathLength(index) / pathLength) : 0f;
 
     /// <summary>The progress of a position between two points, by its unclamped place along W(previous) to W(next).</summary>
     public float getIndexRatio(int previous, int next, Vector2 position)

@@ -57,7 +57,7 @@ public class InteractorProgress : InteractorBase
                 return;
             }
         }
-        animationMomentum = moveTowardZero(animationMomentum, weightStep(1f));
+        animationMomentum = MathUtil.MoveTowards(animationMomentum, 0f, weightStep(1f));
         setAnimationProgress(getProgress());
     }
 
@@ -108,7 +108,4 @@ public class InteractorProgress : InteractorBase
 
     // A weight of 0 or less would give infinite or NaN steps: such an object does not move.
     private float weightStep(float count) => objectWeight > 0f ? count / objectWeight : 0f;
-
-    private static float moveTowardZero(float value, float step)
-        => MathF.Abs(value) <= step ? 0f : value - MathF.Sign(value) * step;
 }

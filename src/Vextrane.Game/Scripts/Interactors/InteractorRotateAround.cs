@@ -47,7 +47,7 @@ public class InteractorRotateAround : InteractorRotation
         float angle = GestureMath.atan2Degrees(pivot.Y - q.Y, pivot.X - q.X) + offsetAngle;
         if (angle < minAngle || angle > maxAngle) return;
         moved.Position = q;
-        moved.Rotation = Quaternion.Lerp(moved.Rotation, GestureMath.aroundZ(angle), GestureMath.clamp01(GameTime.deltaTime * rotationSpeed));
+        moved.Rotation = Quaternion.Lerp(moved.Rotation, GestureMath.aroundZ(angle), MathUtil.Clamp01(GameTime.deltaTime * rotationSpeed));
         float z = moved.EulerAngles.Z % 360f;
         if (z > 180f) z -= 360f;
         else if (z <= -180f) z += 360f;

@@ -1,4 +1,5 @@
 using System;
+using Vextrane.Platform;
 
 namespace Vextrane.Game;
 
@@ -33,7 +34,7 @@ public class InteractorRotationLimit : InteractorRotation
             setProgress(p, false);
             return;
         }
-        p = GestureMath.clamp01(p);
+        p = MathUtil.Clamp01(p);
         _totalAngle = totalAngleMin + span * p;
         onReleaseMyFinger();
         setProgress(p, false);
@@ -47,15 +48,15 @@ public class InteractorRotationLimit : InteractorRotation
     }
 
     public override void rotateTowardRange()
-        => _totalAngle = totalAngleMin + (totalAngleMax - totalAngleMin) * GestureMath.clamp01(getProgress());
+        => _totalAngle = totalAngleMin + (totalAngleMax - totalAngleMin) * MathUtil.Clamp01(getProgress());
 
     public override void update_noFinger()
     {
         base.update_noFinger();
-        float angle = angleProgressMin + (angleProgressMax - angleProgressMin) * GestureMath.clamp01(getProgress());
+        float angle = angleProgressMin + (angleProgressMax - angleProgressMin) * MathUtil.Clamp01(getProgress());
         _totalAngle = GestureMath.clamp(angle, MathF.Min(angleProgressMin, angleProgressMax), MathF.Max(angleProgressMin, angleProgressMax));
     }
 
     private float progressOf(float angle)
-        => angleProgressMin == angleProgressMax ? 0f : GestureMath.clamp01((angle - angleProgressMin) / (angleProgressMax - angleProgressMin));
+        => angleProgressMin == angleProgressMax ? 0f : MathUtil.Clamp01((angle - angleProgressMin) / (angleProgressMax - angleProgressMin));
 }

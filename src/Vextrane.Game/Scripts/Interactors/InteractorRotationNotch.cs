@@ -24,16 +24,8 @@ public class InteractorRotationNotch : InteractorRotation
         if (notches.Length == 0) return;
         float r = getProgress();
         float n = closestNotch(r);
-        float step = GameTime.deltaTime * transfertPower;
-        switch (rotationTransfertType)
-        {
-            case eTransfertType.Instant: setProgress(n, false); break;
-            case eTransfertType.Lerp: setProgress(r + (n - r) * GestureMath.clamp01(step), false); break;
-            case eTransfertType.MoveToward: setProgress(MathF.Abs(n - r) <= step ? n : n - r >= 0f ? r + step : r - step, false); break;
-            default:
-                EngineLog.Warning("Type de Transfert (" + rotationTransfertType.ToString() + ") pas implémenté dans " + getTypeName(), this);
-                break;
-        }
+        if (TransfertStep.move(rotationTransfertType, r, n, transfertPower, GameTime.deltaTime, out float next)) setProgress(next, false);
+        else TransfertStep.warnUnsupported(rotationTransfertType, getTypeName(), this);
         rotateTowardRange();
     }
 

@@ -1,3 +1,5 @@
+using Vextrane.Platform;
+
 namespace Vextrane.Game;
 
 /// <summary>A dial held between <see cref="min"/> and <see cref="max"/> degrees; the progress is its place between them.</summary>
@@ -10,12 +12,12 @@ public class InteractorRotationRange : InteractorRotation
     {
         base.update_finger();
         _totalAngle = GestureMath.clamp(_totalAngle, min, max);
-        setProgress(min == max ? 0f : GestureMath.clamp01((_totalAngle - min) / (max - min)), false);
+        setProgress(min == max ? 0f : MathUtil.Clamp01((_totalAngle - min) / (max - min)), false);
     }
 
     public override void update_noFinger()
     {
         base.update_noFinger();
-        _totalAngle = GestureMath.clamp(min + (max - min) * GestureMath.clamp01(getProgress()), min, max);
+        _totalAngle = GestureMath.clamp(min + (max - min) * MathUtil.Clamp01(getProgress()), min, max);
     }
 }

@@ -37,7 +37,7 @@ public class InteractorSlider : InteractorBase
     public Vector3 positionAt(float progress)
     {
         var local = target != null ? target.LocalPosition : Vector3.Zero;
-        float along = startLocalPosition + (endLocalPosition - startLocalPosition) * InteractorGeometry.clamp01(progress);
+        float along = startLocalPosition + (endLocalPosition - startLocalPosition) * MathUtil.Clamp01(progress);
         if (axe == e2DAxe.Horizontal) local.X = along;
         else if (axe == e2DAxe.Vertical) local.Y = along;
         return local;
@@ -83,24 +83,9 @@ public class InteractorSlider : InteractorBase
     public override void updateSymbol()
     {
         if (target == null) return;
-        var from = target.LocalPosition;
-        var to = positionAt(getProgress());
-        float d = GameTime.deltaTime;
-        switch (transitionType)
-        {
-            case eTransfertType.Instant:
-            case eTransfertType.Accelerate:
-                target.LocalPosition = to;
-                break;
-            case eTransfertType.Lerp:
-                target.LocalPosition = Vector3.Lerp(from, to, InteractorGeometry.clamp01(transitionSpeed * d));
-                break;
-            case eTransfertType.MoveToward:
-                var gap = to - from;
-                float length = gap.Length();
-                float step = transitionSpeed * d;
-                target.LocalPosition = length <= step || length == 0f ? to : from + gap / length * step;
-                break;
-        }
+        // The slider places the knob at once for Accelerate too; Curve and other types leave it, silently.
+        var type = transitionType == eTransfertType.Accelerate ? eTransfertType.Instant : transitionType;
+        if (TransfertStep.move(type, target.LocalPosition, positionAt(getProgress()), transitionSpeed, GameTime.deltaTime, out var next))
+            target.LocalPosition = next;
     }
 }

@@ -40,6 +40,13 @@ public partial class UiScreensManager : Behaviour
     /// </summary>
     public static bool skipHomeAtStart;
 
+    /// <summary>
+    /// Set by the program: the home screen's scene is loaded right behind the common scenes, so the first
+    /// set-up pass starts it with them and the splash's call only has to open it, instead of loading it
+    /// and waiting for a pass of its own.
+    /// </summary>
+    public static bool homeWithCommons;
+
     /// <summary>The open screens, in the order they were opened.</summary>
     public List<OpenScreenData> opened = new();
 
@@ -59,6 +66,7 @@ public partial class UiScreensManager : Behaviour
             _instance = null;
             screenAtStart = "";
             skipHomeAtStart = false;
+            homeWithCommons = false;
         });
     }
 
@@ -104,7 +112,9 @@ public partial class UiScreensManager : Behaviour
             return;
         }
         _opening[name] = onComplete;
-        SceneSwapper.swapSceneNoTimeline(name, () => StartCoroutine(processOpen(name)));
+        // In already (home, loaded with the common scenes): nothing to add, only to open.
+        if (SceneManager.GetSceneByName(name).IsLoaded) StartCoroutine(processOpen(name));
+        else SceneSwapper.swapSceneNoTimeline(name, () => StartCoroutine(processOpen(name)));
     }
 
     private IEnumerator processOpen(string name)

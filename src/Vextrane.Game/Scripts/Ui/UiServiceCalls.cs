@@ -9,7 +9,7 @@ namespace Vextrane.Game;
 /// </summary>
 public class UiServiceCalls : EngineObject
 {
-    /// <summary>Seconds of the fade from black at the start of a step.</summary>
+    /// <summary>Seconds of the fades to and from black around a change of step.</summary>
     public float fadeTime = 0.5f;
 
     public void toggleMusic() => FmodAudioManager.get().toggleMusic();
@@ -62,5 +62,28 @@ public class UiServiceCalls : EngineObject
         if (fader == null) return;
         fader.show();
         fader.fadeByTime(fadeTime, 0f, 0f, 0f, 0f, 1f, null);
+    }
+
+    /// <summary>
+    /// The step goes to black before its scenes go: the fader goes from clear to opaque, and stays so
+    /// until a fade from black.
+    /// </summary>
+    public void fadeToBlack()
+    {
+        var fader = UiScreenFader.get();
+        if (fader == null) return;
+        fader.show();
+        fader.fadeByTime(fadeTime, 1f, 0f, 0f, 0f, 1f, null);
+    }
+
+    /// <summary>
+    /// A fade from black only when the fader covers the screen: the home screen comes in from black at
+    /// the end of a game or on the way home from a chapter, and opens at once at start-up.
+    /// </summary>
+    public void fadeFromBlackWhenDark()
+    {
+        var fader = UiScreenFader.get();
+        if (fader == null || !fader.isVisible() || fader.getAlpha() <= 0f) return;
+        fadeFromBlack();
     }
 }

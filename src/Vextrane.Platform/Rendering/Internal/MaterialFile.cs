@@ -24,10 +24,26 @@ internal static class MaterialFile
     /// </summary>
     public static void Report(ContentFile file, MappingNode map, Material material, ContentSite site)
     {
-        if (material.Problem(out string? key, out int item) is not { } problem) return;
+        // Before the holes are taken out: the item a problem names is then the file's item.
+        var problem = material.Problem(out string? key, out int item);
+        DropEmptyEntries(file, map, material, site);
+        if (problem is null) return;
         ContentNode node = map;
         if (key is not null && map.TryGetValue(key, out var keyed))
             node = item >= 0 && keyed is SequenceNode list && item < list.Count ? list.Children[item] : keyed;
         file.Error(node, $"{site}: {problem}");
+    }
+
+    // A list item that is no mapping ("floats: [5]", "colors: [~]") leaves a hole in the list: it is
+    // taken out, with one line for a null (a value of another kind was reported as it was read).
+    private static void DropEmptyEntries(ContentFile file, MappingNode map, Material material, ContentSite site)
+    {
+        foreach (var key in Material.ListKeys)
+        {
+            if (material.DropEmptyEntries(key) == 0 || !map.TryGetValue(key, out var node) || node is not SequenceNode list) continue;
+            for (int i = 0; i < list.Count; i++)
+                if (ValueReader.IsNull(list.Children[i]))
+                    file.Error(list.Children[i], $"{site}.{key}[{i}]: expected a mapping of the property's name and value, got {ValueReader.Describe(list.Children[i])}; the entry is left out");
+        }
     }
 }

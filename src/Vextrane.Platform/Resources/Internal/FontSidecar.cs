@@ -15,7 +15,7 @@ internal static class FontSidecar
     public static Font Read(Engine engine, string sidecarPath, byte[] data, string name, FallbackLoader loadFallback)
     {
         var fallbacks = new List<Font>();
-        SidecarFile.Read(engine, sidecarPath, "font", "the font has no fallback", (file, key, value) =>
+        SidecarFile.Read(engine, sidecarPath, "font", "the font has no fallback", "fallbacks", (file, key, value) =>
         {
             if (key != "fallbacks") return false;
             if (value is not SequenceNode list)

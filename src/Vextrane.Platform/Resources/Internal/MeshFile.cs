@@ -45,7 +45,7 @@ internal static class MeshFile
                     triangles = Items<int>(file, value, key, "a whole number", static n => n is ScalarNode { Value: { } t } && int.TryParse(t, out int i) ? i : (int?)null);
                     break;
                 default:
-                    file.Error(keyNode, $"unknown key \"{key}\" in a mesh file");
+                    file.Error(keyNode, "mesh file: " + UnknownKey.Message(keyNode, "vertices, uv, colors, triangles"));
                     break;
             }
         }

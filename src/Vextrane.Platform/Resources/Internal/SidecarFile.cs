@@ -12,8 +12,9 @@ internal static class SidecarFile
 {
     /// <param name="kind">What the file is called in an error line: "sprite" gives "in a sprite file".</param>
     /// <param name="whatIsLost">What follows when the file cannot be parsed at all.</param>
+    /// <param name="allowed">The keys <paramref name="readKey"/> takes, for the error line of any other.</param>
     /// <param name="readKey">Takes one key's value, reporting a bad one through the file; false for a key it does not know.</param>
-    public static void Read(Engine engine, string path, string kind, string whatIsLost, Func<ContentFile, string, ContentNode, bool> readKey)
+    public static void Read(Engine engine, string path, string kind, string whatIsLost, string allowed, Func<ContentFile, string, ContentNode, bool> readKey)
     {
         if (!engine.Content.Exists(path)) return;
         var file = new ContentFile(engine, path);
@@ -21,7 +22,7 @@ internal static class SidecarFile
         foreach (var (keyNode, value) in map.Children)
         {
             string key = (keyNode as ScalarNode)?.Value ?? "";
-            if (!readKey(file, key, value)) file.Error(keyNode, $"unknown key \"{key}\" in a {kind} file");
+            if (!readKey(file, key, value)) file.Error(keyNode, $"{kind} file: " + UnknownKey.Message(keyNode, allowed));
         }
     }
 }

@@ -15,7 +15,7 @@ internal static class SpriteSidecar
         var pivot = new Vector2(0.5f, 0.5f);
         var rect = new Rect(0, 0, texture.Width, texture.Height);
         var border = Vector4.Zero;
-        SidecarFile.Read(engine, sidecarPath, "sprite", "the sprite uses the whole texture", (file, key, value) =>
+        SidecarFile.Read(engine, sidecarPath, "sprite", "the sprite uses the whole texture", "pixelsPerUnit, pivot, rect, border", (file, key, value) =>
         {
             switch (key)
             {

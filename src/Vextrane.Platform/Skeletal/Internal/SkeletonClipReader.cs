@@ -55,7 +55,7 @@ internal sealed class SkeletonClipReader(ContentFile file, SkeletonData data, Ha
                     break;
                 case "bones": ReadBones(value, site, bones); break;
                 case "slots": ReadSlots(value, site, slots); break;
-                default: file.Error(keyNode, $"{site}: unknown key {ValueReader.Describe(keyNode)} (duration, bones, slots)"); break;
+                default: file.Error(keyNode, $"{site}: " + UnknownKey.Message(keyNode, "duration, bones, slots")); break;
             }
         }
         if (duration < 0f) duration = _lastKey;
@@ -96,7 +96,7 @@ internal sealed class SkeletonClipReader(ContentFile file, SkeletonData data, Ha
                     case "rotate": kind = BoneProperty.Rotate; break;
                     case "scale": kind = BoneProperty.Scale; break;
                     default:
-                        file.Error(propertyKey, $"{boneSite}: unknown key {ValueReader.Describe(propertyKey)} (translate, rotate, scale)");
+                        file.Error(propertyKey, $"{boneSite}: " + UnknownKey.Message(propertyKey, "translate, rotate, scale"));
                         continue;
                 }
                 if (ReadKeys(keys, $"{boneSite}, {property}", kind == BoneProperty.Rotate ? KeyValue.Number : KeyValue.Pair, -1) > 0)
@@ -141,7 +141,7 @@ internal sealed class SkeletonClipReader(ContentFile file, SkeletonData data, Ha
                             into.Add(SlotTimeline.Colour(slot.Index, _times.ToArray(), _colors.ToArray(), _curves.ToArray()));
                         break;
                     default:
-                        file.Error(propertyKey, $"{slotSite}: unknown key {ValueReader.Describe(propertyKey)} (attachment, color)");
+                        file.Error(propertyKey, $"{slotSite}: " + UnknownKey.Message(propertyKey, "attachment, color"));
                         break;
                 }
             }
@@ -231,7 +231,7 @@ internal sealed class SkeletonClipReader(ContentFile file, SkeletonData data, Ha
                     }
                     break;
                 default:
-                    file.Error(keyNode, $"{site}: unknown key {ValueReader.Describe(keyNode)} in a key (time, {(kind == KeyValue.Attachment ? "name" : "value, curve")})");
+                    file.Error(keyNode, $"{site}, a key: " + UnknownKey.Message(keyNode, kind == KeyValue.Attachment ? "time, name" : "time, value, curve"));
                     break;
             }
         }

@@ -15,6 +15,9 @@ internal sealed class SkeletonFile
     private readonly ResourceStore _store;
     private readonly List<BoneData> _bones = new();
     private readonly List<SlotData> _slots = new();
+    // Names looked up for every bone, slot and skin entry: a long chain must not cost its length squared.
+    private readonly Dictionary<string, BoneData> _boneByName = new(System.StringComparer.Ordinal);
+    private Dictionary<string, SlotData> _slotByName = new(System.StringComparer.Ordinal);
     private readonly Dictionary<string, int> _attachmentIds = new();
     // Where each slot named its setup attachment, for the error when no skin has it.
     private readonly Dictionary<string, ContentNode> _setupAttachmentNodes = new();
@@ -42,7 +45,7 @@ internal sealed class SkeletonFile
                 case "slots": slotsNode = value; break;
                 case "skins": skinsNode = value; break;
                 case "animations": animationsNode = value; break;
-                default: _file.Error(keyNode, $"unknown key {ValueReader.Describe(keyNode)} in a skeleton file (bones, slots, skins, animations)"); break;
+                default: _file.Error(keyNode, "skeleton file: " + Serialization.UnknownKey.Message(keyNode, "bones, slots, skins, animations")); break;
             }
         }
         // Slots name bones, skins name slots, clips name all three: read in that order whatever the file's.
@@ -93,17 +96,19 @@ internal sealed class SkeletonFile
                 }
             }
             _bones.Add(bone);
+            _boneByName.Add(name, bone);
         }
     }
 
     private void ReadSlots(ContentNode node)
     {
         var read = new List<(SlotData Slot, int Order)>();
+        var names = new HashSet<string>(System.StringComparer.Ordinal);
         foreach (var item in Items(node, "slots"))
         {
             if (Entry(item, "slots") is not { } map || Name(map, "a slot") is not { } name) continue;
             string site = $"slot \"{name}\"";
-            if (read.Exists(s => s.Slot.Name == name))
+            if (names.Contains(name))
             {
                 _file.Error(map, $"{site} is listed twice; the second is left out");
                 continue;
@@ -148,6 +153,7 @@ internal sealed class SkeletonFile
                 }
             }
             read.Add((slot, order));
+            names.Add(name);
         }
         // Draw order: by order, ties in file order (List.Sort is not stable, so the place breaks ties).
         var places = new List<int>();
@@ -158,6 +164,7 @@ internal sealed class SkeletonFile
             var slot = read[i].Slot;
             _slots.Add(new SlotData(_slots.Count, slot.Name, slot.Bone) { Color = slot.Color, AttachmentName = slot.AttachmentName });
         }
+        _slotByName = SkeletonParts.ByName(_slots);
     }
 
     private List<PendingSkin> ReadSkins(ContentNode node)
@@ -280,9 +287,9 @@ internal sealed class SkeletonFile
         return false;
     }
 
-    private BoneData? FindBone(string name) => SkeletonParts.Find(_bones, name);
+    private BoneData? FindBone(string name) => _boneByName.GetValueOrDefault(name);
 
-    private SlotData? FindSlot(string name) => SkeletonParts.Find(_slots, name);
+    private SlotData? FindSlot(string name) => _slotByName.GetValueOrDefault(name);
 
     private ContentNode[] Items(ContentNode node, string what)
     {
@@ -306,7 +313,7 @@ internal sealed class SkeletonFile
     }
 
     private void UnknownKey(ContentNode keyNode, string site, string known)
-        => _file.Error(keyNode, $"{site}: unknown key {ValueReader.Describe(keyNode)} ({known})");
+        => _file.Error(keyNode, $"{site}: " + Serialization.UnknownKey.Message(keyNode, known));
 
     private float Number(ContentNode node, string site, string key, float fallback) => SkeletonValues.Number(_file, node, site, key, fallback);
 

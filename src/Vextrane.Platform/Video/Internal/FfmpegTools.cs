@@ -8,6 +8,12 @@ namespace Vextrane.Platform.Internal;
 /// <summary>The system's ffmpeg and ffprobe as FFMpegCore runs them: found once, then probing films.</summary>
 internal sealed class FfmpegTools
 {
+    /// <summary>
+    /// The largest picture a film may have, either way round (4K UHD): its frames are decoded into a ring
+    /// of buffers and a texture, 33 MB each at this size, where an 8192x8192 film would take gigabytes.
+    /// </summary>
+    public const int MaxLongSide = 3840, MaxShortSide = 2160;
+
     private readonly VideoDecoderOptions _options;
     private string? _missing;
     private bool _looked;
@@ -40,18 +46,27 @@ internal sealed class FfmpegTools
         }
     }
 
-    /// <summary>Reads the film's first video stream; false with a one-line reason for a file ffprobe cannot read.</summary>
-    public bool TryProbe(string file, out FilmInfo info, out string problem)
+    /// <summary>
+    /// Reads the film's first video stream, as the container <paramref name="format"/> (an ffmpeg demuxer);
+    /// false with a one-line reason for a file ffprobe cannot read.
+    /// </summary>
+    public bool TryProbe(string file, string format, out FilmInfo info, out string problem)
     {
         info = default;
         problem = "";
         try
         {
-            var analysis = FFProbe.Analyse(file, FFOptions);
+            var analysis = FFProbe.Analyse(file, FFOptions, FilmFormat.InputArguments(format));
             var video = analysis.PrimaryVideoStream;
             if (video is null || !(video.Width > 0) || !(video.Height > 0))
             {
                 problem = "it holds no video stream";
+                return false;
+            }
+            int width = video.Width!.Value, height = video.Height!.Value;
+            if (Math.Max(width, height) > MaxLongSide || Math.Min(width, height) > MaxShortSide)
+            {
+                problem = $"its picture is {width}x{height}, larger than a film may be ({MaxLongSide}x{MaxShortSide} either way round)";
                 return false;
             }
             double rate = video.AverageFrameRate > 0 ? video.AverageFrameRate : video.RealFrameRate;
@@ -61,7 +76,7 @@ internal sealed class FfmpegTools
                 problem = $"its frame rate ({rate}) or length ({length} s) is not usable";
                 return false;
             }
-            info = new FilmInfo(video.Width!.Value, video.Height!.Value, rate, length);
+            info = new FilmInfo(width, height, rate, length, format);
             return true;
         }
         catch (Exception ex)

@@ -55,6 +55,7 @@ internal sealed class FilmFrames : IDisposable
         var run = FFMpegArguments
             .FromFileInput(file, verifyExists: false, options =>
             {
+                options.WithCustomArgument(FilmFormat.InputArguments(info.Format));
                 if (seek > 0) options.WithCustomArgument(string.Create(CultureInfo.InvariantCulture, $"-ss {seek:0.######}"));
             })
             .OutputToPipe(sink, options => options.WithCustomArgument("-an -sn -nostats -loglevel error -f rawvideo -pix_fmt rgba"))

@@ -1,7 +1,7 @@
 namespace Vextrane.Platform.Internal;
 
-/// <summary>What the probe found in a film file: its picture size, frame rate and length.</summary>
-internal readonly record struct FilmInfo(int Width, int Height, double FrameRate, double Length)
+/// <summary>What the probe found in a film file: its picture size, frame rate and length, and the container it was read as.</summary>
+internal readonly record struct FilmInfo(int Width, int Height, double FrameRate, double Length, string Format)
 {
     public long FrameCount => System.Math.Max(1, (long)System.Math.Round(Length * FrameRate));
 

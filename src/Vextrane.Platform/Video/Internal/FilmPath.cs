@@ -13,6 +13,26 @@ internal static class FilmPath
     /// </summary>
     public static bool TryResolve(string streamingAssets, string url, out string file, out string problem)
     {
+        if (!TryResolveNamed(streamingAssets, url, out file, out problem)) return false;
+        // The name is inside; where it leads must be too, every link along it followed.
+        string real, realRoot;
+        try
+        {
+            real = DiskFile.RealPath(file);
+            realRoot = DiskFile.RealPath(streamingAssets);
+        }
+        catch (IOException ex)
+        {
+            problem = ex.Message;
+            return false;
+        }
+        if (DiskFile.IsInside(real, realRoot)) return true;
+        problem = $"the film path \"{url}\" is a link to {real}, outside StreamingAssets/ ({Path.GetFullPath(streamingAssets)}); refused";
+        return false;
+    }
+
+    private static bool TryResolveNamed(string streamingAssets, string url, out string file, out string problem)
+    {
         file = "";
         problem = "";
         string root = Path.GetFullPath(streamingAssets);

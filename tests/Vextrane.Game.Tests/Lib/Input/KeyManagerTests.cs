@@ -9,7 +9,7 @@ namespace Vextrane.Game.Tests.Lib.Input;
 
 public class KeyManagerTests
 {
-    private const string Banner = "objects:\n  - name: \"(debug)\"\n    components:\n      - type: DebugInfoDisplay\n      - type: SpriteRenderer\n      - type: TextRenderer\n";
+    private const string Banner = "objects:\n  - name: \"(debug)\"\n    components:\n      - type: DebugInfoDisplay\n      - type: Image\n    children:\n      - name: label\n        components:\n          - type: Text\n";
 
     private static TestGame WithBanner(TestGame game)
     {
@@ -18,7 +18,7 @@ public class KeyManagerTests
         return game;
     }
 
-    private static string BannerText() => DebugInfoDisplay.get()!.GetComponent<TextRenderer>()!.Text;
+    private static string BannerText() => DebugInfoDisplay.get()!.GetComponentInChildren<Text>()!.text;
 
     [Fact]
     public void ACountingKeyCyclesItsCountOncePerPressShowsEachAndSavesTheLast()

@@ -127,4 +127,14 @@ public class CameraBaseTests
 
         Assert.Equal(new Vector3(7f, -2f, -10f), Cam().Transform.Position, Near.V3(1e-4f));
     }
+
+    [Fact]
+    public void TheGamesCameraOutlivesItsSceneAndASceneOwnCameraStaysInIt()
+    {
+        using var game = Live(1280, 720, 5f, 10f, Zone(-100, -100, 100, 100),
+            more: "  - name: \"[room-camera]\"\n    components:\n      - { type: Camera, orthographicSize: 5 }\n      - { type: CameraBase, minWidth: 10, keptAcrossLoads: false }");
+
+        Assert.Equal("DontDestroyOnLoad", game.Find("[camera]")!.Scene.Name);
+        Assert.Equal("camera", game.Find("[room-camera]")!.Scene.Name);
+    }
 }

@@ -79,24 +79,24 @@ public class BootComponentsTests
     public void TheBannerShowsAMessageForTwoSecondsWhenForcedOrSwitchedOn(bool force, bool switchedOn, bool shown)
     {
         using var game = TestGame.Create();
-        game.LoadScene("debug", "objects:\n  - name: banner\n    components:\n      - type: DebugInfoDisplay\n      - type: SpriteRenderer\n      - type: TextRenderer\n        text: old\n");
+        game.LoadScene("debug", "objects:\n  - name: banner\n    components:\n      - type: DebugInfoDisplay\n      - type: Image\n    children:\n      - name: label\n        components:\n          - type: Text\n            text: old\n");
         game.Step();
         var banner = DebugInfoDisplay.get()!;
         banner.showDebug = switchedOn;
-        var text = banner.GetComponent<TextRenderer>()!;
+        var text = banner.GetComponentInChildren<Text>()!;
 
         DebugInfoDisplay.callDebug("{Keys} pressed H", force);
         game.Step();
-        Assert.Equal(shown ? "{Keys} pressed H" : "old", text.Text);
+        Assert.Equal(shown ? "{Keys} pressed H" : "old", text.text);
         Assert.Equal(shown, text.Enabled);
-        Assert.Equal(shown, banner.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(shown, banner.GetComponent<Image>()!.Enabled);
         if (!shown) return;
         // Two seconds of engine time: still shown at 1.9 s, gone by 2.1 s.
         game.Step(56);
         Assert.True(text.Enabled);
         game.Step(6);
         Assert.False(text.Enabled);
-        Assert.False(banner.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(banner.GetComponent<Image>()!.Enabled);
     }
 
     [Fact]

@@ -130,8 +130,9 @@ public class BootTests
 
         var splashObject = GameObject.Find("(splash)")!.GetComponent<EngineObject>()!;
         Assert.True(splashObject.isLive());
-        // The overlay and the fader of "ui" are engine objects too, as are the splash's prop and its state.
-        Assert.Equal(new[] { "(probe)", "(splash)", "fader", "loading", "prop-home", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
+        // The overlay, the fader and the flow's props and services of "ui" are engine objects too, as are
+        // the splash's prop and its state, and its camera's base, which widens the view for a narrow window.
+        Assert.Equal(new[] { "(probe)", "(splash)", "[camera]", "fader", "loading", "prop-home", "prop-menu-top", "prop-to-home", "services", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Null(GameObject.Find("(gone-at-start)"));

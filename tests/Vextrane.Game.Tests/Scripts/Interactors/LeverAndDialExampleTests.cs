@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Interactors;
 
-/// <summary>The lever and dial of docs/game-framework.md, read from the page itself and worked with one finger.</summary>
+/// <summary>The lever and dial of docs/input-and-interactors.md, read from the page itself and worked with one finger.</summary>
 public class LeverAndDialExampleTests
 {
     private const string Marker = "# example: lever and dial";

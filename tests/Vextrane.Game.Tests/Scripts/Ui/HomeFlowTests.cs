@@ -35,10 +35,14 @@ public sealed class HomeFlowTests : IDisposable
         for (int n = 1; n <= 2; n++)
             if (!game.Content.Exists($"Scenes/chapter-{n}.scene.yaml")) game.AddScene($"chapter-{n}", StubChapter(n));
         Assert.True(game.Engine.Boot());
-        StepUntil(game, () => UiScreensManager.get().isOpen(UiScreensManager.Screens.home));
+        StepUntil(game, () => HomeShown(game));
         game.Step();
         return game;
     }
+
+    // Open, and drawn: its canvas shows once "open" has shown or hidden "Continue".
+    private static bool HomeShown(TestGame game)
+        => UiScreensManager.get().isOpen(UiScreensManager.Screens.home) && game.Find("(ui-home)")!.GetComponentInChildren<Canvas>()!.Enabled;
 
     /// <summary>Clicks the centre of the image the button named <paramref name="name"/> drew in the latest frame.</summary>
     private static void Click(TestGame game, string name)
@@ -89,6 +93,97 @@ public sealed class HomeFlowTests : IDisposable
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }
+    }
+
+    [Theory]
+    [InlineData(UiScreensManager.Screens.settings)]
+    [InlineData(UiScreensManager.Screens.about)]
+    public void EscapeOnAScreenOpenedFromHomeClosesItAndHomeComesBack(UiScreensManager.Screens screen)
+    {
+        using var game = BootToHome();
+        var manager = UiScreensManager.get();
+        Click(game, screen.ToString());
+        StepUntil(game, () => manager.isOpen(screen) && !InMemory("ui-home"));   // home closes under it
+        Assert.Null(game.Find("main-menu"));   // the way home is for the chapters
+
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => !InMemory("ui-" + screen) && HomeShown(game));
+        Assert.False(game.Engine.QuitRequested);
+
+        game.Step(30);                          // the back key takes one press a second
+        game.PressKey(Input.BackKey);
+        Assert.True(game.Engine.QuitRequested); // from home, Escape quits
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void HomesButtonsAreDrawnAsTheFirstSetUpPassStartsItBeforeTheScreenManagerOpensIt()
+    {
+        using var game = BootFixture.ShippedContentIn(dataFolder);
+        UiScreensManager.homeWithCommons = true;   // as the program starts the game
+        Assert.True(game.Engine.Boot());
+        int drawn = -1, opened = -1;
+        for (int frame = 1; frame <= 90 && opened < 0; frame++)
+        {
+            game.Step();
+            var start = game.Find("start");
+            bool startDrawn = start != null && Array.Exists(game.DrawList.Commands.ToArray(), c => ReferenceEquals(c.Owner, start.GetComponent<Image>()));
+            if (drawn < 0 && startDrawn) drawn = frame;
+            var home = game.Find("(ui-home)");
+            if (home != null && Continue(game).ActiveInHierarchy && home.GetComponentInChildren<Canvas>()!.Enabled)
+                Assert.Fail($"frame {frame}: a fresh game draws \"Continue\"");
+            if (UiScreensManager.get() is { } manager && manager.isOpen(UiScreensManager.Screens.home)) opened = frame;
+        }
+
+        // Up with the first set-up pass (frame 18, "up" in the log), the buttons in the next drawn frame;
+        // the manager's open comes half a second later and only starts the music.
+        Assert.InRange(drawn, 18, 20);
+        Assert.True(opened > drawn + 10, $"home opened at frame {opened}, drawn at {drawn}");
+    }
+
+    [Fact]
+    public void EscapeInAChapterOpensTheSettingsWhoseMainMenuSavesTheStepAndGoesHome()
+    {
+        using var game = BootToHome();
+        var manager = UiScreensManager.get();
+        Click(game, "start");
+        StepUntilStep(game, 1, "chapter-1");
+        var fader = UiScreenFader.get()!;
+        StepUntil(game, () => fader.getAlpha() == 0f);
+        Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("idle"));   // the chapter shows the option menu's icon
+
+        // Escape opens the settings over the chapter, and closes them again.
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.settings));
+        Assert.Contains("menu top current state : state-idle", game.LogLines);
+        game.Step(30);
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => !InMemory("ui-settings"));
+        Assert.True(InMemory("chapter-1"));
+        Assert.False(game.Engine.QuitRequested);
+
+        // Opened again, they lead home; the step is saved on the way, whatever was saved before.
+        SaveGameManager.ClearSave(false);
+        game.Step(30);
+        game.PressKey(Input.BackKey);
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.settings) && game.Find("main-menu") != null);
+        game.Step();
+        Click(game, "main-menu");
+        StepUntil(game, () => manager.isOpen(UiScreensManager.Screens.home));
+        // Black over the unload and the load: the fade in starts as home opens, so at most its first frame has run.
+        Assert.InRange(fader.getAlpha(), 1f - TestGame.FrameDelta / 0.5f - 0.001f, 1f);
+        Assert.True(InMemory("splashscreens"));
+        Assert.False(InMemory("chapter-1") || InMemory("chapter-1-in") || InMemory("ui-settings"));
+        Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
+        Assert.Equal(0, SceneTimeline.timelineStep);
+        StepUntil(game, () => fader.getAlpha() == 0f);   // then home comes in from black
+        Assert.False(UiLoading.get()!.isVisible());
+        Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("hidden"));
+
+        Assert.True(Continue(game).ActiveSelf);
+        Click(game, "continue");
+        StepUntilStep(game, 1, "chapter-1");
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

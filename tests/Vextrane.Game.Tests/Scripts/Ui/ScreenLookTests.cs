@@ -42,16 +42,16 @@ public class ScreenLookTests
     {
         using var game = OpenFromHome(screen);
         var panel = game.Find($"(ui-{screen})")!.Transform.Find("canvas/panel")!.GetComponent<Image>()!;
-        var home = game.Find("(ui-home)")!.Transform;
+        var home = game.Find("(ui-home)");
         var commands = game.DrawList.Commands.ToArray();
         int firstPanel = System.Array.FindIndex(commands, c => ReferenceEquals(c.Owner, panel));
-        var under = Enumerable.Range(0, commands.Length)
-            .Where(i => commands[i].Kind == DrawKind.Text && commands[i].Owner is Text t && t.Transform.IsChildOf(home) && t.ScreenRect.Overlaps(panel.ScreenRect))
+        var under = home == null ? [] : Enumerable.Range(0, commands.Length)
+            .Where(i => commands[i].Kind == DrawKind.Text && commands[i].Owner is Text t && t.Transform.IsChildOf(home.Transform) && t.ScreenRect.Overlaps(panel.ScreenRect))
             .ToArray();
 
-        // Home's captions lie under the panel, and are drawn before it...
-        Assert.NotEmpty(under);
-        Assert.True(firstPanel > under.Max(), "a home text is drawn after the panel");
+        // Home closes under the screens it opens; any of its captions still drawn under the panel come before it...
+        Assert.True(firstPanel >= 0, "the panel is not drawn");
+        Assert.True(under.Length == 0 || firstPanel > under.Max(), "a home text is drawn after the panel");
         // ... which hides them: drawn opaque, and opaque wherever its corners are not.
         Assert.Equal(1f, panel.Color.A * panel.TintColor.A);
         var sprite = panel.Sprite!;

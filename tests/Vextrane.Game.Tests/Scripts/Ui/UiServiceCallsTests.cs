@@ -32,7 +32,7 @@ public class UiServiceCallsTests
         var game = BootFixture.ShippedContent();
         Assert.True(game.Engine.Boot());
         for (int i = 0; i < 300 && !UiScreensManager.get().isOpen(UiScreensManager.Screens.home); i++) game.Step();
-        game.Step();
+        game.Step(4);   // "open" shows the canvas, then starts the music
         calls = game.Find("(ui-home)")!.Transform.Find("services")!.GetComponent<UiServiceCalls>()!;
         return game;
     }

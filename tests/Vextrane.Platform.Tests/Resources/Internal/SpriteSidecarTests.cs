@@ -14,7 +14,7 @@ public sealed class SpriteSidecarTests
     [InlineData("pixelsPerUnit: -2\npivot: [0, 1]\n", "Resources/s.sprite.yaml:1: pixelsPerUnit: expected a positive number, got \"-2\"", 0, 1, 4, 8, 100)]
     [InlineData("pivot: [1]\nrect: [0, 0, 2, 2]\n", "Resources/s.sprite.yaml:1: pivot: expected [x, y], got a list", 0.5, 0.5, 2, 2, 100)]
     [InlineData("rect: [0, 0, 0, 4]\npixelsPerUnit: 8\n", "Resources/s.sprite.yaml:1: rect: expected [x, y, width, height] with a positive size, got a list", 0.5, 0.5, 4, 8, 8)]
-    [InlineData("scale: 2\npixelsPerUnit: 8\n", "Resources/s.sprite.yaml:1: unknown key \"scale\" in a sprite file", 0.5, 0.5, 4, 8, 8)]
+    [InlineData("scale: 2\npixelsPerUnit: 8\n", "Resources/s.sprite.yaml:1: sprite file: unknown key \"scale\" (allowed: pixelsPerUnit, pivot, rect, border)", 0.5, 0.5, 4, 8, 8)]
     [InlineData("- pivot\n", "Resources/s.sprite.yaml:1: the file must hold a mapping at its top, got a list; the sprite uses the whole texture", 0.5, 0.5, 4, 8, 100)]
     public void ABadValueIsOneErrorAtItsLineAndTheSpriteStillLoads(string spriteFile, string error, float pivotX, float pivotY, float width, float height, float pixelsPerUnit)
     {

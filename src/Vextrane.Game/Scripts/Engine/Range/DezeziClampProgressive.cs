@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Numerics;
+using Vextrane.Platform;
 
 namespace Vextrane.Game;
 
@@ -56,7 +57,7 @@ public class DezeziClampProgressive : DezeziUpdate
         if (comebackType == ComeBackType.SPRING)
         {
             if (amplitude == 0f) return;
-            amplitude = DezeziTransfert.moveToward(amplitude, 0f, amplitudeSpeed * GameTime.deltaTime);
+            amplitude = MathUtil.MoveTowards(amplitude, 0f, amplitudeSpeed * GameTime.deltaTime);
             progression += sinSpeed * GameTime.deltaTime;
             float s = MathF.Sin(progression);
             solvedAmplitude = s * amplitude;
@@ -74,7 +75,7 @@ public class DezeziClampProgressive : DezeziUpdate
             return;
         }
         targetValue = bound;
-        setAim(rangeTarget, DezeziTransfert.moveToward(current, bound, speed * GameTime.deltaTime));
+        setAim(rangeTarget, MathUtil.MoveTowards(current, bound, speed * GameTime.deltaTime));
     }
 
     public override string toString()

@@ -1,4 +1,5 @@
 using System;
+using Vextrane.Platform;
 
 namespace Vextrane.Game;
 
@@ -22,7 +23,7 @@ public class DezeziDividedTransfert : DezeziUpdate
         {
             var range = units[i].range;
             if (range == null) continue;
-            sum += units[i].impact * DezeziTransfert.clamp01(range.getProgress());
+            sum += units[i].impact * MathUtil.Clamp01(range.getProgress());
         }
         setAim(rangeTarget, invertValues ? MathF.Abs(sum - 1f) : sum);
     }

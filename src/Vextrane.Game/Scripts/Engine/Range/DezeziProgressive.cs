@@ -22,7 +22,7 @@ public class DezeziProgressive : DezeziUpdate
 
     public override void updateDezezi()
     {
-        progress = DezeziTransfert.moveToward(progress, fromTo.Y, speed * GameTime.deltaTime);
+        progress = MathUtil.MoveTowards(progress, fromTo.Y, speed * GameTime.deltaTime);
         setAim(rangeTarget, curve.Evaluate(progress));
     }
 

@@ -1,3 +1,5 @@
+using Vextrane.Platform;
+
 namespace Vextrane.Game;
 
 /// <summary>The target shows the balance of two ranges: one half when they are equal, more as <see cref="rangeEnd"/> leads.</summary>
@@ -14,6 +16,6 @@ public class DezeziUpdateRangesDelta : DezeziUpdate
         float s = rangeStart.getProgress();
         float e = rangeEnd.getProgress();
         float b = rangeBalance;
-        setAim(rangeTarget, DezeziTransfert.clamp01((deltaMultiplier * (e * (1f - b) - s * b) + 1f) * 0.5f));
+        setAim(rangeTarget, MathUtil.Clamp01((deltaMultiplier * (e * (1f - b) - s * b) + 1f) * 0.5f));
     }
 }

@@ -30,8 +30,6 @@ internal static class GestureMath
     /// <summary>Bounds in either order are taken as given (min first), as designers may set them; never throws.</summary>
     public static float clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
-    public static float clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
-
     /// <summary>A share of a length that may be 0: none to travel reads 0.</summary>
     public static float ratio(float part, float whole) => whole == 0f ? 0f : part / whole;
 

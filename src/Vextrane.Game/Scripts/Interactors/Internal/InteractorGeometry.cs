@@ -14,8 +14,6 @@ internal static class InteractorGeometry
 
     public static Vector2 xy(Vector3 v) => new(v.X, v.Y);
 
-    public static float clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
-
     /// <summary>Clamped between two edges given in either order (a box of negative size does not throw).</summary>
     public static float clampBetween(float v, float edgeA, float edgeB)
     {

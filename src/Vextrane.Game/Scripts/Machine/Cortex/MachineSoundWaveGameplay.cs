@@ -58,7 +58,7 @@ public class MachineSoundWaveGameplay : MachineSoundWave
     {
         if (wheel == null) return false;
         float now = wheel.getProgress();
-        float next = MathF.Abs(aim - now) <= step ? aim : now + MathF.CopySign(step, aim - now);
+        float next = MathUtil.MoveTowards(now, aim, step);
         wheel.setProgress(next, true);
         return wheel.getProgress() == aim;
     }

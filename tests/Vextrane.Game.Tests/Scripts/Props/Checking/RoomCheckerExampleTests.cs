@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Props.Checking;
 
-/// <summary>The room checker of docs/game-framework.md, read from the page itself and started by its prop's call.</summary>
+/// <summary>The room checker of docs/props-and-modules.md, read from the page itself and started by its prop's call.</summary>
 public class RoomCheckerExampleTests
 {
     [Fact]

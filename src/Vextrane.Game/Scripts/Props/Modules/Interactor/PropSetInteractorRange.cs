@@ -47,16 +47,9 @@ public class PropSetInteractorRange : PropModule
         if (progress == targetProgress) return true;
         float step = GameTime.deltaTime * speedToTarget;
         float aim = lerpTowardRange
-            ? progress + (targetProgress - progress) * Math.Clamp(step, 0f, 1f)
-            : moveToward(progress, targetProgress, step);
+            ? MathUtil.Lerp(progress, targetProgress, step)
+            : MathUtil.MoveTowards(progress, targetProgress, step);
         ModuleFaults.aim(this, input, aim, ref _aimReported);
         return false;
-    }
-
-    private static float moveToward(float from, float to, float step)
-    {
-        float gap = to - from;
-        if (MathF.Abs(gap) <= step) return to;
-        return from + MathF.Sign(gap) * step;
     }
 }

@@ -24,7 +24,7 @@ public class PropEngineRangeIncrementProgress : PropModule
 
     public override void launch()
     {
-        if (engineRange != null) engineRangeAimTarget = RangeTransfer.clamp01(engineRange.getAim() + incrementValue);
+        if (engineRange != null) engineRangeAimTarget = MathUtil.Clamp01(engineRange.getAim() + incrementValue);
         base.launch();
     }
 
@@ -33,24 +33,15 @@ public class PropEngineRangeIncrementProgress : PropModule
     public override void updateModule()
     {
         if (engineRange == null) return;
-        float aim = engineRange.getAim();
-        float dt = GameTime.deltaTime;
-        switch (transfertType)
+        // Steps from the aim, not the value; Accelerate has no acceleration here, so it warns as Curve does.
+        if (!TransfertStep.move(transfertType, engineRange.getAim(), engineRangeAimTarget, transfertPower, GameTime.deltaTime, out float next))
         {
-            case eTransfertType.Instant:
-                engineRange.setProgress(engineRangeAimTarget, false);
-                break;
-            case eTransfertType.MoveToward:
-                engineRange.setProgress(RangeTransfer.moveToward(aim, engineRangeAimTarget, dt * transfertPower), false);
-                break;
-            case eTransfertType.Lerp:
-                float next = aim + (engineRangeAimTarget - aim) * RangeTransfer.clamp01(dt * transfertPower);
-                engineRange.setProgress(next, false);
-                if (System.MathF.Abs(engineRangeAimTarget - next) < thresholdLerpTransfertEnd) engineRange.setProgress(engineRangeAimTarget, false);
-                break;
-            default:
-                EngineLog.Warning("Type de Transfert (" + transfertType.ToString() + ") pas implémenté dans " + nameof(PropEngineRangeIncrementProgress), GameObject);
-                break;
+            TransfertStep.warnUnsupported(transfertType, nameof(PropEngineRangeIncrementProgress), GameObject);
+            return;
         }
+        engineRange.setProgress(next, false);
+        // A lerp never arrives: within the threshold it takes the target.
+        if (transfertType == eTransfertType.Lerp && System.MathF.Abs(engineRangeAimTarget - next) < thresholdLerpTransfertEnd)
+            engineRange.setProgress(engineRangeAimTarget, false);
     }
 }

@@ -37,7 +37,7 @@ public class PropEngineRangeSetProgress : PropModule
         if (transitionType != eTransfertType.Curve)
             return RangeTransfer.step(engineRange, rangeValueTarget, transitionType, transitionSpeed, ref transfertAcceleration, true, nameof(PropEngineRangeSetProgress), GameObject);
         // The curve's time runs from 0 to 1; its value maps onto [start, target].
-        transfertAcceleration = RangeTransfer.moveToward(transfertAcceleration, 1f, GameTime.deltaTime * transitionSpeed);
+        transfertAcceleration = MathUtil.MoveTowards(transfertAcceleration, 1f, GameTime.deltaTime * transitionSpeed);
         float shape = transitionCurve.Evaluate(transfertAcceleration);
         engineRange.setProgress(originalValue + (rangeValueTarget - originalValue) * shape, false);
         return transfertAcceleration >= 1f;

@@ -31,7 +31,7 @@ public class PropPathDragSetProgressNextPoint : PropModule
             int index = direction != null && direction.getProgress() >= 0.5f ? n + 1 : n - 1;
             int last = path.pts.Length - 1;
             targetIndex = index < 0 ? 0 : index > last ? last : index;
-            rangeValueTarget = RangeTransfer.clamp01(path.getIndexRatio(targetIndex));
+            rangeValueTarget = MathUtil.Clamp01(path.getIndexRatio(targetIndex));
         }
         base.launch();
     }

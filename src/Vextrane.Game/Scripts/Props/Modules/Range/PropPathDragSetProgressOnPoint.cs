@@ -24,7 +24,7 @@ public class PropPathDragSetProgressOnPoint : PropModule
         int count = path.pts.Length;
         if (targetIndex < 0 || targetIndex >= count)
             EngineLog.Error("The target path has " + count.ToString(CultureInfo.InvariantCulture) + "points, you can't go to index " + targetIndex.ToString(CultureInfo.InvariantCulture), GameObject);
-        rangeValueTarget = RangeTransfer.clamp01(path.getIndexRatio(targetIndex));
+        rangeValueTarget = MathUtil.Clamp01(path.getIndexRatio(targetIndex));
     }
 
     public override void launch()

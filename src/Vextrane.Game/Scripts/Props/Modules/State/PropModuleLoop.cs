@@ -2,7 +2,7 @@ namespace Vextrane.Game;
 
 /// <summary>
 /// A restart module kept for the scenes that place it: it ends at its first poll and its chain goes
-/// on. It asks for no restart of its own (see docs/game-framework.md).
+/// on. It asks for no restart of its own (see docs/props-and-modules.md).
 /// </summary>
 public class PropModuleLoop : PropModule
 {

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Props.Modules.Interactor;
 
-/// <summary>The button and frozen slider of docs/game-framework.md, read from the page itself and played with one finger.</summary>
+/// <summary>The button and frozen slider of docs/props-and-modules.md, read from the page itself and played with one finger.</summary>
 public class InteractorModulesExampleTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Props.Modules.Scenario;
 
-/// <summary>The chapter scenario of docs/game-framework.md, read from the page itself, walked frame by frame.</summary>
+/// <summary>The chapter scenario of docs/scenario-and-screens.md, read from the page itself, walked frame by frame.</summary>
 public class ChapterScenarioExampleTests
 {
     private const string Marker = "# example: chapter scenario";

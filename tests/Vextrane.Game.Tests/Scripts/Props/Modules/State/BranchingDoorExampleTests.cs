@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Props.Modules.State;
 
-/// <summary>The branching door of docs/game-framework.md, read from the page itself, in a game with a touch bridge.</summary>
+/// <summary>The branching door of docs/props-and-modules.md, read from the page itself, in a game with a touch bridge.</summary>
 public class BranchingDoorExampleTests
 {
     private const string Marker = "# example: branching door";

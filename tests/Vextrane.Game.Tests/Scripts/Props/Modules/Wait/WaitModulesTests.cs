@@ -99,6 +99,25 @@ public class WaitModulesTests
         Assert.InRange(first, 0.5f, 3f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABackKeyWaitEndsAtThePressTheManagerTakesAndWithoutOneWaitsSayingSo(bool manager)
+    {
+        var game = Clocked();
+        if (manager) game.Spawn("[back]", typeof(BackButtonManager));
+        using var level = new PropFixture(game, Level(Prop("prop-lamp", ("state-off", "[{ type: PropWaitBackButton }, { type: RecModule, label: after, polls: -1 }]"), Resting("state-on"))));
+        level.game.Step(5);
+        Assert.Equal(-1, EndFrame(level));
+
+        level.game.PressKey(Vextrane.Platform.Input.BackKey);
+        level.game.Step(2);
+
+        Assert.Equal(manager, EndFrame(level) > 0);
+        const string warning = "no back key manager in the scenes: state-off waits for a press that cannot come";
+        Assert.Equal(manager ? 0 : 1, level.game.Warnings.Count(w => w == warning));
+    }
+
     [Fact]
     public void ASolverWaitWithoutASolverSaysOnceThatItWaitsForEver()
     {

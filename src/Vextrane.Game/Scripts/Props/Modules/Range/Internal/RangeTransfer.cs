@@ -7,10 +7,6 @@ namespace Vextrane.Game;
 /// <summary>The setting modules' transfer step: one call per check, true once the range is on its target.</summary>
 internal static class RangeTransfer
 {
-    public static float clamp01(float v) => DezeziTransfert.clamp01(v);
-
-    public static float moveToward(float p, float t, float x) => DezeziTransfert.moveToward(p, t, x);
-
     /// <summary>
     /// One step of <paramref name="range"/> toward <paramref name="target"/> by <paramref name="type"/>
     /// (<c>Instant</c>, <c>Lerp</c>, <c>MoveToward</c>, <c>Accelerate</c>; the caller handles <c>Curve</c>
@@ -20,30 +16,24 @@ internal static class RangeTransfer
         bool lerpSnapForced, string className, Object? owner)
     {
         float p = range.getProgress();
-        float dt = GameTime.deltaTime;
-        switch (type)
+        // What these modules add to the common step: an instant set is forced and passes, a lerp snaps
+        // and passes once within 0.01, and the others pass when the progress, read again, is on target.
+        if (type == eTransfertType.Instant)
         {
-            case eTransfertType.Instant:
-                range.setProgress(target, true);
-                return true;
-            case eTransfertType.Lerp:
-                if (System.MathF.Abs(p - target) < 0.01f)
-                {
-                    range.setProgress(target, lerpSnapForced);
-                    return true;
-                }
-                range.setProgress(p + (target - p) * clamp01(dt * speed), false);
-                return false;
-            case eTransfertType.MoveToward:
-                range.setProgress(moveToward(p, target, dt * speed), false);
-                return comparisonCheck(range.getProgress(), eComparisonType.Equal, target);
-            case eTransfertType.Accelerate:
-                acceleration += dt * speed;
-                range.setProgress(moveToward(p, target, dt * acceleration), false);
-                return comparisonCheck(range.getProgress(), eComparisonType.Equal, target);
-            default:
-                EngineLog.Warning("Type de Transfert (" + type.ToString() + ") pas implémenté dans " + className, owner);
-                return false;
+            range.setProgress(target, true);
+            return true;
         }
+        if (type == eTransfertType.Lerp && System.MathF.Abs(p - target) < 0.01f)
+        {
+            range.setProgress(target, lerpSnapForced);
+            return true;
+        }
+        if (!TransfertStep.move(type, p, target, speed, GameTime.deltaTime, ref acceleration, out float next))
+        {
+            TransfertStep.warnUnsupported(type, className, owner);
+            return false;
+        }
+        range.setProgress(next, false);
+        return type != eTransfertType.Lerp && comparisonCheck(range.getProgress(), eComparisonType.Equal, target);
     }
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Xunit;
+
+namespace Vextrane.Platform.Tests;
+
+public sealed class MathUtilTests
+{
+    // (what, value, expected): the float motion set at its edges.
+    public static TheoryData<string, float, float> FloatCases => new()
+    {
+        { "clamp01 below", MathUtil.Clamp01(-0.5f), 0f },
+        { "clamp01 inside", MathUtil.Clamp01(0.25f), 0.25f },
+        { "clamp01 above", MathUtil.Clamp01(3f), 1f },
+        { "clamp01 NaN", MathUtil.Clamp01(float.NaN), float.NaN },
+        { "lerp share", MathUtil.Lerp(2f, 4f, 0.25f), 2.5f },
+        { "lerp share held at 1", MathUtil.Lerp(2f, 4f, 7f), 4f },
+        { "lerp share held at 0", MathUtil.Lerp(2f, 4f, -1f), 2f },
+        { "move toward up", MathUtil.MoveTowards(0f, 1f, 0.25f), 0.25f },
+        { "move toward down", MathUtil.MoveTowards(1f, 0f, 0.25f), 0.75f },
+        { "move toward lands on the target", MathUtil.MoveTowards(0.9f, 1f, 0.25f), 1f },
+        { "move toward with no step stays", MathUtil.MoveTowards(0.5f, 1f, 0f), 0.5f },
+        { "move toward with a negative step moves away", MathUtil.MoveTowards(0.5f, 1f, -0.25f), 0.25f },
+        { "move toward a NaN target does not throw", MathUtil.MoveTowards(0.5f, float.NaN, 0.25f), 0.25f },
+        { "approach up", MathUtil.Approach(0f, 1f, 0.25f), 0.25f },
+        { "approach stops at the end", MathUtil.Approach(1f, 0.9f, 0.25f), 0.9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatCases))]
+    public void TheMotionSetGivesTheUsualValues(string what, float value, float expected)
+        => Assert.True(value.Equals(expected), $"{what}: {value}, expected {expected}");
+
+    [Fact]
+    public void VectorsMoveInAStraightLineOrApproachAxisByAxis()
+    {
+        Assert.Equal(new Vector3(3f, 4f, 0f) * 0.2f, MathUtil.MoveTowards(Vector3.Zero, new Vector3(3f, 4f, 0f), 1f));
+        Assert.Equal(new Vector2(3f, 4f), MathUtil.MoveTowards(new Vector2(3f, 3.5f), new Vector2(3f, 4f), 1f));
+        Assert.Equal(Vector2.One, MathUtil.MoveTowards(Vector2.One, Vector2.One, 0f));
+        Assert.Equal(new Vector3(1f, 1f, 0.5f), MathUtil.Approach(Vector3.Zero, new Vector3(3f, 4f, 0.5f), 1f));
+        Assert.Equal(new Vector2(1.5f, 2f), MathUtil.Lerp(Vector2.Zero, new Vector2(3f, 4f), 0.5f));
+        Assert.Equal(new Vector3(3f, 4f, 0f), MathUtil.Lerp(Vector3.Zero, new Vector3(3f, 4f, 0f), 2f));
+    }
+}
