@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Vextrane.Game.Tests.Lib.Input.CorvaneTouch;
 using Vextrane.Platform;
 using Vextrane.Testing;
@@ -26,6 +27,9 @@ public sealed class WriterFixture : IDisposable
         long_text=Le cœur pompe le sang dans tout le corps, jour et nuit, sans jamais se reposer.
         """;
 
+    // "Interactive" (6), the shipped cards' layer, and "input" (8), the touch bridge's.
+    private const string Layers = "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]";
+
     public readonly PropFixture level;
     public readonly TouchScript touches;
 
@@ -43,9 +47,16 @@ public sealed class WriterFixture : IDisposable
 
     /// <param name="modules">YAML list items (from column 0: "- type: ...") of the default state's chain.</param>
     /// <param name="extraObjects">YAML list items (from column 0) of other objects under the level's root.</param>
-    public static WriterFixture Create(string modules, string extraObjects = "", string language = "en")
+    /// <param name="withCarton">The shipped caption card, its art and its font, to place as "- prefab: carton/prop-carton".</param>
+    public static WriterFixture Create(string modules, string extraObjects = "", string language = "en", bool withCarton = false)
     {
-        var game = TestGame.Create(RuntimePlatform.Android, ("ProjectSettings.yaml", TouchFixture.LayersWithInput));
+        var game = TestGame.Create(RuntimePlatform.Android, ("ProjectSettings.yaml", Layers));
+        if (withCarton)
+        {
+            var resources = Path.Combine(DocsPages.Root(), "content", "Resources");
+            foreach (var file in new[] { "carton/prop-carton.prefab.yaml", "sprites/carton.png", "sprites/carton.sprite.yaml", "fonts/NotoSans-Regular.ttf", "fonts/NotoSans-Regular.font.yaml", "fonts/DroidSansFallback.ttf" })
+                game.Content.Add("Resources/" + file, File.ReadAllBytes(Path.Combine(resources, file)));
+        }
         foreach (var code in LocalizationManager.allSupportedLanguagesExtensions)
             game.Content.Add($"Resources/localization/lang-{code}.txt", code == "fr" ? French : English);
         Preferences.SetString(LocalizationManager.PREF_CURRENT_LANGUAGE, language);
