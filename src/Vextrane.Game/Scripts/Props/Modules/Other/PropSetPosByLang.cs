@@ -5,9 +5,10 @@ using Vextrane.Platform;
 namespace Vextrane.Game;
 
 /// <summary>
-/// Moves <see cref="target"/> at launch onto the position given for the current language, so a
-/// picture can sit beside a text whose length differs by language. No entry for the language: the
-/// target stays where it is.
+/// Moves <see cref="target"/> at launch to the position given for the current language, so a picture
+/// can sit beside a text whose length differs by language. The move is made with the parent's scale
+/// set to one, then the scale is put back: the target lands on the marker as if its parent were
+/// unscaled, and a scaled parent then scales that offset. No entry for the language: nothing moves.
 /// </summary>
 public class PropSetPosByLang : PropModule
 {
