@@ -71,6 +71,22 @@ public class PropCartonSetupTextTests
     }
 
     [Fact]
+    public void ThePagesExampleTypesItsLineThenShowsTheCardUntilATap()
+    {
+        using var fx = WriterFixture.Create(Vextrane.Testing.DocsPages.After("# example: a story line then the caption card"), Card, withCarton: true);
+        for (int i = 0; i < 120 && !fx.Module<PropCartonSetupText>(0).isChecking(); i++) fx.game.Step();
+
+        Assert.Equal("Hello.", fx.text.Text);
+        fx.game.Step(5);
+        Assert.True(CardOf(fx).ActiveSelf, "the card shows");
+        fx.Tap();
+        fx.game.Step(3);
+        Assert.False(CardOf(fx).ActiveSelf, "a tap hid the card");
+        Assert.True(fx.AfterLaunched() > 0, "the chain went on");
+        Assert.Empty(fx.game.Errors);
+    }
+
+    [Fact]
     public void WithoutACardTheErrorIsGivenAndTheChainGoesOn()
     {
         var (fx, _) = Launched("click", cardObjects: "");
