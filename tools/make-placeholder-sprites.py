@@ -74,6 +74,12 @@ def main(out):
     png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
+    # the caption card: a cream card with a dark ink rim, where a line of story is shown
+    def card(x, y, w=480, h=120, rim=6):
+        inner = rounded(w - 2 * rim, h - 2 * rim, 10)
+        if inner(x + 0.5 - rim, y + 0.5 - rim): return (246, 236, 210)
+        return (60, 45, 50)
+    png(os.path.join(out, "carton.png"), 480, 120, rounded_sprite(480, 120, 16, card))
     # a lever's stick: a pale bar with a round grip at its top (pivot at its foot, stick.sprite.yaml)
     def stick(x, y, w=32, h=200):
         # PNG rows run from the top
