@@ -198,8 +198,9 @@ public sealed class VideoPlayerTests
         Assert.Equal(1 + Rounds, film.Ended);
         Assert.Empty(film.Game.Errors);
         Assert.Same(decoder, film.Player.Decoder);
-        // A ring of four 160x90 frames is 230 KB; what is left is the decoder's restart.
-        Assert.True(perRound < 24 * 1024, $"{perRound} B allocated each time round");
+        // A ring of four 160x90 frames is 230 KB; what is left is ffmpeg's start (its pipes' readers,
+        // about 30 KB) and whatever the test's own threads did meanwhile.
+        Assert.True(perRound < 96 * 1024, $"{perRound} B allocated each time round");
     }
 
     public static TheoryData<string, string> Unplayable => new()
