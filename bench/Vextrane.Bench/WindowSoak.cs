@@ -1,0 +1,99 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using Vextrane.Platform;
+
+namespace Vextrane.Bench;
+
+/// <summary>
+/// "--window-soak SCENE [MINUTES] [KINDS]": the shipped game played in a real window for MINUTES (3) of
+/// random real input (KINDS, a comma list of moves, drags, clicks, resizes; all four by default; clicks
+/// at home go on into the chapters), the process's resident memory sampled every few seconds. The first
+/// third is the warm-up (caches fill, the collector finds its size). Fails (exit code 1) when over the
+/// rest the resident memory keeps growing: a least-squares slope above <see cref="SlopeLimit"/> MB a
+/// minute and the last sample above every sample of the first half.
+/// </summary>
+public static class WindowSoak
+{
+    public const string Option = "--window-soak";
+
+    /// <summary>MB a minute over the measured part that counts as growing.</summary>
+    public const double SlopeLimit = 1.0;
+
+    private const double SampleSeconds = 5;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length < 1) throw new ArgumentException($"{Option} SCENE [MINUTES] [moves,drags,clicks,resizes]; scenes: {string.Join(", ", WindowGame.Scenes)}");
+        double minutes = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 3;
+        var kinds = args.Length > 2 ? ParseKinds(args[2]) : XInput.Wandering.Moves | XInput.Wandering.Drags | XInput.Wandering.Clicks | XInput.Wandering.Resizes;
+        using var game = new WindowGame(args[0]);
+        game.Input.Wander(kinds);
+        var samples = new List<(double Minutes, double Resident)>();
+        double start = game.Window.RealTimeSeconds, next = start;
+        double end = start + minutes * 60;
+        Console.WriteLine($"{game.Scene}, {minutes} min of {kinds}: time, resident MB, managed heap MB, glyph pages, window, input actions");
+        while (game.Window.RealTimeSeconds < end)
+        {
+            game.Frame();
+            double now = game.Window.RealTimeSeconds;
+            if (now < next) continue;
+            next += SampleSeconds;
+            double resident = ResidentMegabytes();
+            samples.Add(((now - start) / 60, resident));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {(now - start) / 60:0.00} min  {resident:0.0} MB  {GC.GetTotalMemory(false) / 1048576.0:0.0} MB  {game.Renderer.GlyphPageCount}  {game.Window.Width}x{game.Window.Height}  {game.Input.Actions}"));
+        }
+        if (game.FirstError() is { } error) Console.WriteLine("error line: " + error);
+        return Judge(samples) ? 0 : 1;
+    }
+
+    /// <summary>True when the samples after the warm-up do not keep growing.</summary>
+    public static bool Judge(IReadOnlyList<(double Minutes, double Resident)> samples)
+    {
+        int from = samples.Count / 3;
+        int count = samples.Count - from;
+        if (count < 4)
+        {
+            Console.WriteLine("too few samples to judge");
+            return false;
+        }
+        double mt = 0, mr = 0;
+        for (int i = from; i < samples.Count; i++)
+        {
+            mt += samples[i].Minutes;
+            mr += samples[i].Resident;
+        }
+        mt /= count;
+        mr /= count;
+        double covariance = 0, variance = 0, firstHalfHighest = double.MinValue;
+        for (int i = from; i < samples.Count; i++)
+        {
+            covariance += (samples[i].Minutes - mt) * (samples[i].Resident - mr);
+            variance += (samples[i].Minutes - mt) * (samples[i].Minutes - mt);
+            if (i < from + count / 2) firstHalfHighest = Math.Max(firstHalfHighest, samples[i].Resident);
+        }
+        double slope = covariance / variance;
+        double last = samples[^1].Resident;
+        bool growing = slope > SlopeLimit && last > firstHalfHighest;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"after the warm-up: {samples[from].Resident:0.0} to {last:0.0} MB, {slope:0.00} MB a minute (limit {SlopeLimit}); highest of its first half {firstHalfHighest:0.0} MB: {(growing ? "GROWING" : "flat")}"));
+        return !growing;
+    }
+
+    private static XInput.Wandering ParseKinds(string list)
+    {
+        var kinds = XInput.Wandering.None;
+        foreach (var name in list.Split(','))
+            kinds |= Enum.Parse<XInput.Wandering>(name, ignoreCase: true);
+        return kinds;
+    }
+
+    // The second field of /proc/self/statm: resident pages.
+    private static double ResidentMegabytes()
+    {
+        var fields = File.ReadAllText("/proc/self/statm").Split(' ');
+        return long.Parse(fields[1], CultureInfo.InvariantCulture) * Environment.SystemPageSize / 1048576.0;
+    }
+}
