@@ -192,8 +192,10 @@ public sealed class VideoPlayerTests
 
         const int Rounds = 4;
         long before = GC.GetTotalAllocatedBytes(precise: true);
+        long beforeHere = GC.GetAllocatedBytesForCurrentThread();
         film.Game.Step(Rounds * 60);
         long perRound = (GC.GetTotalAllocatedBytes(precise: true) - before) / Rounds;
+        long here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;
 
         Assert.Equal(1 + Rounds, film.Ended);
         Assert.Empty(film.Game.Errors);
@@ -201,6 +203,8 @@ public sealed class VideoPlayerTests
         // A ring of four 160x90 frames is 230 KB; what is left is ffmpeg's start (its pipes' readers,
         // about 30 KB) and whatever the test's own threads did meanwhile.
         Assert.True(perRound < 96 * 1024, $"{perRound} B allocated each time round");
+        // ffmpeg is started on the decoder's own thread: the frames themselves allocate nothing.
+        Assert.Equal(0L, here);
     }
 
     public static TheoryData<string, string> Unplayable => new()

@@ -12,7 +12,7 @@ namespace Vextrane.Platform.Internal;
 /// A film's decoder: runs of ffmpeg, each decoding from a given frame on as raw RGBA through its standard
 /// output, read by one thread of the player's own into a ring of four frame buffers. The ring, the thread
 /// and the command line are made once per film and reused by every run, so starting over (a loop, a seek)
-/// costs one process start and no frame buffers. The main thread takes the frame due at the film's time;
+/// costs one process start (on the reader's thread) and no frame buffers. The main thread takes the frame due at the film's time;
 /// the reader waits while the ring is full, so ffmpeg never runs far ahead.
 /// </summary>
 internal sealed class FilmFrames : IDisposable
@@ -45,8 +45,8 @@ internal sealed class FilmFrames : IDisposable
 
     // Guarded by _gate. Each Start or Stop begins a new run number; the reader drops what an older run gives.
     private int _run;
+    private int _requestedRun = -1;
     private Process? _process;
-    private Process? _readerProcess;
     private int _head;
     private int _count;
     private bool _ended;
@@ -87,7 +87,10 @@ internal sealed class FilmFrames : IDisposable
     /// <summary>Why the current run ended early, or null.</summary>
     public string? Problem { get { lock (_gate) return _problem; } }
 
-    /// <summary>Ends any run and starts ffmpeg at <paramref name="firstFrame"/>, into the same ring.</summary>
+    /// <summary>
+    /// Ends any run and asks for ffmpeg at <paramref name="firstFrame"/>, into the same ring. The reader
+    /// thread starts the process, so the frame that asks allocates nothing; its frames follow.
+    /// </summary>
     public void Start(long firstFrame)
     {
         lock (_gate)
@@ -95,41 +98,14 @@ internal sealed class FilmFrames : IDisposable
             if (_disposed) return;
             EndRun();
             FirstFrame = firstFrame;
-        }
-        Running = true;
-        // Starting a little before the frame's own time: ffmpeg's exact seek keeps the frames from there on.
-        double seek = firstFrame > 0 ? (firstFrame - 0.25) / _frameRate : 0;
-        _start.ArgumentList[_seekArgument] = seek > 0 ? seek.ToString("0.######", CultureInfo.InvariantCulture) : "0";
-        Process? process;
-        string? failure = null;
-        try
-        {
-            process = Process.Start(_start);
-            if (process is null) failure = "ffmpeg could not be started";
-        }
-        catch (Exception ex) when (ex is Win32Exception or IOException or InvalidOperationException)
-        {
-            process = null;
-            failure = "ffmpeg could not be started: " + FfmpegTools.FirstLine(ex.Message);
-        }
-        lock (_gate)
-        {
-            if (_disposed || failure is not null)
-            {
-                _problem = failure;
-                _ended = true;
-                Monitor.PulseAll(_gate);
-                if (process is not null) KillAndDispose(process);
-                return;
-            }
-            _process = process;
+            _requestedRun = _run;
             if (_reader is null)
             {
                 _reader = new Thread(ReadRuns) { IsBackground = true, Name = "film " + Path.GetFileName(File) };
                 _reader.Start();
             }
-            Monitor.PulseAll(_gate);
         }
+        Running = true;
     }
 
     /// <summary>Ends the current run; the ring and the reader stay for the next <see cref="Start"/>.</summary>
@@ -139,6 +115,7 @@ internal sealed class FilmFrames : IDisposable
         {
             if (_disposed) return;
             EndRun();
+            _requestedRun = -1;
         }
         Running = false;
     }
@@ -180,17 +157,11 @@ internal sealed class FilmFrames : IDisposable
         Monitor.PulseAll(_gate);
     }
 
-    // Under the gate: the run in hand is over (its ffmpeg killed) and the ring is empty for the next.
+    // Under the gate: the run in hand is over (its ffmpeg killed; the reader lets it go) and the ring is empty.
     private void EndRun()
     {
         _run++;
-        if (_process is not null)
-        {
-            // The reader lets go of a process it took; one it never took goes here.
-            if (ReferenceEquals(_process, _readerProcess)) Kill(_process);
-            else KillAndDispose(_process);
-            _process = null;
-        }
+        if (_process is not null) Kill(_process);
         _head = 0;
         _count = 0;
         _ended = false;
@@ -199,37 +170,64 @@ internal sealed class FilmFrames : IDisposable
         Monitor.PulseAll(_gate);
     }
 
-    // The reader thread: takes each run's ffmpeg in turn and fills the ring from it.
+    // The reader thread: starts each asked-for run's ffmpeg and fills the ring from it.
     private void ReadRuns()
     {
+        int started = -1;
         while (true)
         {
-            Process process;
             int run;
             long first;
             lock (_gate)
             {
-                while (!_disposed && (_process is null || ReferenceEquals(_process, _readerProcess))) Monitor.Wait(_gate);
+                while (!_disposed && (_requestedRun < 0 || _requestedRun == started)) Monitor.Wait(_gate);
                 if (_disposed) return;
-                process = _process!;
-                _readerProcess = process;
-                run = _run;
+                started = run = _requestedRun;
                 first = FirstFrame;
             }
+            var process = StartProcess(first, out string? failure);
+            lock (_gate)
+            {
+                if (process is not null && run == _run && !_disposed) _process = process;
+                else if (process is not null) Kill(process);
+                if (failure is not null && run == _run) End(failure);
+            }
+            if (process is null) continue;
             bool whole = ReadFrames(process.StandardOutput.BaseStream, run, first);
             string? problem = whole ? Failure(process) : null;
             lock (_gate)
             {
-                _readerProcess = null;
-                if (run == _run)
-                {
-                    _process = null;
-                    _problem = problem;
-                    _ended = true;
-                    Monitor.PulseAll(_gate);
-                }
+                if (ReferenceEquals(_process, process)) _process = null;
+                if (run == _run && whole) End(problem);
             }
             process.Dispose();
+        }
+    }
+
+    // Under the gate: the current run has given all it will.
+    private void End(string? problem)
+    {
+        _problem = problem;
+        _ended = true;
+        Monitor.PulseAll(_gate);
+    }
+
+    private Process? StartProcess(long firstFrame, out string? failure)
+    {
+        failure = null;
+        // Starting a little before the frame's own time: ffmpeg's exact seek keeps the frames from there on.
+        double seek = firstFrame > 0 ? (firstFrame - 0.25) / _frameRate : 0;
+        _start.ArgumentList[_seekArgument] = seek > 0 ? seek.ToString("0.######", CultureInfo.InvariantCulture) : "0";
+        try
+        {
+            var process = Process.Start(_start);
+            if (process is null) failure = "ffmpeg could not be started";
+            return process;
+        }
+        catch (Exception ex) when (ex is Win32Exception or IOException or InvalidOperationException)
+        {
+            failure = "ffmpeg could not be started: " + FfmpegTools.FirstLine(ex.Message);
+            return null;
         }
     }
 
@@ -310,12 +308,6 @@ internal sealed class FilmFrames : IDisposable
         {
             // It has ended already.
         }
-    }
-
-    private static void KillAndDispose(Process process)
-    {
-        Kill(process);
-        process.Dispose();
     }
 
     public void Dispose()
