@@ -110,6 +110,14 @@ public sealed class WindowGame : IDisposable
         if (FirstError() is { } error) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }
 
+    /// <summary>Where the game is now: a chapter or the film scene when one is loaded, else "home".</summary>
+    public static string Where()
+    {
+        foreach (var scene in (ReadOnlySpan<string>)["chapter-1", "chapter-2", "demo-film"])
+            if (Loaded(scene)) return scene;
+        return "home";
+    }
+
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).IsLoaded;
 
     private static bool ChapterReady(string chapter)

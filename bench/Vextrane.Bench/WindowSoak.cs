@@ -9,7 +9,8 @@ namespace Vextrane.Bench;
 /// <summary>
 /// "--window-soak SCENE [MINUTES] [KINDS]": the shipped game played in a real window for MINUTES (3) of
 /// random real input (KINDS, a comma list of moves, drags, clicks, resizes; all four by default; clicks
-/// at home go on into the chapters), the process's resident memory sampled every few seconds. The first
+/// at home go on into the chapters), the process's resident memory sampled every few seconds after a full
+/// collection. The first
 /// third is the warm-up (caches fill, the collector finds its size). Fails (exit code 1) when over the
 /// rest the resident memory keeps growing: a least-squares slope above <see cref="SlopeLimit"/> MB a
 /// minute and the last sample above every sample of the first half.
@@ -33,17 +34,21 @@ public static class WindowSoak
         var samples = new List<(double Minutes, double Resident)>();
         double start = game.Window.RealTimeSeconds, next = start;
         double end = start + minutes * 60;
-        Console.WriteLine($"{game.Scene}, {minutes} min of {kinds}: time, resident MB, managed heap MB, glyph pages, window, input actions");
+        Console.WriteLine($"{game.Scene}, {minutes} min of {kinds}: time, resident MB, managed heap MB, glyph pages, window, input actions, where");
         while (game.Window.RealTimeSeconds < end)
         {
             game.Frame();
             double now = game.Window.RealTimeSeconds;
             if (now < next) continue;
             next += SampleSeconds;
+            // Garbage the collector has not come for yet is no leak: sampled after a full collection that
+            // gives back what it can, what stays resident is what the game keeps.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
             double resident = ResidentMegabytes();
             samples.Add(((now - start) / 60, resident));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {(now - start) / 60:0.00} min  {resident:0.0} MB  {GC.GetTotalMemory(false) / 1048576.0:0.0} MB  {game.Renderer.GlyphPageCount}  {game.Window.Width}x{game.Window.Height}  {game.Input.Actions}"));
+                $"  {(now - start) / 60:0.00} min  {resident:0.0} MB  {GC.GetTotalMemory(false) / 1048576.0:0.0} MB  {game.Renderer.GlyphPageCount}  {game.Window.Width}x{game.Window.Height}  {game.Input.Actions}  {WindowGame.Where()}"));
         }
         if (game.FirstError() is { } error) Console.WriteLine("error line: " + error);
         return Judge(samples) ? 0 : 1;
