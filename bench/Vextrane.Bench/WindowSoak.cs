@@ -13,7 +13,7 @@ namespace Vextrane.Bench;
 /// collection. The first
 /// third is the warm-up (caches fill, the collector finds its size). Fails (exit code 1) when over the
 /// rest the resident memory keeps growing: a least-squares slope above <see cref="SlopeLimit"/> MB a
-/// minute and the last sample above every sample of the first half.
+/// minute and its last third above its first by more than <see cref="RiseLimit"/> MB on average.
 /// </summary>
 public static class WindowSoak
 {
@@ -21,6 +21,9 @@ public static class WindowSoak
 
     /// <summary>MB a minute over the measured part that counts as growing.</summary>
     public const double SlopeLimit = 1.0;
+
+    /// <summary>MB the last third of the measured samples may stand above the first, on average.</summary>
+    public const double RiseLimit = 2.0;
 
     private const double SampleSeconds = 5;
 
@@ -59,7 +62,7 @@ public static class WindowSoak
     {
         int from = samples.Count / 3;
         int count = samples.Count - from;
-        if (count < 4)
+        if (count < 6)
         {
             Console.WriteLine("too few samples to judge");
             return false;
@@ -72,18 +75,24 @@ public static class WindowSoak
         }
         mt /= count;
         mr /= count;
-        double covariance = 0, variance = 0, firstHalfHighest = double.MinValue;
+        double covariance = 0, variance = 0;
         for (int i = from; i < samples.Count; i++)
         {
             covariance += (samples[i].Minutes - mt) * (samples[i].Resident - mr);
             variance += (samples[i].Minutes - mt) * (samples[i].Minutes - mt);
-            if (i < from + count / 2) firstHalfHighest = Math.Max(firstHalfHighest, samples[i].Resident);
         }
         double slope = covariance / variance;
-        double last = samples[^1].Resident;
-        bool growing = slope > SlopeLimit && last > firstHalfHighest;
+        // The ends are compared as means of a third each: one sample is too noisy to say it.
+        int third = count / 3;
+        double early = 0, late = 0;
+        for (int i = 0; i < third; i++)
+        {
+            early += samples[from + i].Resident / third;
+            late += samples[samples.Count - 1 - i].Resident / third;
+        }
+        bool growing = slope > SlopeLimit && late - early > RiseLimit;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"after the warm-up: {samples[from].Resident:0.0} to {last:0.0} MB, {slope:0.00} MB a minute (limit {SlopeLimit}); highest of its first half {firstHalfHighest:0.0} MB: {(growing ? "GROWING" : "flat")}"));
+            $"after the warm-up: {slope:0.00} MB a minute (limit {SlopeLimit}), its last third {late - early:+0.0;-0.0} MB over its first (limit {RiseLimit}): {(growing ? "GROWING" : "flat")}"));
         return !growing;
     }
 
