@@ -52,6 +52,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (ref readonly var command in frame.Commands) Execute(in command);
         if (_capturePath is not null) Capture(_capturePath);
         Rl.EndDrawing();
+        _fonts.Atlas.NextFrame();
         if (++_framesSinceRelease >= ReleaseInterval)
         {
             _framesSinceRelease = 0;
