@@ -104,7 +104,8 @@ public partial class PropDialogue
     }
 
     /// <summary>
-    /// Word wrap: a space after which the text since the last break (that space included) is at least
+    /// Word wrap: a space after which the text since the last break (that space included; a backslash-n
+    /// of the text is a break too) is at least
     /// <see cref="maxLenghtBeforeNewLine"/> wide becomes a line feed, unless "?" or "!" follows it.
     /// </summary>
     public string backline(string value)
@@ -120,6 +121,9 @@ public partial class PropDialogue
         int segment = 0;
         for (int i = 0; i < chars.Length; i++)
         {
+            // A line break of the text itself starts a new line as well as one made here.
+            if (chars[i] == '\n') segment = i + 1;
+            else if (chars[i] == '\\' && i + 1 < chars.Length && chars[i + 1] == 'n') segment = i + 2;
             if (chars[i] != ' ') continue;
             if (i + 1 < chars.Length && (chars[i + 1] == '?' || chars[i + 1] == '!')) continue;
             if (textLenght(chars[segment..(i + 1)]).X < maxLenghtBeforeNewLine) continue;

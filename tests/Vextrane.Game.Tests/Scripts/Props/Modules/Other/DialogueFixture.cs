@@ -29,6 +29,7 @@ public sealed class DialogueFixture : IDisposable
         line_short=Hello there.
         line_more=And a little more.
         line_ask=Do you see the valve that opens and closes on every beat of the heart down there ? Look closely at it now !
+        line_turn=Pneumonoultramicroscopicsilicovolcanoconiosis-of-the-lung ?\nThen a short one.
         """;
 
     public readonly PropFixture level;
