@@ -97,9 +97,10 @@ public partial class PropDialogue
             // A new measure replaces the texts: every token is rebuilt here, and a run in progress is re-pointed at them.
             if (n == rawText.Count) rawText.Add(new List<char>());
             var raw = rawText[n];
-            raw.Clear();
-            foreach (char c in LocalizationManager.getContent(id)) raw.Add(c);
+            string content = LocalizationManager.getContent(id);
+            CollectionsMarshal.SetCount(raw, content.Length);
             var wrapped = CollectionsMarshal.AsSpan(raw);
+            content.CopyTo(wrapped);
             backline(wrapped);
             sizer.adaptSize(lastRawLine, wrapped);
             lastRawLine = string.Concat(lastRawLine, wrapped);
