@@ -189,6 +189,8 @@ public partial class PropDialogue
     private Vector2 textLenght(ReadOnlySpan<char> before, ReadOnlySpan<char> value)
     {
         if (textMesh == null) return Vector2.Zero;
+        // Most texts have no backslash-n: measured where they are.
+        if (before.IsEmpty && value.IndexOf('\\') < 0) return textMesh.Measure(value);
         int total = before.Length + value.Length;
         if (_measureScratch.Length < total) _measureScratch = new char[Math.Max(total, _measureScratch.Length * 2)];
         int length = Unescape(before, 0);
