@@ -61,7 +61,8 @@ public sealed class DialogueFixture : IDisposable
 
     /// <param name="script">The dialogue's text field, YAML-quoted.</param>
     /// <param name="shippedLanguages">The nine shipped language files instead of <see cref="English"/>.</param>
-    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false)
+    /// <param name="extraChildren">More children of "(level)", YAML list items written from column 0 ("- name: ...").</param>
+    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false, string extraChildren = "")
     {
         var game = TestGame.Create(RuntimePlatform.Android,
             ("ProjectSettings.yaml", "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]"),
@@ -107,6 +108,7 @@ public sealed class DialogueFixture : IDisposable
                           - { type: RecModule, label: after, polls: -1 }
                       - name: state-quiet
                         components: [{ type: PropStayActive }]
+            {{Indent(extraChildren, 6)}}
             """, 2, "[Default, input]"));
         return new DialogueFixture(level);
     }
