@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vextrane.Platform;
 
 namespace Vextrane.Game;
@@ -14,6 +15,13 @@ public partial class PropDialogue
 
     // Each token without its first character: dropping the "$" of a line costs no string while writing.
     private string[] _tokenTails = Array.Empty<string>();
+
+    // The token texts "n" and "$n", made once for the whole game.
+    private static string[] _numbers = new string[16];
+    private static string[] _freshNumbers = new string[16];
+
+    private string[] _entries = Array.Empty<string>();
+    private string? _entriesOf;
 
     public void createObjects()
     {
@@ -61,35 +69,57 @@ public partial class PropDialogue
     /// <summary>Reads the script into tokens ("$n" a fresh line, "n" a continued one, "#s" a pause), wraps each text and grows the bubble for it.</summary>
     public void setupSize()
     {
-        var entries = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // Measured again at every language change: the script's entries, the token texts and the
+        // lists of characters are kept and reused, so that only the texts themselves are new.
+        if (!ReferenceEquals(_entriesOf, text))
+        {
+            _entries = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            _entriesOf = text;
+        }
+        var entries = _entries;
         if (overide != null) lastRawLine = overide.lastRawLine;
-        // A new measure replaces the texts: every token is rebuilt below, and a run in progress is re-pointed at them.
-        rawText.Clear();
         var sizer = overide != null ? overide : this;
-        var tokens = new string[entries.Length];
+        if (linesSaved.Length != entries.Length) linesSaved = new string[entries.Length];
+        if (_tokenTails.Length != entries.Length) _tokenTails = new string[entries.Length];
+        int n = 0;
         for (int i = 0; i < entries.Length; i++)
         {
             string entry = entries[i];
             if (entry[0] == '#')
             {
-                tokens[i] = entry;
+                linesSaved[i] = entry;
+                _tokenTails[i] = entry[1..];
                 continue;
             }
             bool continued = entry[0] == '+';
             string id = continued ? entry[1..] : entry;
             if (!continued) lastRawLine = "";
-            string wrapped = backline(LocalizationManager.getContent(id));
-            rawText.Add(new List<char>(wrapped));
-            int n = rawText.Count - 1;
-            sizer.adaptSize(lastRawLine + wrapped);
-            lastRawLine += wrapped;
-            string number = n.ToString(CultureInfo.InvariantCulture);
-            tokens[i] = continued ? number : "$" + number;
+            // A new measure replaces the texts: every token is rebuilt here, and a run in progress is re-pointed at them.
+            if (n == rawText.Count) rawText.Add(new List<char>());
+            var raw = rawText[n];
+            string content = LocalizationManager.getContent(id);
+            CollectionsMarshal.SetCount(raw, content.Length);
+            var wrapped = CollectionsMarshal.AsSpan(raw);
+            content.CopyTo(wrapped);
+            backline(wrapped);
+            sizer.adaptSize(lastRawLine, wrapped);
+            lastRawLine = string.Concat(lastRawLine, wrapped);
+            linesSaved[i] = continued ? Numbers(n) : FreshNumbers(n);
+            _tokenTails[i] = Numbers(n);
+            n++;
         }
-        linesSaved = tokens;
-        _tokenTails = new string[tokens.Length];
-        for (int i = 0; i < tokens.Length; i++) _tokenTails[i] = tokens[i][1..];
+        if (rawText.Count > n) rawText.RemoveRange(n, rawText.Count - n);
         carryOnWithNewTexts();
+    }
+
+    private static string Numbers(int n) => TokenText(ref _numbers, n, "");
+
+    private static string FreshNumbers(int n) => TokenText(ref _freshNumbers, n, "$");
+
+    private static string TokenText(ref string[] table, int n, string prefix)
+    {
+        if (n >= table.Length) Array.Resize(ref table, Math.Max(n + 1, table.Length * 2));
+        return table[n] ??= prefix + n.ToString(CultureInfo.InvariantCulture);
     }
 
     // A dialogue writing when the language changes goes on at the same token with the new texts;
@@ -104,7 +134,8 @@ public partial class PropDialogue
     }
 
     /// <summary>
-    /// Word wrap: a space after which the text since the last break (that space included) is at least
+    /// Word wrap: a space after which the text since the last break (that space included; a backslash-n
+    /// of the text is a break too) is at least
     /// <see cref="maxLenghtBeforeNewLine"/> wide becomes a line feed, unless "?" or "!" follows it.
     /// </summary>
     public string backline(string value)
@@ -117,42 +148,70 @@ public partial class PropDialogue
     /// <summary>The same wrap, in place.</summary>
     public void backline(Span<char> chars)
     {
-        int segment = 0;
+        // The width since the last break grows piece by piece (a line's width is the sum of its
+        // pieces'), so each character is measured once, not once for every space after it.
+        int measured = 0;
+        float width = 0f;
         for (int i = 0; i < chars.Length; i++)
         {
+            // A line break of the text itself starts a new line as well as one made here.
+            if (chars[i] == '\n' || (chars[i] == '\\' && i + 1 < chars.Length && chars[i + 1] == 'n'))
+            {
+                if (chars[i] == '\\') i++;
+                measured = i + 1;
+                width = 0f;
+                continue;
+            }
             if (chars[i] != ' ') continue;
             if (i + 1 < chars.Length && (chars[i + 1] == '?' || chars[i + 1] == '!')) continue;
-            if (textLenght(chars[segment..(i + 1)]).X < maxLenghtBeforeNewLine) continue;
+            width += textLenght(chars[measured..(i + 1)]).X;
+            measured = i + 1;
+            if (width < maxLenghtBeforeNewLine) continue;
             chars[i] = '\n';
-            segment = i + 1;
+            width = 0f;
         }
     }
 
     /// <summary>Grows the box, never shrinks it, to hold <paramref name="value"/> with a margin of <see cref="indentSize"/> all round.</summary>
-    public void adaptSize(string value)
+    public void adaptSize(string value) => adaptSize("", value);
+
+    /// <summary>The same for a text continuing <paramref name="before"/>, measured together with it.</summary>
+    public void adaptSize(ReadOnlySpan<char> before, ReadOnlySpan<char> value)
     {
-        maxBullSize = Vector2.Max(maxBullSize, textLenght(value));
+        maxBullSize = Vector2.Max(maxBullSize, textLenght(before, value));
         desiredScale = new Vector3((maxBullSize.X + 2 * indentSize) / boxeSize.X, (maxBullSize.Y + 2 * indentSize) / boxeSize.Y, 1f);
         if (box != null) box.Transform.LocalScale = desiredScale;
     }
 
     /// <summary>The world size the text mesh would give <paramref name="value"/>, each backslash-n a line break.</summary>
-    public Vector2 textLenght(ReadOnlySpan<char> value)
+    public Vector2 textLenght(ReadOnlySpan<char> value) => textLenght(ReadOnlySpan<char>.Empty, value);
+
+    private Vector2 textLenght(ReadOnlySpan<char> before, ReadOnlySpan<char> value)
     {
         if (textMesh == null) return Vector2.Zero;
-        if (_measureScratch.Length < value.Length) _measureScratch = new char[Math.Max(value.Length, _measureScratch.Length * 2)];
-        int length = 0;
+        // Most texts have no backslash-n: measured where they are.
+        if (before.IsEmpty && value.IndexOf('\\') < 0) return textMesh.Measure(value);
+        int total = before.Length + value.Length;
+        if (_measureScratch.Length < total) _measureScratch = new char[Math.Max(total, _measureScratch.Length * 2)];
+        int length = Unescape(before, 0);
+        length = Unescape(value, length);
+        return textMesh.Measure(_measureScratch.AsSpan(0, length));
+    }
+
+    // Copies into the scratch from at, each backslash-n a line feed; the length reached.
+    private static int Unescape(ReadOnlySpan<char> value, int at)
+    {
         for (int i = 0; i < value.Length; i++)
         {
             if (value[i] == '\\' && i + 1 < value.Length && value[i + 1] == 'n')
             {
-                _measureScratch[length++] = '\n';
+                _measureScratch[at++] = '\n';
                 i++;
                 continue;
             }
-            _measureScratch[length++] = value[i];
+            _measureScratch[at++] = value[i];
         }
-        return textMesh.Measure(_measureScratch.AsSpan(0, length));
+        return at;
     }
 
     public void AllignOnPosition()

@@ -29,6 +29,7 @@ public sealed class DialogueFixture : IDisposable
         line_short=Hello there.
         line_more=And a little more.
         line_ask=Do you see the valve that opens and closes on every beat of the heart down there ? Look closely at it now !
+        line_turn=Pneumonoultramicroscopicsilicovolcanoconiosis-of-the-lung ?\nThen a short one.
         """;
 
     public readonly PropFixture level;
@@ -60,7 +61,8 @@ public sealed class DialogueFixture : IDisposable
 
     /// <param name="script">The dialogue's text field, YAML-quoted.</param>
     /// <param name="shippedLanguages">The nine shipped language files instead of <see cref="English"/>.</param>
-    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false)
+    /// <param name="extraChildren">More children of "(level)", YAML list items written from column 0 ("- name: ...").</param>
+    public static DialogueFixture Create(string script, string extraFields = "", bool shippedLanguages = false, string extraChildren = "")
     {
         var game = TestGame.Create(RuntimePlatform.Android,
             ("ProjectSettings.yaml", "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]"),
@@ -106,6 +108,7 @@ public sealed class DialogueFixture : IDisposable
                           - { type: RecModule, label: after, polls: -1 }
                       - name: state-quiet
                         components: [{ type: PropStayActive }]
+            {{Indent(extraChildren, 6)}}
             """, 2, "[Default, input]"));
         return new DialogueFixture(level);
     }

@@ -38,6 +38,14 @@ public class PropDialogueSizingTests
         }
     }
 
+    [Fact]
+    public void ALineBreakOfTheTextStartsTheMeasureAfresh()
+    {
+        using var fx = DialogueFixture.Create("line_turn");
+
+        Assert.Equal("Pneumonoultramicroscopicsilicovolcanoconiosis-of-the-lung ?\\nThen a short one.", new string(fx.dialogue.rawText[0].ToArray()));
+    }
+
     public static TheoryData<string> Languages() => new(LocalizationManager.allSupportedLanguagesExtensions);
 
     [Theory]
