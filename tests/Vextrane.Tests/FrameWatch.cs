@@ -16,7 +16,7 @@ namespace Vextrane.Tests;
 internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int height)
 {
     // The scenes a timeline step shows; the common scenes and the screens draw over any of them.
-    private static readonly string[] StepScenes = { "splashscreens", "chapter-1", "chapter-2" };
+    private static readonly string[] StepScenes = { "splashscreens", "intro", "chapter-1", "chapter-2" };
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string? _lastStep;
@@ -70,7 +70,8 @@ internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int heigh
             return;
         }
         if (step == null) return;
-        bool chapter = step.StartsWith("chapter-", StringComparison.Ordinal);
+        // The intro is set up and shown as a chapter is.
+        bool chapter = step != "splashscreens";
         if (chapter && !SetUp(step)) Fault(step + " seen before its set-up pass: without its texts");
         if (chapter && _seen.Contains("ui-home")) Fault("home seen over " + step);
         // One step gives way to the next only through a covered frame: fading out, then in.
