@@ -9,9 +9,9 @@ namespace Vextrane.Tests;
 /// <summary>
 /// Reads every frame a play-through draws as a player sees it: what lies under a full-window opaque fill
 /// (the fader at black, the loading overlay, a camera's clear) is not seen. It notes each frame that
-/// shows two steps' scenes at once, a chapter before its set-up pass has put its texts in, the home
-/// screen over a chapter, or a step giving way to the next with no covered frame between; and it
-/// counts the frames that show "Continue".
+/// shows two steps' scenes at once, the intro or a chapter before its set-up pass has put its texts
+/// in, the home screen over either, or a step giving way to the next with no covered frame between;
+/// and it counts the frames that show "Continue".
 /// </summary>
 internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int height)
 {
