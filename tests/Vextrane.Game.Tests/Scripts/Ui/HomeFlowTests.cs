@@ -105,6 +105,24 @@ public sealed class HomeFlowTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AGameLeftInTheIntroContinuesAtTheIntro()
+    {
+        using (var game = BootToHome())
+        {
+            Click(game, "start");
+            StepUntilStep(game, 1, "intro");
+            game.Step(2);
+        }
+
+        using var next = BootToHome();
+        Assert.True(Continue(next).ActiveSelf);     // saved as it began: continuing is not a new game
+        Click(next, "continue");
+        StepUntilStep(next, 1, "intro");
+        Assert.True(InMemory("intro-in"));
+        Assert.Empty(next.Errors);
+    }
+
     [Theory]
     [InlineData(UiScreensManager.Screens.settings)]
     [InlineData(UiScreensManager.Screens.about)]
