@@ -1,4 +1,6 @@
 using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -27,6 +29,43 @@ public sealed class DrawList
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = command;
         if (Count > _filled) _filled = Count;
+    }
+
+    /// <summary>
+    /// A sprite (or mask) command written in place in the list's next slot: every field is set, those a
+    /// sprite does not read to their defaults, so nothing of the slot's earlier command stays. Building
+    /// the command apart and copying it in cost a tenth of a frame of one-texture sprites.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AddSprite(DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation,
+        Object? owner, SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None, Material? material = null,
+        Vector2 textureScale = default, Vector2 textureOffset = default, Vector2 materialPoint = default, float alphaCutoff = 0f)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var c = ref _items[Count++];
+        if (Count > _filled) _filled = Count;
+        c.Kind = kind;
+        c.Color = color;
+        c.Texture = texture;
+        c.Source = source;
+        c.Position = position;
+        c.Size = size;
+        c.Origin = origin;
+        c.Rotation = rotation;
+        c.Text = null;
+        c.FontSize = 0f;
+        c.WrapWidth = 0f;
+        c.Font = null;
+        c.RichText = false;
+        c.A = textureScale;
+        c.B = textureOffset;
+        c.C = materialPoint;
+        c.Thickness = alphaCutoff;
+        c.Owner = owner;
+        c.Mesh = null;
+        c.Transform = default;
+        c.Material = material;
+        c.MaskInteraction = maskInteraction;
     }
 
     /// <summary>
