@@ -75,7 +75,14 @@ public sealed class ParticleSystemRenderer : Renderer
         var tint = new ParticleTint(system);
         float pixels = view.PixelsPerUnit;
         var particles = system.LiveParticles;
-        if (local)
+        if (local && IsTranslation(in m))
+        {
+            // A system moved but not turned or scaled (the usual): its matrix only adds its position.
+            var shift = m.Translation;
+            foreach (ref readonly var p in particles)
+                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+        }
+        else if (local)
         {
             foreach (ref readonly var p in particles)
                 Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
@@ -86,6 +93,9 @@ public sealed class ParticleSystemRenderer : Renderer
                 Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
         }
     }
+
+    private static bool IsTranslation(in Matrix4x4 m)
+        => m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Add(DrawList list, DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, float side, float rotation)

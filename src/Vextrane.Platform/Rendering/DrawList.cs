@@ -46,7 +46,9 @@ public sealed class DrawList
         if (Count > _filled) _filled = Count;
         c.Kind = kind;
         c.Color = color;
-        c.Texture = texture;
+        // A reference stored is a call to the collector's barrier; the slot usually holds the same one
+        // already (the same sprite at the same place as the frame before), and reading it costs nothing.
+        if (!ReferenceEquals(c.Texture, texture)) c.Texture = texture;
         c.Source = source;
         c.Position = position;
         c.Size = size;
@@ -61,10 +63,10 @@ public sealed class DrawList
         c.B = textureOffset;
         c.C = materialPoint;
         c.Thickness = alphaCutoff;
-        c.Owner = owner;
+        if (!ReferenceEquals(c.Owner, owner)) c.Owner = owner;
         c.Mesh = null;
         c.Transform = default;
-        c.Material = material;
+        if (!ReferenceEquals(c.Material, material)) c.Material = material;
         c.MaskInteraction = maskInteraction;
     }
 
