@@ -78,9 +78,10 @@ public static class HeadlessPairs
 
     private static void Animators()
     {
-        string[] cases = ["HandWritten", "OneState", "Animators", "Scrubbed"];
+        // Animators' ratio is to HandWrittenFlash, which also does its second layer's visible work; the others' to HandWritten.
+        string[] cases = ["HandWritten", "OneState", "Scrubbed", "HandWrittenFlash", "Animators"];
         Console.WriteLine("| animators | " + string.Join(" | ", cases) + " (best us a frame, its ratio) |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
         foreach (int count in (int[])[50, 200, 800])
         {
             var best = new double[cases.Length];
@@ -95,13 +96,14 @@ public static class HeadlessPairs
                         case "HandWritten": bench.SetupHandWritten(); frame = bench.HandWritten; break;
                         case "OneState": bench.SetupOneState(); frame = bench.OneState; break;
                         case "Animators": bench.SetupAnimators(); frame = bench.Animators; break;
+                        case "HandWrittenFlash": bench.SetupHandWrittenFlash(); frame = bench.HandWrittenFlash; break;
                         default: bench.SetupScrubbed(); frame = bench.Scrubbed; break;
                     }
                     try
                     {
                         var warm = Stopwatch.StartNew();
                         while (warm.ElapsedMilliseconds < 500) Time(frame);
-                        for (int b = 0; b < Rounds / 2; b++) best[c] = Math.Min(best[c], Time(frame));
+                        for (int b = 0; b < Rounds; b++) best[c] = Math.Min(best[c], Time(frame));
                     }
                     finally
                     {
@@ -110,7 +112,7 @@ public static class HeadlessPairs
                 }
             var row = new List<string> { count.ToString(CultureInfo.InvariantCulture) };
             for (int c = 0; c < cases.Length; c++)
-                row.Add(string.Format(CultureInfo.InvariantCulture, "{0:0.0} ({1:0.00})", best[c], best[c] / best[0]));
+                row.Add(string.Format(CultureInfo.InvariantCulture, "{0:0.0} ({1:0.00})", best[c], best[c] / best[cases[c] == "Animators" ? 3 : 0]));
             Console.WriteLine("| " + string.Join(" | ", row) + " |");
         }
     }
