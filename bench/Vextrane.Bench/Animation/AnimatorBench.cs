@@ -13,7 +13,9 @@ namespace Vextrane.Bench;
 /// alpha, a component field, a child's turn) and an event, with a state behaviour setting a trigger
 /// that a second layer's transition takes (`Animators`); the same clip alone on a one-state controller
 /// (`OneState`); the full controller held at speed 0 and placed by a script each frame (`Scrubbed`).
-/// Baseline: the same curves set by a hand-written Update. The goal is 0 B per frame (the Allocated column).
+/// Baseline: the same curves set by a hand-written Update (`HandWritten`); `HandWrittenFlash` also does
+/// the second layer's visible work, the baseline `Animators` is to be read against. The goal is 0 B per
+/// frame (the Allocated column).
 /// </summary>
 [MemoryDiagnoser]
 public class AnimatorBench
@@ -61,6 +63,9 @@ public class AnimatorBench
     [GlobalSetup(Target = nameof(HandWritten))]
     public void SetupHandWritten() => Build(animated: false);
 
+    [GlobalSetup(Target = nameof(HandWrittenFlash))]
+    public void SetupHandWrittenFlash() => Build(animated: false, flash: true);
+
     [GlobalSetup(Target = nameof(Animators))]
     public void SetupAnimators() => Build(animated: true);
 
@@ -76,6 +81,10 @@ public class AnimatorBench
     [Benchmark(Baseline = true)]
     public void HandWritten() => _game.Step();
 
+    /// <summary>The baseline of <see cref="Animators"/>: the hand-written update also doing what the second layer shows (the child's red flashing).</summary>
+    [Benchmark]
+    public void HandWrittenFlash() => _game.Step();
+
     [Benchmark]
     public void Animators() => _game.Step();
 
@@ -87,7 +96,7 @@ public class AnimatorBench
     [Benchmark]
     public void Scrubbed() => _game.Step();
 
-    private void Build(bool animated, bool scrubbed = false, string controller = "bench/animator")
+    private void Build(bool animated, bool scrubbed = false, string controller = "bench/animator", bool flash = false)
     {
         _game = TestGame.Create(
             ("Resources/bench/animator.asset.yaml", Controller),
@@ -110,7 +119,7 @@ public class AnimatorBench
             // The hand-written update is the baseline's alone: with it beside the animator, the animated
             // cases did the visible work twice.
             if (scrubbed) go.AddComponent<AnimatorBenchScrubber>();
-            else if (!animated) go.AddComponent<AnimatorBenchHandWritten>();
+            else if (!animated) go.AddComponent<AnimatorBenchHandWritten>().Flash = flash;
         }
         // Warm-up: every clip bound, every behaviour copied, each state entered at least once.
         _game.Step(90);

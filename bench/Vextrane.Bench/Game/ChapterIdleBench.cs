@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
 using Vextrane.Testing;
@@ -55,9 +54,9 @@ public class ChapterIdleBench
         if (!check()) throw new InvalidOperationException("no " + what + " after 600 frames");
     }
 
-    private static (List<(string, string)> Texts, List<(string, byte[])> Binaries) ShippedContent([CallerFilePath] string source = "")
+    private static (List<(string, string)> Texts, List<(string, byte[])> Binaries) ShippedContent()
     {
-        string root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));
+        string root = BenchContent.Folder();
         var texts = new List<(string, string)>();
         var binaries = new List<(string, byte[])>();
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))

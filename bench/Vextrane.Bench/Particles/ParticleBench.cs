@@ -111,17 +111,9 @@ public class ParticleBench
             p.Position += p.Velocity * delta;
             float side = p.StartSize * pixels;
             float age = 1f - p.RemainingLifetime / p.StartLifetime;
-            _rawList.Add(new DrawCommand
-            {
-                Kind = DrawKind.Sprite,
-                Color = Color.Lerp(Color.White, new Color(1f, 0f, 0f, 0f), age) * p.StartColor,
-                Texture = _texture,
-                Source = new Rect(0, 0, 16, 16),
-                Position = _view.WorldToPixel(p.Position),
-                Size = new Vector2(side, side),
-                Origin = new Vector2(side * 0.5f, side * 0.5f),
-                Rotation = -p.Rotation,
-            });
+            // Written in place, as the engine writes its commands: the ratio is the engine's own work.
+            _rawList.AddSprite(DrawKind.Sprite, Color.Lerp(Color.White, new Color(1f, 0f, 0f, 0f), age) * p.StartColor, _texture, new Rect(0, 0, 16, 16),
+                _view.WorldToPixel(p.Position), new Vector2(side, side), new Vector2(side * 0.5f, side * 0.5f), -p.Rotation, null);
         }
     }
 }

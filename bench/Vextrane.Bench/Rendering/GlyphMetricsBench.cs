@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
 
@@ -66,6 +65,5 @@ public class GlyphMetricsBench
         return sum;
     }
 
-    private static string FontFile(string name, [CallerFilePath] string source = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content", "Resources", "fonts", name));
+    private static string FontFile(string name) => Path.Combine(BenchContent.Folder(), "Resources", "fonts", name);
 }

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
 using Vextrane.Platform.Rendering;
@@ -83,9 +82,9 @@ public class SkeletonBench
     public void Frame() => _game.Step();
 
     /// <summary>The skeleton file and the placeholder sprites it names, from the content folder above the bench.</summary>
-    private static IEnumerable<(string Path, byte[] Bytes)> CreatureFiles([CallerFilePath] string source = "")
+    private static IEnumerable<(string Path, byte[] Bytes)> CreatureFiles()
     {
-        string root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));
+        string root = BenchContent.Folder();
         yield return (SkeletonPath, File.ReadAllBytes(Path.Combine(root, SkeletonPath)));
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "Resources", "sprites")))
             yield return ("Resources/sprites/" + Path.GetFileName(file), File.ReadAllBytes(file));

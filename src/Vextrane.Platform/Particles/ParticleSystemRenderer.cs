@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
@@ -72,23 +73,33 @@ public sealed class ParticleSystemRenderer : Renderer
         }
         var kind = texture is null ? DrawKind.FilledRect : DrawKind.Sprite;
         var tint = new ParticleTint(system);
-        foreach (ref readonly var p in system.LiveParticles)
+        float pixels = view.PixelsPerUnit;
+        var particles = system.LiveParticles;
+        if (local && IsTranslation(in m))
         {
-            float side = p.StartSize * view.PixelsPerUnit;
-            list.Add(new DrawCommand
-            {
-                Kind = kind,
-                Color = tint.Of(in p),
-                Texture = texture,
-                Source = source,
-                Position = view.WorldToPixel(local ? Vector3.Transform(p.Position, m) : p.Position),
-                Size = new Vector2(side, side),
-                Origin = new Vector2(side * 0.5f, side * 0.5f),
-                Rotation = ScreenRotation(p.Rotation + turn, in view),
-                Owner = this,
-            });
+            // A system moved but not turned or scaled (the usual): its matrix only adds its position.
+            var shift = m.Translation;
+            foreach (ref readonly var p in particles)
+                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+        }
+        else if (local)
+        {
+            foreach (ref readonly var p in particles)
+                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+        }
+        else
+        {
+            foreach (ref readonly var p in particles)
+                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
         }
     }
+
+    private static bool IsTranslation(in Matrix4x4 m)
+        => m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Add(DrawList list, DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, float side, float rotation)
+        => list.AddSprite(kind, color, texture, source, position, new Vector2(side, side), new Vector2(side * 0.5f, side * 0.5f), rotation, this);
 
     internal override void EngineEnable()
     {

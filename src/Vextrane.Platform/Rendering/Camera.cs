@@ -117,6 +117,11 @@ public sealed class Camera : Behaviour
 
     internal CameraView View => new(Transform, _orthographicSize, PixelWidth, PixelHeight);
 
+    // The view this camera last drew with and its number, new whenever the view changes: a sprite
+    // command kept in a draw list is used again only for the same number.
+    internal CameraView LastView;
+    internal int ViewStamp;
+
     internal static void RaisePostRender(Camera camera) => PostRender?.Invoke(camera);
 
     internal override void EngineEnable() => Engine.Current.Rendering.AddCamera(this);

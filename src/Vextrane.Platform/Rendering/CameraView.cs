@@ -37,6 +37,12 @@ internal readonly struct CameraView
         HalfWidthWorld = size * Width / Height;
     }
 
+    /// <summary>True when every value a command is worked out from is the same (NaN never is).</summary>
+    public bool SameAs(in CameraView other)
+        => Position == other.Position && Cos == other.Cos && Sin == other.Sin && RotationDegrees == other.RotationDegrees
+           && PixelsPerUnit == other.PixelsPerUnit && Width == other.Width && Height == other.Height
+           && HalfWidthWorld == other.HalfWidthWorld && HalfHeightWorld == other.HalfHeightWorld;
+
     /// <summary>Screen pixels, origin bottom-left; z is the depth in front of the camera.</summary>
     public Vector3 WorldToScreen(Vector3 world)
     {

@@ -1,4 +1,6 @@
 using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -8,6 +10,10 @@ public sealed class DrawList
     private DrawCommand[] _items = new DrawCommand[256];
     // Slots [0, _filled) may still hold an earlier frame's command.
     private int _filled;
+    // For a slot whose sprite command may be used again as it is: the read of the render slot it was
+    // made from and the camera view's number (0: not to be kept).
+    private long[] _keptFrom = new long[256];
+    private int[] _keptView = new int[256];
 
     public int Count { get; private set; }
 
@@ -24,9 +30,77 @@ public sealed class DrawList
 
     public void Add(in DrawCommand command)
     {
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        if (Count == _items.Length) Grow();
+        _keptFrom[Count] = 0;
         _items[Count++] = command;
         if (Count > _filled) _filled = Count;
+    }
+
+    private void Grow()
+    {
+        Array.Resize(ref _items, _items.Length * 2);
+        Array.Resize(ref _keptFrom, _items.Length);
+        Array.Resize(ref _keptView, _items.Length);
+    }
+
+    /// <summary>
+    /// Counts the next slot in as it is when it holds the command <paramref name="owner"/> made from the
+    /// same read of its render slot through the same view (a still sprite under a still camera, drawn
+    /// at the same place in the list as the frame before); false, and nothing changed, otherwise.
+    /// </summary>
+    internal bool TryKeep(Object owner, long from, int view)
+    {
+        int i = Count;
+        if (from == 0 || i >= _filled || _keptFrom[i] != from || _keptView[i] != view || !ReferenceEquals(_items[i].Owner, owner)) return false;
+        Count = i + 1;
+        return true;
+    }
+
+    /// <summary>Marks the command just added as made from that read and view, for <see cref="TryKeep"/> in a later frame.</summary>
+    internal void MarkKept(long from, int view)
+    {
+        _keptFrom[Count - 1] = from;
+        _keptView[Count - 1] = view;
+    }
+
+    /// <summary>
+    /// A sprite (or mask) command written in place in the list's next slot: every field is set, those a
+    /// sprite does not read to their defaults, so nothing of the slot's earlier command stays. Building
+    /// the command apart and copying it in cost a third more a sprite.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AddSprite(DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation,
+        Object? owner, SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None, Material? material = null,
+        Vector2 textureScale = default, Vector2 textureOffset = default, Vector2 materialPoint = default, float alphaCutoff = 0f)
+    {
+        if (Count == _items.Length) Grow();
+        _keptFrom[Count] = 0;
+        ref var c = ref _items[Count++];
+        if (Count > _filled) _filled = Count;
+        c.Kind = kind;
+        c.Color = color;
+        // A reference stored is a call to the collector's barrier; the slot usually holds the same one
+        // already (the same sprite at the same place as the frame before), and reading it costs nothing.
+        if (!ReferenceEquals(c.Texture, texture)) c.Texture = texture;
+        c.Source = source;
+        c.Position = position;
+        c.Size = size;
+        c.Origin = origin;
+        c.Rotation = rotation;
+        c.Text = null;
+        c.FontSize = 0f;
+        c.WrapWidth = 0f;
+        c.Font = null;
+        c.RichText = false;
+        c.A = textureScale;
+        c.B = textureOffset;
+        c.C = materialPoint;
+        c.Thickness = alphaCutoff;
+        if (!ReferenceEquals(c.Owner, owner)) c.Owner = owner;
+        c.Mesh = null;
+        c.Transform = default;
+        if (!ReferenceEquals(c.Material, material)) c.Material = material;
+        c.MaskInteraction = maskInteraction;
     }
 
     /// <summary>
@@ -36,7 +110,11 @@ public sealed class DrawList
     /// </summary>
     public void Clear()
     {
-        if (_filled > Count) Array.Clear(_items, Count, _filled - Count);
+        if (_filled > Count)
+        {
+            Array.Clear(_items, Count, _filled - Count);
+            Array.Clear(_keptFrom, Count, _filled - Count);
+        }
         _filled = Count;
         Count = 0;
     }

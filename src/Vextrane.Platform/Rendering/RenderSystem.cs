@@ -26,6 +26,7 @@ public sealed class RenderSystem
     private bool _registryOutOfOrder;
     // Counts rendered frames; a drawn renderer's slot carries the number, so nothing is reset per frame.
     private int _frame;
+    private int _viewStamps;
     // The render textures some camera drew into this frame, in that order; handed to the backend before the frame.
     private RenderTexture[] _targets = new RenderTexture[4];
     private int _targetCount;
@@ -134,6 +135,12 @@ public sealed class RenderSystem
             target.Add(new DrawCommand { Kind = DrawKind.Clear, Color = solid ? camera.BackgroundColor : Color.Black, Owner = camera });
 
         var view = camera.View;
+        if (camera.ViewStamp == 0 || !view.SameAs(in camera.LastView))
+        {
+            camera.LastView = view;
+            camera.ViewStamp = ++_viewStamps;
+        }
+        int viewStamp = camera.ViewStamp;
         // A PostRender handler of the camera before may have changed what a slot holds.
         _registry.Refresh();
         int count = CollectVisible(camera.CullingMask, in view);
@@ -157,7 +164,14 @@ public sealed class RenderSystem
             if (slot.Kept)
             {
                 if (slot.Sprite.MaskInteraction != SpriteMaskInteraction.None) Masks.BeforeSprite(slot.SortLayer, slot.SortingOrder, target);
-                slot.Sprite.Emit(in view, target, slot.Renderer);
+                // A still sprite (no material: its values are read at each draw) under a still camera, at
+                // the same place in the list as before, keeps the command it made then.
+                if (slot.Sprite.Material is not null) slot.Sprite.Emit(in view, target, slot.Renderer);
+                else if (!target.TryKeep(slot.Renderer, slot.Version, viewStamp))
+                {
+                    slot.Sprite.Emit(in view, target, slot.Renderer);
+                    target.MarkKept(slot.Version, viewStamp);
+                }
             }
             else slot.Renderer.Draw(in view, target);
             slot.DrawnFrame = _frame;

@@ -95,6 +95,24 @@ public sealed class ParticleSystemRendererTests : IDisposable
         Assert.Equal(new[] { "FilledRect at 712,360 size 72x72 origin 36,36 rot -30 #FFFFFFFF" }, Commands(worldRenderer));
     }
 
+    [Theory]
+    // Moved only, moved and scaled, moved and turned: each drawn where the transform puts it.
+    [InlineData(1f, 0f, 784, 288)]
+    [InlineData(2f, 0f, 856, 288)]
+    [InlineData(1f, 90f, 712, 216)]
+    public void LocalParticlesOfAMovedSystemAreDrawnWhereItsTransformPutsThem(float scale, float turnDegrees, float x, float y)
+    {
+        AddCamera();
+        var (system, renderer) = Drawn();
+        system.Transform.Position = new Vector3(1, 1, 0);
+        system.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        system.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turnDegrees * MathF.PI / 180f);
+        Place(system, (new Vector3(1, 0, 0), 1f, 0f, Color.White));
+        _game.Step();
+        var command = Assert.Single(_game.DrawList.Commands.ToArray(), c => c.Owner == renderer);
+        Assert.Equal(new Vector2(x, y), command.Position);
+    }
+
     [Fact]
     public void ParticlesSortLikeOtherRenderersAndOutOfViewOnesAreNotDrawn()
     {

@@ -50,6 +50,43 @@ public class RenderCacheTests
         Assert.Same(kept.Sprite!.Texture, a.Texture);
     }
 
+    [Theory]
+    [InlineData("move camera")]
+    [InlineData("turn camera")]
+    [InlineData("zoom camera")]
+    [InlineData("material")]
+    [InlineData("tint, then still frames")]
+    public void AStillSpritesCommandFollowsItsCameraAndMaterialAsAFreshOnesWould(string change)
+    {
+        using var game = TestGame.Create(("ProjectSettings.yaml", Settings));
+        var camera = AddCamera();
+        var (kept, _, _) = Build("kept");
+        game.Step(3);
+
+        var material = new Material { MainTextureOffset = new Vector2(0.25f, 0f) };
+        switch (change)
+        {
+            case "move camera": camera.Transform.Position = new Vector3(1.5f, -0.5f, -10); break;
+            case "turn camera": camera.Transform.EulerAngles = new Vector3(0, 0, 15); break;
+            case "zoom camera": camera.OrthographicSize = 2.5f; break;
+            case "material": kept.SharedMaterial = material; break;
+            default: kept.Color = new Color(0.5f, 1, 1, 0.5f); break;
+        }
+        game.Step(change.EndsWith("still frames", StringComparison.Ordinal) ? 3 : 1);
+        var (fresh, _, _) = Build("fresh");
+        if (change == "material") fresh.SharedMaterial = material;
+        else if (change.StartsWith("tint", StringComparison.Ordinal)) fresh.Color = kept.Color;
+        game.Step();
+        // A material's values are read at each draw: changed with nothing told, both commands show it.
+        material.MainTextureOffset = new Vector2(0.5f, 0f);
+        game.Step();
+
+        var a = SpriteOf(game.DrawList, kept);
+        var b = SpriteOf(game.DrawList, fresh);
+        Assert.Equal((b.Position, b.Size, b.Origin, b.Rotation, b.Source, b.Color, b.TextureOffset), (a.Position, a.Size, a.Origin, a.Rotation, a.Source, a.Color, a.TextureOffset));
+        Assert.Same(b.Material, a.Material);
+    }
+
     private const int CulledLayer = 5;
 
     private static (SpriteRenderer Renderer, Transform Parent, Transform Other) Build(string name)

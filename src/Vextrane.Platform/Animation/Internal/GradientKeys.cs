@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform.Internal;
@@ -6,22 +7,65 @@ namespace Vextrane.Platform.Internal;
 /// A gradient's keys as they were when read: what its evaluation needs, held in a value so a pass over
 /// many particles evaluates them inline with nothing of the gradient read again.
 /// </summary>
-internal readonly struct GradientKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas, bool blend, bool sameTimes)
+internal readonly struct GradientKeys
 {
+    private readonly GradientColorKey[] _colors;
+    private readonly GradientAlphaKey[] _alphas;
+    private readonly bool _blend;
+    private readonly bool _sameTimes;
+    // One colour and one alpha key at 0 and one of each at 1, blended (the usual fade): the colour is
+    // one blend of the two ends, worked out as the general path does, so the results are the same bits.
+    private readonly bool _unitPair;
+    private readonly Vector4 _from;
+    private readonly Vector4 _step;
+    private readonly Vector4 _atStart;
+    private readonly Vector4 _atEnd;
+
+    public GradientKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas, bool blend, bool sameTimes)
+    {
+        _colors = colors;
+        _alphas = alphas;
+        _blend = blend;
+        _sameTimes = sameTimes;
+        _unitPair = blend && sameTimes && colors.Length == 2 && colors[0].Time == 0f && colors[1].Time == 1f;
+        if (!_unitPair) return;
+        var from = Pack(colors[0].Color, alphas[0].Alpha);
+        var to = Pack(colors[1].Color, alphas[1].Alpha);
+        _from = from;
+        _step = to - from;
+        // At the ends the general path blends a key with itself by nothing.
+        _atStart = from + (from - from) * 0f;
+        _atEnd = to + (to - to) * 0f;
+    }
+
     /// <summary>The colour at a time, as <see cref="Gradient.Evaluate"/> gives it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color Evaluate(float time)
     {
-        int a = Locate(colors, time, blend, out int b, out float t);
+        if (_unitPair)
+        {
+            if (time <= 0f) return Unpack(_atStart);
+            if (time >= 1f) return Unpack(_atEnd);
+            // Between keys one unit apart the fraction is the time itself (NaN stays NaN, as below).
+            return Unpack(_from + _step * time);
+        }
+        var colors = _colors;
+        var alphas = _alphas;
+        int a = Locate(colors, time, _blend, out int b, out float t);
         // Color.Lerp's sums, its clamp left out: the fraction is already in [0, 1] (or NaN, which it keeps).
         var from = colors[a].Color;
         var to = colors[b].Color;
         int alphaFrom = a, alphaTo = b;
         float alphaT = t;
         // Alpha keys at the colour keys' times (the usual gradient) sit where the colour's were found.
-        if (!sameTimes) alphaFrom = Locate(alphas, time, blend, out alphaTo, out alphaT);
+        if (!_sameTimes) alphaFrom = Locate(alphas, time, _blend, out alphaTo, out alphaT);
         return new Color(Mix(from.R, to.R, t), Mix(from.G, to.G, t), Mix(from.B, to.B, t), Mix(alphas[alphaFrom].Alpha, alphas[alphaTo].Alpha, alphaT));
     }
+
+    private static Vector4 Pack(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Color Unpack(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Mix(float from, float to, float t) => from + (to - from) * t;

@@ -20,4 +20,6 @@ internal struct RenderSlot
     /// <summary>The frame number when a camera last drew the renderer.</summary>
     public int DrawnFrame;
     public SpriteDraw Sprite;
+    /// <summary>A number no other read of any slot in the registry had: a kept sprite's command made from this read can be used again.</summary>
+    public long Version;
 }

@@ -16,6 +16,7 @@ internal sealed class RendererRegistry
     private RenderSlot[] _spare = new RenderSlot[64];
     private int[] _order = new int[64];
     private bool _refreshAll;
+    private long _reads;
 
     public RendererRegistry() => _slotOrder = CompareSlots;
 
@@ -81,14 +82,20 @@ internal sealed class RendererRegistry
         {
             var renderer = _queued[i];
             renderer.RefreshQueued = false;
-            if (!_refreshAll && ReferenceEquals(renderer.Registry, this)) Read(ref _slots[renderer.RegistryIndex]);
+            if (!_refreshAll && ReferenceEquals(renderer.Registry, this)) ReadKept(ref _slots[renderer.RegistryIndex]);
         }
         _queued.Clear();
         if (_refreshAll)
         {
             _refreshAll = false;
-            for (int i = 0; i < Count; i++) Read(ref _slots[i]);
+            for (int i = 0; i < Count; i++) ReadKept(ref _slots[i]);
         }
+    }
+
+    private void ReadKept(ref RenderSlot slot)
+    {
+        Read(ref slot);
+        slot.Version = ++_reads;
     }
 
     /// <summary>Reads a slot again from its renderer; a renderer that does not keep its slot does this every frame.</summary>

@@ -71,25 +71,9 @@ internal struct SpriteDraw
             offset = material.MainTextureOffset;
             point = MaterialPoint(material, in view);
         }
-        // One initializer straight into the list's copy: building the command in steps costs a quarter more per sprite.
-        list.Add(new DrawCommand
-        {
-            Kind = kind,
-            Color = Color,
-            Texture = Texture,
-            Source = Source,
-            Position = view.WorldToPixel(Position),
-            Size = new Vector2(MirrorX ? -w : w, MirrorY ? -h : h),
+        list.AddSprite(kind, Color, Texture, Source, view.WorldToPixel(Position), new Vector2(MirrorX ? -w : w, MirrorY ? -h : h),
             // Pivot from the drawn image's top-left corner: y flips for the top-left space, and a mirror flips it again.
-            Origin = new Vector2((MirrorX ? 1f - Pivot.X : Pivot.X) * w, (MirrorY ? Pivot.Y : 1f - Pivot.Y) * h),
-            Rotation = Renderer.ScreenRotation(ZAngleDegrees, in view),
-            Owner = owner,
-            MaskInteraction = MaskInteraction,
-            Material = material,
-            TextureScale = scale,
-            TextureOffset = offset,
-            MaterialPoint = point,
-            AlphaCutoff = alphaCutoff,
-        });
+            new Vector2((MirrorX ? 1f - Pivot.X : Pivot.X) * w, (MirrorY ? Pivot.Y : 1f - Pivot.Y) * h),
+            Renderer.ScreenRotation(ZAngleDegrees, in view), owner, MaskInteraction, material, scale, offset, point, alphaCutoff);
     }
 }
