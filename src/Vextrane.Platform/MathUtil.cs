@@ -109,7 +109,7 @@ public static class MathUtil
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        return angle == 0f ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        return angle == 0f || maxDegrees >= angle ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
     private static float Wrap(float degrees)
