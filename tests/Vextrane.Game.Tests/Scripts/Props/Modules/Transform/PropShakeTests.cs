@@ -112,6 +112,29 @@ public class PropShakeTests
     }
 
     [Fact]
+    public void TheCurvesAreReadAtTheShakesProgressAndAtZeroWhenItHasNoEnd()
+    {
+        // Power 4 × progress: the bound on each spot grows by half a unit every quarter second of a two-second shake.
+        const string growing = "{ type: PropShake, target: /(level)/box, shakeFrequency: [[0, 0]], shakePower: [[0, 0, 4, 4], [1, 4, 4, 4]]";
+        Vextrane.Platform.Random.InitState(5);
+        var reach = new List<float>();
+        using (var timed = Probe(growing + ", shakeTime: 2 }"))
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                timed.game.StepWith(0.25f);
+                reach.Add(Vector3.Distance(Rest, Node(timed, "box").Position));
+            }
+        }
+        Assert.All(reach.Select((d, i) => (d, bound: 0.5f * (i + 1))), r => Assert.InRange(r.d, 0f, r.bound + 1e-4f));
+        Assert.True(reach.Max() > 1f);
+
+        using var endless = Probe(growing + " }");
+        endless.game.StepWith(0.25f, 8);
+        Assert.Equal(Rest, Node(endless, "box").Position);
+    }
+
+    [Fact]
     public void ACurveShakeReportsEveryFrameAndNeverMoves()
     {
         using var level = Probe(Shake("transitionType: Curve"));
