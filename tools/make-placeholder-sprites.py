@@ -74,6 +74,12 @@ def main(out):
     png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
+    # the caption card: a cream card with a dark ink rim, where a line of story is shown
+    def card(x, y, w=480, h=120, rim=6):
+        inner = rounded(w - 2 * rim, h - 2 * rim, 10)
+        if inner(x + 0.5 - rim, y + 0.5 - rim): return (246, 236, 210)
+        return (60, 45, 50)
+    png(os.path.join(out, "carton.png"), 480, 120, rounded_sprite(480, 120, 16, card))
     # a lever's stick: a pale bar with a round grip at its top (pivot at its foot, stick.sprite.yaml)
     def stick(x, y, w=32, h=200):
         # PNG rows run from the top
@@ -108,6 +114,19 @@ def main(out):
         if d > s / 2 - 2: return (0, 0, 0, 0)
         return (190, 180, 160, 255) if d > s / 2 - 12 else (40, 35, 45, 255)
     png(os.path.join(out, "socket.png"), 128, 128, socket)
+    # the intro's speaker: a round cell with two eyes and a smile, a character rather than a part
+    body = disc(80, 84, 72, (255, 190, 200), (200, 70, 110), 160)
+    def speaker(x, y):
+        cx, cy = x + 0.5, y + 0.5
+        for ex in (56, 104):
+            d = math.hypot(cx - ex, cy - 70)
+            if d <= 8: return (25, 20, 40, 255)            # the pupil, looking a little up
+            if math.hypot(cx - ex, cy - 74) <= 17: return (250, 250, 255, 255)
+        # the smile: a thick arc under the eyes
+        d = math.hypot(cx - 80, cy - 92)
+        if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
+        return body(x, y)
+    png(os.path.join(out, "speaker.png"), 160, 160, speaker)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

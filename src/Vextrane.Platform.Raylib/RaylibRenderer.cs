@@ -52,6 +52,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         foreach (ref readonly var command in frame.Commands) Execute(in command);
         if (_capturePath is not null) Capture(_capturePath);
         Rl.EndDrawing();
+        _fonts.Atlas.NextFrame();
         if (++_framesSinceRelease >= ReleaseInterval)
         {
             _framesSinceRelease = 0;
@@ -84,7 +85,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                 Rl.ClearBackground(RaylibConvert.ToRaylib(command.Color));
                 break;
             case DrawKind.Sprite:
-                if (_shaders.Begin(in command))
+                // A plain sprite (no material, no mask) draws with Raylib's own program: nothing to begin.
+                if (command.Material is null && command.MaskInteraction == SpriteMaskInteraction.None) DrawSprite(in command);
+                else if (_shaders.Begin(in command))
                 {
                     DrawSprite(in command);
                     _shaders.End();

@@ -107,8 +107,10 @@ public class AnimatorBench
             arm.Transform.SetParent(go.Transform, false);
             arm.AddComponent<SpriteRenderer>().Sprite = sprite;
             if (animated) go.AddComponent<Animator>().Controller = played;
+            // The hand-written update is the baseline's alone: with it beside the animator, the animated
+            // cases did the visible work twice.
             if (scrubbed) go.AddComponent<AnimatorBenchScrubber>();
-            else go.AddComponent<AnimatorBenchHandWritten>();
+            else if (!animated) go.AddComponent<AnimatorBenchHandWritten>();
         }
         // Warm-up: every clip bound, every behaviour copied, each state entered at least once.
         _game.Step(90);

@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
 using Vextrane.Platform.Rendering;
 using Vextrane.Testing;
+using Random = Vextrane.Platform.Random;
 
 namespace Vextrane.Bench;
 
@@ -74,7 +75,7 @@ public class ParticleBench
         _view = new CameraView(camera.Transform, 5f, 1280, 720);
         _raw = new Particle[ParticleCount];
         for (int i = 0; i < _raw.Length; i++)
-            _raw[i] = new Particle { Velocity = new Vector3(0, 1.5f, 0), StartLifetime = Lifetime, RemainingLifetime = Lifetime * i / _raw.Length + 0.01f, StartSize = 0.1f, StartColor = Color.White };
+            _raw[i] = new Particle { Velocity = new Vector3(0, 1.5f, 0), StartLifetime = Lifetime, RemainingLifetime = Lifetime * i / _raw.Length + 0.01f, StartSize = 0.05f + 0.15f * i / _raw.Length, StartColor = Color.White };
     }
 
     [GlobalCleanup]
@@ -83,26 +84,32 @@ public class ParticleBench
     [Benchmark]
     public void EngineFrame() => _game.Step();
 
-    /// <summary>The floor: the same per-particle work with nothing around it, a dead particle born again in its slot.</summary>
+    /// <summary>The floor: the same per-particle work with nothing around it, a dead particle born again in its slot (its direction, speed and size drawn as the cone draws them).</summary>
     [Benchmark(Baseline = true)]
     public void RawLoop()
     {
         const float delta = TestGame.FrameDelta;
         var pull = new Vector3(0f, -0.981f * delta, 0f);
         _rawList.Clear();
-        float side = 0.1f * _view.PixelsPerUnit;
+        float pixels = _view.PixelsPerUnit;
         for (int i = 0; i < _raw.Length; i++)
         {
             ref var p = ref _raw[i];
             p.RemainingLifetime -= delta;
             if (p.RemainingLifetime <= 0f)
             {
+                // Born again as the systems' particles are: on the cone's base, leaning out with it
+                // (25 degrees at its ends), a speed and a size drawn.
+                float across = Random.Range(-1f, 1f);
+                float lean = across * 25f * MathUtil.Deg2Rad;
                 p.RemainingLifetime = Lifetime;
-                p.Position = Vector3.Zero;
-                p.Velocity = new Vector3(0, 1.5f, 0);
+                p.Position = new Vector3(across, 0f, 0f);
+                p.Velocity = new Vector3(MathF.Sin(lean), MathF.Cos(lean), 0f) * Random.Range(1f, 2f);
+                p.StartSize = Random.Range(0.05f, 0.2f);
             }
             p.Velocity += pull;
             p.Position += p.Velocity * delta;
+            float side = p.StartSize * pixels;
             float age = 1f - p.RemainingLifetime / p.StartLifetime;
             _rawList.Add(new DrawCommand
             {

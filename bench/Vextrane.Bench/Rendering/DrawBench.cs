@@ -16,7 +16,7 @@ namespace Vextrane.Bench;
 /// Drawing a frame of 1,000 or 10,000 still sprites in a real window (run it under Xvfb): the engine's
 /// render step (culling, sorting, the draw list, the Raylib backend executing it) against the raw
 /// Raylib loop of the same draw commands on the same uploaded textures, worked out once beforehand.
-/// The scene is <see cref="SpriteScene"/>: four textures, three sorting layers, several sorting orders.
+/// The scene is <see cref="SpriteScene"/>: four textures or one, three sorting layers, several sorting orders.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawBench
@@ -28,6 +28,10 @@ public class DrawBench
 
     [Params(1_000, 10_000)]
     public int SpriteCount { get; set; }
+
+    /// <summary>Four textures switch between neighbouring sprites (a batch each); with one, the whole frame is one batch and the engine's own share shows most.</summary>
+    [Params(1, 4)]
+    public int Textures { get; set; } = 4;
 
     private struct RawCommand
     {
@@ -46,7 +50,7 @@ public class DrawBench
         _window = new WindowEngine("draw bench", new MemoryContentSource().Add(ProjectSettings.FileName, SpriteScene.Settings));
         _renderer = _window.Renderer;
         _engine = _window.Engine;
-        SpriteScene.Build(SpriteCount);
+        SpriteScene.Build(SpriteCount, Textures);
         // First frames: textures uploaded, buffers grown.
         for (int i = 0; i < 3; i++) _engine.Step(1f / 30f);
         int sprites = 0;

@@ -16,21 +16,22 @@ public static class DrawPairs
     private const int Rounds = 40;
     private const int FramesPerSide = 5;
 
-    /// <summary>Runs the rounds for each sprite count given (1,000 and 10,000 by default) and prints one table row each.</summary>
+    /// <summary>Runs the rounds for each sprite count given (1,000 and 10,000 by default), with four textures and with one, and prints one table row each.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
         var counts = new List<int>();
         foreach (var a in args) counts.Add(int.Parse(a, CultureInfo.InvariantCulture));
         if (counts.Count == 0) counts.AddRange([1_000, 10_000]);
-        Console.WriteLine($"| sprites | raw loop (median ms) | engine (median ms) | engine / raw (median of {Rounds} pairs) | middle half of the pair ratios |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|");
-        foreach (int count in counts) RunOne(count);
+        Console.WriteLine($"| sprites | textures | raw loop (median ms) | engine (median ms) | engine / raw (median of {Rounds} pairs) | middle half of the pair ratios |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        foreach (int count in counts)
+            foreach (int textures in (int[])[4, 1]) RunOne(count, textures);
         return 0;
     }
 
-    private static void RunOne(int count)
+    private static void RunOne(int count, int textures)
     {
-        var bench = new DrawBench { SpriteCount = count };
+        var bench = new DrawBench { SpriteCount = count, Textures = textures };
         bench.Setup();
         try
         {
@@ -55,8 +56,8 @@ public static class DrawPairs
             Array.Sort(engine);
             Array.Sort(ratio);
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(inv, "| {0:N0} | {1:0.00} | {2:0.00} | {3:0.000} | {4:0.000} to {5:0.000} |",
-                count, raw[Rounds / 2], engine[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4]));
+            Console.WriteLine(string.Format(inv, "| {0:N0} | {6} | {1:0.00} | {2:0.00} | {3:0.000} | {4:0.000} to {5:0.000} |",
+                count, raw[Rounds / 2], engine[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4], textures));
         }
         finally
         {

@@ -15,23 +15,26 @@ public static class SpriteScene
 
     /// <summary>
     /// A camera and <paramref name="spriteCount"/> sprites in a grid inside its view, under ten groups of
-    /// one root; four textures, three sorting layers, seven sorting orders.
+    /// one root; four textures of 32 pixels (or one of 16, the size on screen the same), three sorting
+    /// layers, seven sorting orders.
     /// </summary>
-    public static void Build(int spriteCount)
+    public static void Build(int spriteCount, int textureCount = 4)
     {
+        if (textureCount is not (1 or 4)) throw new ArgumentOutOfRangeException(nameof(textureCount), "the sprite scene has one texture or four");
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
 
-        var sprites = new Sprite[4];
+        var sprites = new Sprite[textureCount];
+        int side = textureCount == 1 ? 16 : 32;
         for (int t = 0; t < sprites.Length; t++)
         {
-            var texture = new Texture2D(32, 32);
-            var pixels = new Color[32 * 32];
+            var texture = new Texture2D(side, side);
+            var pixels = new Color[side * side];
             Array.Fill(pixels, new Color(0.25f * (t + 1), 1f - 0.2f * t, 0.5f, 1f));
             texture.SetPixels(pixels);
             // About 6 pixels across on screen: the window's fill costs little, what is compared is the work per sprite.
-            sprites[t] = Sprite.Create(texture, 400f);
+            sprites[t] = Sprite.Create(texture, side * 12.5f);
         }
 
         var root = new GameObject("(sprites)");

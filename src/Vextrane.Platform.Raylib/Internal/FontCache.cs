@@ -115,13 +115,9 @@ internal sealed unsafe class FontCache : IGlyphRasterizer, IGlyphPages, IDisposa
 
     public void AddPage(int size)
     {
-        // Filled here rather than through GenImageColor and ImageFormat, which take 8x as long for a page.
-        // White under zero alpha, so a glyph's edge blends towards its own colour, not black.
-        int bytes = size * size * 2;
-        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var pixels = BlankPage(size);
         try
         {
-            new Span<ushort>(pixels, bytes / 2).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
             var blank = new Raylib_cs.Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = Rl.LoadTextureFromImage(blank);
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -131,6 +127,34 @@ internal sealed unsafe class FontCache : IGlyphRasterizer, IGlyphPages, IDisposa
         {
             NativeMemory.Free(pixels);
         }
+    }
+
+    public void Reset(int keep)
+    {
+        // Text drawn earlier this frame still waits in the batch, sampling the pages as they are now.
+        Rlgl.DrawRenderBatchActive();
+        for (int i = keep; i < _pages.Count; i++) Rl.UnloadTexture(_pages[i]);
+        if (_pages.Count > keep) _pages.RemoveRange(keep, _pages.Count - keep);
+        if (_pages.Count == 0) return;
+        var pixels = BlankPage(PageSize);
+        try
+        {
+            foreach (var page in _pages) Rl.UpdateTexture(page, pixels);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+    }
+
+    // Filled here rather than through GenImageColor and ImageFormat, which take 8x as long for a page.
+    // White under zero alpha, so a glyph's edge blends towards its own colour, not black. Freed by the caller.
+    private static byte* BlankPage(int size)
+    {
+        int bytes = size * size * 2;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        new Span<ushort>(pixels, bytes / 2).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+        return pixels;
     }
 
     public void Upload(int page, int x, int y, int width, int height, ReadOnlySpan<byte> coverage)

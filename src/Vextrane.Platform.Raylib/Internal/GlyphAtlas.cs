@@ -10,10 +10,20 @@ namespace Vextrane.Platform.Raylib.Internal;
 /// first face of its chain that has it, put on the primary face's baseline; with no face having it,
 /// spaces and invisible marks only move the pen and anything else is drawn as the primary face's box.
 /// A glyph is rasterised and uploaded once, into a free spot of a page; a new page opens when the
-/// last one is full. Nothing already placed is redrawn.
+/// last one is full. Nothing already placed is redrawn, until the atlas is full: every window size
+/// draws text at sizes of its own, so with <paramref name="maxPages"/> pages full the atlas starts
+/// over (all pages emptied, the glyphs still drawn placed again as they come) rather than growing for
+/// ever. Only when the text of the last <see cref="ResetSpacing"/> frames fills it does it grow past
+/// that, till the next start over.
 /// </summary>
-internal sealed class GlyphAtlas(IGlyphRasterizer rasterizer, IGlyphPages pages, int pageSize)
+internal sealed class GlyphAtlas(IGlyphRasterizer rasterizer, IGlyphPages pages, int pageSize, int maxPages = GlyphAtlas.DefaultMaxPages)
 {
+    /// <summary>Four 1024 px grey-alpha pages: 8 MB.</summary>
+    public const int DefaultMaxPages = 4;
+
+    /// <summary>Frames a start over must be apart: sooner, the text in view needs the room.</summary>
+    public const int ResetSpacing = 120;
+
     // One empty pixel around each glyph: bilinear sampling must not reach a neighbour.
     private const int Padding = 1;
     private const int IdeographicSpace = 0x3000;
@@ -24,8 +34,17 @@ internal sealed class GlyphAtlas(IGlyphRasterizer rasterizer, IGlyphPages pages,
     private readonly Dictionary<Key, AtlasGlyph?> _faceGlyphs = new();
     private readonly Dictionary<Key, AtlasGlyph> _resolved = new();
     private byte[] _box = Array.Empty<byte>();
+    private int _current = -1;
+    private long _frame;
+    private long _resetFrame = long.MinValue / 2;
 
     public int PageCount => _pages.Count;
+
+    /// <summary>How many times the atlas started over.</summary>
+    public int Resets { get; private set; }
+
+    /// <summary>Called once a frame by the window: the atlas counts frames to space its starts over.</summary>
+    public void NextFrame() => _frame++;
 
     /// <summary>A chain of faces (the primary first) to draw from; the number names it in <see cref="Get"/>.</summary>
     public int AddChain(int[] faces)
@@ -104,19 +123,37 @@ internal sealed class GlyphAtlas(IGlyphRasterizer rasterizer, IGlyphPages pages,
     private AtlasGlyph Place(int width, int height, int offsetX, int offsetY, float advance, ReadOnlySpan<byte> coverage)
     {
         if (width <= 0 || height <= 0 || IsEmpty(coverage[..(width * height)])) return new AtlasGlyph { Advance = advance };
-        int page = _pages.Count - 1;
+        int w = width + 2 * Padding, h = height + 2 * Padding;
+        // A glyph larger than a page has nowhere to go; its text keeps its width.
+        if (w > pageSize || h > pageSize) return new AtlasGlyph { Advance = advance };
         int x = 0, y = 0;
-        if (page < 0 || !_pages[page].TryPlace(width + 2 * Padding, height + 2 * Padding, out x, out y))
+        if (_current < 0 || !_pages[_current].TryPlace(w, h, out x, out y))
         {
-            var fresh = new ShelfPacker(pageSize);
-            // A glyph larger than a page has nowhere to go; its text keeps its width.
-            if (!fresh.TryPlace(width + 2 * Padding, height + 2 * Padding, out x, out y)) return new AtlasGlyph { Advance = advance };
-            _pages.Add(fresh);
-            pages.AddPage(pageSize);
-            page = _pages.Count - 1;
+            if (_current + 1 < _pages.Count) _current++;
+            else if (_pages.Count >= maxPages && _frame - _resetFrame >= ResetSpacing) Reset();
+            else
+            {
+                _pages.Add(new ShelfPacker(pageSize));
+                pages.AddPage(pageSize);
+                _current = _pages.Count - 1;
+            }
+            _pages[_current].TryPlace(w, h, out x, out y);
         }
-        pages.Upload(page, x + Padding, y + Padding, width, height, coverage);
-        return new AtlasGlyph(page, x + Padding, y + Padding, width, height, offsetX, offsetY, advance);
+        pages.Upload(_current, x + Padding, y + Padding, width, height, coverage);
+        return new AtlasGlyph(_current, x + Padding, y + Padding, width, height, offsetX, offsetY, advance);
+    }
+
+    // Every glyph is forgotten and the kept pages emptied; the text drawn next places its glyphs again.
+    private void Reset()
+    {
+        _faceGlyphs.Clear();
+        _resolved.Clear();
+        if (_pages.Count > maxPages) _pages.RemoveRange(maxPages, _pages.Count - maxPages);
+        foreach (var page in _pages) page.Clear();
+        pages.Reset(_pages.Count);
+        _current = 0;
+        _resetFrame = _frame;
+        Resets++;
     }
 
     private static bool IsEmpty(ReadOnlySpan<byte> coverage) => coverage.IndexOfAnyExcept((byte)0) < 0;

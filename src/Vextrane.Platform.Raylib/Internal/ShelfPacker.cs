@@ -5,7 +5,7 @@ namespace Vextrane.Platform.Raylib.Internal;
 /// <summary>
 /// Places rectangles on one square atlas page in shelves (rows of one height). A rectangle takes the
 /// lowest shelf it fits that is not much taller than it; failing that a new shelf; on a full page
-/// any shelf it fits. Nothing placed ever moves.
+/// any shelf it fits. Nothing placed ever moves; <see cref="Clear"/> empties the whole page.
 /// </summary>
 internal sealed class ShelfPacker(int size)
 {
@@ -13,6 +13,13 @@ internal sealed class ShelfPacker(int size)
     private int _top;
 
     public int Size => size;
+
+    /// <summary>Empties the page: everything placed is forgotten.</summary>
+    public void Clear()
+    {
+        _shelves.Clear();
+        _top = 0;
+    }
 
     public bool TryPlace(int width, int height, out int x, out int y)
     {

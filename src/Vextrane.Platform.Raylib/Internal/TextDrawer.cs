@@ -10,17 +10,14 @@ using RlFont = Raylib_cs.Font;
 namespace Vextrane.Platform.Raylib.Internal;
 
 /// <summary>
-/// Draws text glyph by glyph: word wrap to the command's width, rich-text tags hidden and
-/// &lt;color=..&gt; runs drawn in their colour. Walks the string in place, so nothing is allocated.
+/// Draws text glyph by glyph along the platform's <see cref="TextLayout"/> (so the game measures what is
+/// drawn), &lt;color=..&gt; runs in their colour. Walks the characters in place, so nothing is allocated.
 /// </summary>
 internal sealed unsafe class TextDrawer(FontCache fonts)
 {
-    private const float LineSpacing = 1.2f;
     private const int MaxColorDepth = 16;
 
     private readonly RlColor[] _colorStack = new RlColor[MaxColorDepth];
-
-    private enum Tag : byte { None, Other, ColorOpen, ColorClose }
 
     private RlFont _font;
     private Font? _face;
@@ -30,14 +27,14 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
     private float _scale;
     private float _spacing;
     private float _size;
-    private float _lineHeight;
-    private float _wrap;
-    private bool _rich;
+    private RlColor _baseColor;
+    private RlColor _color;
+    private int _depth;
 
     public void Draw(in DrawCommand command)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text)) return;
+        var text = command.Chars.Span;
+        if (text.IsEmpty) return;
         _size = command.FontSize > 0 ? command.FontSize : 16f;
         _chain = fonts.Chain(command.Font);
         _face = command.Font;
@@ -57,128 +54,56 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         }
         // Unrotated glyphs land on whole pixels, where a glyph drawn at its raster size stays sharp.
         _snap = command.Rotation == 0;
-        _lineHeight = _size * LineSpacing;
-        _wrap = command.WrapWidth;
-        _rich = command.RichText;
-        var color = RaylibConvert.ToRaylib(command.Color);
+        _baseColor = RaylibConvert.ToRaylib(command.Color);
+        _color = _baseColor;
+        _depth = 0;
         // Origin anchors the measured text box: (0, 0) puts its top-left at Position, (0.5, 0.5) its centre.
-        var box = Layout(text, color, Vector2.Zero, draw: false);
+        var measure = new Sink(this, draw: false, Vector2.Zero);
+        var box = TextLayout.Walk(text, _size, command.WrapWidth, command.RichText, ref measure);
         var offset = -command.Origin * box;
         if (command.Rotation == 0)
         {
-            Layout(text, color, command.Position + offset, draw: true);
+            var sink = new Sink(this, draw: true, command.Position + offset);
+            TextLayout.Walk(text, _size, command.WrapWidth, command.RichText, ref sink);
             return;
         }
         Rlgl.PushMatrix();
         Rlgl.Translatef(command.Position.X, command.Position.Y, 0);
         Rlgl.Rotatef(command.Rotation, 0, 0, 1);
-        Layout(text, color, offset, draw: true);
+        var turned = new Sink(this, draw: true, offset);
+        TextLayout.Walk(text, _size, command.WrapWidth, command.RichText, ref turned);
         Rlgl.PopMatrix();
     }
 
-    /// <summary>Walks the text once, drawing each glyph at <paramref name="at"/> plus its place when asked; returns the box it fills.</summary>
-    private Vector2 Layout(string text, RlColor baseColor, Vector2 at, bool draw)
+    // The layout is the platform's, shared with measuring; only advances of the built-in font and
+    // of faces without metrics come from the raster here.
+    private readonly struct Sink(TextDrawer drawer, bool draw, Vector2 at) : ITextLayoutSink
     {
-        var color = baseColor;
-        int depth = 0;
-        float x = 0, y = 0, widest = 0;
-        bool inWord = false;
-        int i = 0;
-        while (i < text.Length)
+        public float Advance(int codepoint) => drawer.Advance(codepoint);
+
+        public void Glyph(int codepoint, Vector2 pen)
         {
-            char c = text[i];
-            if (c == '<' && _rich)
-            {
-                var tag = ReadTag(text, i, out int end, out var value);
-                if (tag != Tag.None)
-                {
-                    if (tag == Tag.ColorOpen)
-                    {
-                        if (depth < MaxColorDepth) _colorStack[depth++] = color;
-                        if (TryParseColor(value, out var tagColor))
-                            color = new RlColor(tagColor.R, tagColor.G, tagColor.B, (byte)(tagColor.A * baseColor.A / 255));
-                    }
-                    else if (tag == Tag.ColorClose && depth > 0)
-                    {
-                        color = _colorStack[--depth];
-                    }
-                    i = end;
-                    continue;
-                }
-            }
-            if (c == '\n')
-            {
-                widest = MathF.Max(widest, x);
-                x = 0;
-                y += _lineHeight;
-                inWord = false;
-                i++;
-                continue;
-            }
-            if (c == '\r')
-            {
-                i++;
-                continue;
-            }
-            if (c == ' ' || c == '\t')
-            {
-                x += Advance(' ') * (c == '\t' ? 4 : 1);
-                inWord = false;
-                i++;
-                continue;
-            }
-            if (_wrap > 0 && !inWord && x > 0 && x + MeasureWord(text, i) > _wrap)
-            {
-                widest = MathF.Max(widest, x);
-                x = 0;
-                y += _lineHeight;
-            }
-            inWord = true;
-            int codepoint = c;
-            int next = i + 1;
-            if (char.IsHighSurrogate(c) && next < text.Length && char.IsLowSurrogate(text[next]))
-            {
-                codepoint = char.ConvertToUtf32(c, text[next]);
-                next++;
-            }
-            float advance = Advance(codepoint);
-            // A word wider than the whole line breaks between letters.
-            if (_wrap > 0 && x > 0 && x + advance > _wrap)
-            {
-                widest = MathF.Max(widest, x);
-                x = 0;
-                y += _lineHeight;
-            }
-            if (draw) DrawGlyph(codepoint, new Vector2(at.X + x, at.Y + y), color);
-            x += advance;
-            i = next;
+            if (draw) drawer.DrawGlyph(codepoint, at + pen, drawer._color);
         }
-        return new Vector2(MathF.Max(widest, x), y + _size);
+
+        public void Tag(TextTag tag, ReadOnlySpan<char> value)
+        {
+            if (draw) drawer.OnTag(tag, value);
+        }
     }
 
-    private float MeasureWord(string text, int start)
+    private void OnTag(TextTag tag, ReadOnlySpan<char> value)
     {
-        float width = 0;
-        int i = start;
-        while (i < text.Length)
+        if (tag == TextTag.ColorOpen)
         {
-            char c = text[i];
-            if (c == ' ' || c == '\t' || c == '\n' || c == '\r') break;
-            if (c == '<' && _rich && ReadTag(text, i, out int end, out _) != Tag.None)
-            {
-                i = end;
-                continue;
-            }
-            int codepoint = c;
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                codepoint = char.ConvertToUtf32(c, text[i + 1]);
-                i++;
-            }
-            width += Advance(codepoint);
-            i++;
+            if (_depth < MaxColorDepth) _colorStack[_depth++] = _color;
+            if (TryParseColor(value, out var tagColor))
+                _color = new RlColor(tagColor.R, tagColor.G, tagColor.B, (byte)(tagColor.A * _baseColor.A / 255));
         }
-        return width;
+        else if (tag == TextTag.ColorClose && _depth > 0)
+        {
+            _color = _colorStack[--_depth];
+        }
     }
 
     private void DrawGlyph(int codepoint, Vector2 pen, RlColor color)
@@ -202,35 +127,13 @@ internal sealed unsafe class TextDrawer(FontCache fonts)
         if (_chain >= 0)
         {
             // The platform's own metrics, not the raster's: the game fits and breaks lines with them headless.
-            if (_face!.TryGetGlyph(codepoint, _size, out var metrics)) return metrics.Advance;
+            if (_face!.TryGetAdvance(codepoint, _size, out float advance)) return advance;
             return fonts.Atlas.Get(_chain, _raster, codepoint).Advance * _scale;
         }
         int index = Rl.GetGlyphIndex(_font, codepoint);
-        float advance = _font.Glyphs[index].AdvanceX;
-        if (advance == 0) advance = _font.Recs[index].Width;
-        return advance * _scale + _spacing;
-    }
-
-    /// <summary>The same tags <see cref="RichText"/> knows (b, i, size, color), read without allocating.</summary>
-    private static Tag ReadTag(string text, int start, out int end, out ReadOnlySpan<char> value)
-    {
-        end = start;
-        value = default;
-        int close = text.IndexOf('>', start + 1);
-        if (close < 0) return Tag.None;
-        int p = start + 1;
-        bool closing = p < close && text[p] == '/';
-        if (closing) p++;
-        int eq = text.IndexOf('=', p, close - p);
-        var name = text.AsSpan(p, (eq >= 0 ? eq : close) - p);
-        if (closing && eq >= 0) return Tag.None;
-        Tag tag;
-        if (name.SequenceEqual("color")) tag = closing ? Tag.ColorClose : Tag.ColorOpen;
-        else if (name.SequenceEqual("b") || name.SequenceEqual("i") || name.SequenceEqual("size")) tag = Tag.Other;
-        else return Tag.None;
-        if (eq >= 0) value = text.AsSpan(eq + 1, close - eq - 1);
-        end = close + 1;
-        return tag;
+        float bitmap = _font.Glyphs[index].AdvanceX;
+        if (bitmap == 0) bitmap = _font.Recs[index].Width;
+        return bitmap * _scale + _spacing;
     }
 
     private static readonly (string Name, RlColor Color)[] NamedColors =

@@ -1,4 +1,5 @@
 using System;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -14,6 +15,10 @@ public sealed class Gradient
     [SerializeField] private GradientColorKey[] _colorKeys = { new(Color.White, 0f), new(Color.White, 1f) };
     [SerializeField] private GradientAlphaKey[] _alphaKeys = { new(1f, 0f), new(1f, 1f) };
     [SerializeField] private GradientMode _mode;
+    // Whether the alpha keys have the colour keys' times, and for which arrays that was found.
+    private GradientColorKey[]? _timesOfColors;
+    private GradientAlphaKey[]? _timesOfAlphas;
+    private bool _sameTimes;
 
     /// <summary>White and opaque throughout, until keys are set.</summary>
     public Gradient() { }
@@ -50,35 +55,28 @@ public sealed class Gradient
     /// <summary>The colour at a time; times outside [0, 1] read as the nearest end key.</summary>
     public Color Evaluate(float time)
     {
-        var c = EvaluateColor(time);
-        return new Color(c.R, c.G, c.B, EvaluateAlpha(time));
+        var keys = Keys;
+        return keys.Evaluate(time);
     }
 
-    private Color EvaluateColor(float time)
+    /// <summary>The keys as they are now, for reading many times in one pass (a particle system's frame).</summary>
+    internal GradientKeys Keys
     {
-        var keys = _colorKeys;
-        var (a, b, t) = Locate(keys, time);
-        return Color.Lerp(keys[a].Color, keys[b].Color, t);
+        get
+        {
+            var colors = _colorKeys;
+            var alphas = _alphaKeys;
+            if (!ReferenceEquals(colors, _timesOfColors) || !ReferenceEquals(alphas, _timesOfAlphas)) CompareTimes(colors, alphas);
+            return new GradientKeys(colors, alphas, _mode != GradientMode.Fixed, _sameTimes);
+        }
     }
 
-    private float EvaluateAlpha(float time)
+    // The key arrays are replaced, never changed in place: the answer holds while both are the same arrays.
+    private void CompareTimes(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
-        var keys = _alphaKeys;
-        var (a, b, t) = Locate(keys, time);
-        return keys[a].Alpha + (keys[b].Alpha - keys[a].Alpha) * t;
-    }
-
-    /// <summary>The two keys around a time and the fraction between them; Fixed mode and the ends give one key twice.</summary>
-    private (int A, int B, float T) Locate<TKey>(TKey[] keys, float time) where TKey : struct, IGradientKey
-    {
-        if (time <= keys[0].Time) return (0, 0, 0f);
-        int last = keys.Length - 1;
-        if (time >= keys[last].Time) return (last, last, 0f);
-        int i = 0;
-        while (keys[i + 1].Time < time) i++;
-        float span = keys[i + 1].Time - keys[i].Time;
-        if (_mode == GradientMode.Fixed || span <= 0f) return (i + 1, i + 1, 0f);
-        return (i, i + 1, (time - keys[i].Time) / span);
+        bool same = colors.Length == alphas.Length;
+        for (int i = 0; same && i < colors.Length; i++) same = colors[i].Time.Equals(alphas[i].Time);
+        (_timesOfColors, _timesOfAlphas, _sameTimes) = (colors, alphas, same);
     }
 
     /// <summary>A deep copy: changing one gradient's keys never changes the other's.</summary>

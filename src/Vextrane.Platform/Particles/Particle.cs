@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -23,11 +24,6 @@ public record struct Particle
     public readonly Color GetCurrentColor(ParticleSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
-        var overLife = system.ColorOverLifetime;
-        if (!overLife.Enabled) return StartColor;
-        float age = StartLifetime > 0f ? 1f - RemainingLifetime / StartLifetime : 1f;
-        // The particle's own factor for two-bound modes, fixed by its seed.
-        float factor = (RandomSeed & 0xFFFFFFu) / (float)0xFFFFFF;
-        return StartColor * overLife.Color.Evaluate(Math.Clamp(age, 0f, 1f), factor);
+        return new ParticleTint(system).Of(in this);
     }
 }

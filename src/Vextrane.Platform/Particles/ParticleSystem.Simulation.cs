@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
 
@@ -12,12 +13,21 @@ public sealed partial class ParticleSystem
     // rounding of float frame deltas (a thousandth of a particle's interval early is never seen).
     private const double WholeParticleSlack = 1e-3;
 
+    // The live particles are _pool[_first.._first + _count), oldest first. The oldest usually die
+    // first: moving _first past them keeps the others where they are, and the pool's room beyond
+    // MaxParticles lets births go on at the end for a while before the live run moves back to 0.
     private Particle[] _pool = Array.Empty<Particle>();
+    private int _poolMax = -1;
+    private int _first;
     private int _count;
     private float _time;
     private float _delayLeft;
     private bool _cycleEnded;
     private double _rateOwed;
+    // The live particles' box in simulation space and their largest size, gathered while they move
+    // and are born (in pool order, as one pass over them would): drawing then needs no pass of its own.
+    private ParticleBox _box = ParticleBox.Empty;
+    private bool _boxKnown = true;
 
     /// <summary>One frame: live particles age and move, then a playing system's cycle advances and emits.</summary>
     internal void Simulate(float delta)
@@ -59,10 +69,13 @@ public sealed partial class ParticleSystem
             // Local particles fall along the world's down as seen from the turned system.
             if (_main.SimulationSpace == ParticleSystemSimulationSpace.Local) pull = Transform.InverseTransformDirection(pull);
         }
-        // Kept in birth order, so the first particle is always the oldest.
+        // Kept in birth order, so the first particle is always the oldest: walked from the newest, the
+        // survivors close up towards the end and only those older than a death move.
         var pool = _pool;
-        int kept = 0;
-        for (int i = 0; i < _count; i++)
+        int end = _first + _count;
+        int write = end;
+        var box = ParticleBox.Empty;
+        for (int i = end - 1; i >= _first; i--)
         {
             ref var p = ref pool[i];
             float left = p.RemainingLifetime - delta;
@@ -70,11 +83,31 @@ public sealed partial class ParticleSystem
             p.RemainingLifetime = left;
             p.Velocity += pull;
             p.Position += p.Velocity * delta;
-            if (kept != i) pool[kept] = p;
-            kept++;
+            box.Add(p.Position, p.StartSize);
+            if (--write != i) pool[write] = p;
         }
-        _count = kept;
+        _first = write;
+        _count = end - write;
+        _box = box;
+        _boxKnown = true;
     }
+
+    /// <summary>The box of the live particles (<see cref="ParticleBox.Empty"/> for none), gathered again only after a change from outside the simulation.</summary>
+    internal ParticleBox LiveBox
+    {
+        get
+        {
+            if (_boxKnown) return _box;
+            var box = ParticleBox.Empty;
+            foreach (ref readonly var p in LiveParticles) box.Add(p.Position, p.StartSize);
+            _box = box;
+            _boxKnown = true;
+            return box;
+        }
+    }
+
+    /// <summary>The particles were set, cut or cleared from outside the simulation: the box is gathered again when asked for.</summary>
+    private void ForgetBox() => _boxKnown = false;
 
     private void AdvanceCycle(float delta)
     {
@@ -164,6 +197,7 @@ public sealed partial class ParticleSystem
         int room = Math.Min(count, _main.MaxParticles - _count);
         if (room <= 0) return;
         EnsurePool();
+        if (_first + _count + room > _pool.Length) MoveToStart();
         float duration = _main.Duration;
         float at = duration > 0f ? _time / duration : 0f;
         bool world = _main.SimulationSpace == ParticleSystemSimulationSpace.World;
@@ -175,7 +209,8 @@ public sealed partial class ParticleSystem
             _shape.Sample(out var position, out var direction);
             float lifetime = _main.StartLifetime.Evaluate(at, Random.Value);
             float speed = _main.StartSpeed.Evaluate(at, Random.Value);
-            _pool[_count++] = new Particle
+            ref var born = ref _pool[_first + _count++];
+            born = new Particle
             {
                 Position = world ? Vector3.Transform(position, toWorld) : position,
                 Velocity = (world ? Vector3.Transform(direction, turn) : direction) * speed,
@@ -186,18 +221,29 @@ public sealed partial class ParticleSystem
                 Rotation = _main.StartRotation.Evaluate(at, Random.Value) + worldAngle,
                 RandomSeed = (uint)Random.Range(int.MinValue, int.MaxValue),
             };
+            _box.Add(born.Position, born.StartSize);
         }
     }
 
-    /// <summary>The pool at MaxParticles, made or resized only when that changes; the oldest particles are kept.</summary>
+    /// <summary>The pool for MaxParticles, made or resized only when that changes; the oldest particles are kept.</summary>
     private void EnsurePool()
     {
         int max = _main.MaxParticles;
-        if (_pool.Length == max) return;
-        var pool = new Particle[max];
+        if (_poolMax == max) return;
+        var pool = new Particle[max + max / 4];
+        if (_count > max) ForgetBox();
         _count = Math.Min(_count, max);
-        Array.Copy(_pool, pool, _count);
+        Array.Copy(_pool, _first, pool, 0, _count);
         _pool = pool;
+        _poolMax = max;
+        _first = 0;
+    }
+
+    /// <summary>The live run moved to the start of the pool, for births to follow it.</summary>
+    private void MoveToStart()
+    {
+        Array.Copy(_pool, _first, _pool, 0, _count);
+        _first = 0;
     }
 
     private static float ZAngleOf(Quaternion q)
@@ -206,5 +252,5 @@ public sealed partial class ParticleSystem
         return MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg;
     }
 
-    internal ReadOnlySpan<Particle> LiveParticles => _pool.AsSpan(0, _count);
+    internal ReadOnlySpan<Particle> LiveParticles => _pool.AsSpan(_first, _count);
 }

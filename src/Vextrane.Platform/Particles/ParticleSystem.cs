@@ -98,7 +98,7 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed, IChecksAfte
     {
         ArgumentNullException.ThrowIfNull(particles);
         int n = Math.Min(Math.Max(0, size), Math.Min(particles.Length, _count));
-        Array.Copy(_pool, particles, n);
+        Array.Copy(_pool, _first, particles, 0, n);
         return n;
     }
 
@@ -109,7 +109,9 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed, IChecksAfte
         int n = Math.Clamp(size, 0, Math.Min(particles.Length, _main.MaxParticles));
         EnsurePool();
         Array.Copy(particles, _pool, n);
+        _first = 0;
         _count = n;
+        ForgetBox();
     }
 
     public void SetParticles(Particle[] particles) => SetParticles(particles, particles.Length);
@@ -171,12 +173,20 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed, IChecksAfte
                 _playing = false;
                 _paused = false;
                 Rewind();
-                if (clear) _count = 0;
+                if (clear) ClearParticles();
                 break;
             default:
-                _count = 0;
+                ClearParticles();
                 break;
         }
+    }
+
+    private void ClearParticles()
+    {
+        _first = 0;
+        _count = 0;
+        _box = ParticleBox.Empty;
+        _boxKnown = true;
     }
 
     /// <summary>The systems below this object (inactive ones included), in hierarchy order; the caller empties the list.</summary>

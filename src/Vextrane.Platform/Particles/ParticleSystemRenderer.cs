@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform;
@@ -25,15 +26,8 @@ public sealed class ParticleSystemRenderer : Renderer
         {
             var system = System;
             if (system is null || system.ParticleCount == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            float biggest = 0f;
-            foreach (ref readonly var p in system.LiveParticles)
-            {
-                min = Vector3.Min(min, p.Position);
-                max = Vector3.Max(max, p.Position);
-                biggest = MathF.Max(biggest, MathF.Abs(p.StartSize));
-            }
+            var box = system.LiveBox;
+            var (min, max, biggest) = (box.Min, box.Max, box.Biggest);
             // Local particles: the box of the turned corners of their own box, which holds every one of them.
             if (system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local) WorldBox(Transform.LocalToWorldMatrix, ref min, ref max);
             // Half the diagonal of the biggest square holds it at any rotation.
@@ -77,13 +71,14 @@ public sealed class ParticleSystemRenderer : Renderer
             source = new Rect(0, 0, main.Width, main.Height);
         }
         var kind = texture is null ? DrawKind.FilledRect : DrawKind.Sprite;
+        var tint = new ParticleTint(system);
         foreach (ref readonly var p in system.LiveParticles)
         {
             float side = p.StartSize * view.PixelsPerUnit;
             list.Add(new DrawCommand
             {
                 Kind = kind,
-                Color = p.GetCurrentColor(system),
+                Color = tint.Of(in p),
                 Texture = texture,
                 Source = source,
                 Position = view.WorldToPixel(local ? Vector3.Transform(p.Position, m) : p.Position),

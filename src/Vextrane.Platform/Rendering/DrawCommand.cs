@@ -1,4 +1,6 @@
+using System;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -27,8 +29,8 @@ public struct DrawCommand
     public Vector2 Origin;
     public float Rotation;
 
-    /// <summary>Text: the string, its pixel size, and the wrap width (0 for none).</summary>
-    public string? Text;
+    /// <summary>Text: the characters drawn (a string, or a renderer's growing buffer as it is this frame), their pixel size, and the wrap width (0 for none).</summary>
+    public ReadOnlyMemory<char> Chars;
     public float FontSize;
     public float WrapWidth;
     public Font? Font;
@@ -61,6 +63,17 @@ public struct DrawCommand
 
     // A sprite or a mask has no corners or thickness: what only they carry is kept there, so the
     // command, copied once per sprite per frame, does not grow.
+
+    /// <summary>Text: the characters as a string; made (allocated) only when they are not a whole string already.</summary>
+    public string? Text
+    {
+        readonly get
+        {
+            if (MemoryMarshal.TryGetString(Chars, out var whole, out int start, out int length) && start == 0 && length == whole.Length) return whole;
+            return Chars.IsEmpty ? null : new string(Chars.Span);
+        }
+        set => Chars = value.AsMemory();
+    }
 
     /// <summary>Sprite: the material's main texture tiling as it was at this frame (in <see cref="A"/>).</summary>
     public Vector2 TextureScale

@@ -6,6 +6,8 @@ namespace Vextrane.Platform.Rendering;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
+    // Slots [0, _filled) may still hold an earlier frame's command.
+    private int _filled;
 
     public int Count { get; private set; }
 
@@ -24,12 +26,18 @@ public sealed class DrawList
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[Count++] = command;
+        if (Count > _filled) _filled = Count;
     }
 
-    /// <summary>Empties the list, dropping references so released textures and objects can be collected.</summary>
+    /// <summary>
+    /// Empties the list. The slots the next commands overwrite are left as they are (clearing 10,000
+    /// commands a frame costs more than a tenth of drawing them); the references in any slot beyond the
+    /// latest list's length are dropped, so a released texture or object is held at most one list longer.
+    /// </summary>
     public void Clear()
     {
-        Array.Clear(_items, 0, Count);
+        if (_filled > Count) Array.Clear(_items, Count, _filled - Count);
+        _filled = Count;
         Count = 0;
     }
 }

@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
 using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform;
@@ -11,6 +13,10 @@ namespace Vextrane.Platform;
 /// </summary>
 public sealed class Font : Object
 {
+    private const int IdeographicSpace = 0x3000;
+    // The box drawn for a character no face has: half an em, and a margin of 0.08 em on each side.
+    private const float BoxAdvance = 0.66f;
+
     private readonly Font[] _fallbacks;
     // Kept per character once looked up (a miss too): the layout asks for every glyph of every frame.
     private readonly Dictionary<int, UnitGlyph> _glyphs = new();
@@ -60,6 +66,36 @@ public sealed class Font : Object
         if (known.Height == 0) return false;
         float scale = pixelSize / known.Height;
         glyph = new GlyphMetrics(known.Advance * scale, known.YMin * scale, known.YMax * scale);
+        return true;
+    }
+
+    /// <summary>
+    /// How far <paramref name="codepoint"/> moves the pen at <paramref name="pixelSize"/>, as the window
+    /// draws it: the glyph's advance, else (no face maps it) nothing for a control or format character,
+    /// one em for U+3000, the space's advance for another Unicode space, and the width of the box the
+    /// window draws for anything else. False only when this font's own face cannot be read.
+    /// </summary>
+    public bool TryGetAdvance(int codepoint, float pixelSize, out float advance)
+    {
+        if (TryGetGlyph(codepoint, pixelSize, out var glyph))
+        {
+            advance = glyph.Advance;
+            return true;
+        }
+        advance = 0;
+        var face = Face();
+        if (face is null) return false;
+        float em = face.Metrics.UnitsPerEm * face.Metrics.Scale(pixelSize);
+        if (!Rune.IsValid(codepoint))
+        {
+            advance = em * BoxAdvance;
+            return true;
+        }
+        var category = Rune.GetUnicodeCategory(new Rune(codepoint));
+        if (category is UnicodeCategory.Control or UnicodeCategory.Format) return true;
+        if (codepoint == IdeographicSpace) advance = em;
+        else if (category == UnicodeCategory.SpaceSeparator && codepoint != ' ') TryGetAdvance(' ', pixelSize, out advance);
+        else advance = em * BoxAdvance;
         return true;
     }
 

@@ -186,6 +186,8 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
             return false;
         }
         if (!system.Tools.TryProbe(_file, format, out _info, out problem)) return false;
+        // The decoder's ring and thread serve one film: another one gets its own.
+        if (_frames is not null && (_frames.File != _file || _frames.Info != _info)) ReleaseFrames();
         if (_texture is null || _texture.Width != _info.Width || _texture.Height != _info.Height)
         {
             _texture = new Texture2D(_info.Width, _info.Height) { Name = Path.GetFileNameWithoutExtension(_file) };
@@ -239,11 +241,12 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
     private bool ShowFrame(VideoSystem system, long wanted)
     {
         if (wanted == _shownFrame) return true;
-        // Going back, or far ahead, starts the decoder over at the wanted frame.
-        if (_frames is null || wanted < _shownFrame || wanted < _frames.FirstFrame || wanted > _shownFrame + 2 * _info.FrameRate)
+        // Going back (round a loop), or far ahead, starts the decoder over at the wanted frame, into the same ring.
+        _frames ??= new FilmFrames(system.Tools, _file, _info);
+        if (!_frames.Running || wanted < _shownFrame || wanted < _frames.FirstFrame || wanted > _shownFrame + 2 * _info.FrameRate)
         {
-            CloseFrames();
-            _frames = new FilmFrames(system.Tools, _file, _info, wanted);
+            _shownFrame = -1;
+            _frames.Start(wanted);
         }
         switch (_frames.TakeFrame(wanted, _texture!, system.Tools.FrameWait))
         {
@@ -263,9 +266,16 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
         }
     }
 
+    // Ends the decoder's run; its ring and thread wait for the next one.
     private void CloseFrames()
     {
-        _frames?.Dispose();
+        if (_frames is not null) _frames.Stop();
+        _shownFrame = -1;
+    }
+
+    private void ReleaseFrames()
+    {
+        if (_frames is not null) _frames.Dispose();
         _frames = null;
         _shownFrame = -1;
     }
@@ -281,17 +291,22 @@ public sealed class VideoPlayer : Behaviour, ILiveListed
     internal override void EngineDisable()
     {
         Engine.Current.Films.Remove(this);
-        // Disabling a player stops it and lets its decoder go.
+        // Disabling a player stops it and lets its decoder go, ring and thread too.
         Stop();
+        ReleaseFrames();
     }
 
     /// <summary>True while an ffmpeg run decodes for this player.</summary>
-    internal bool IsDecoding => _frames is not null;
+    internal bool IsDecoding => _frames is not null && _frames.Running;
 
-    internal void Shutdown() => CloseFrames();
+    /// <summary>The decoder, its ring of frames kept from one run to the next; null before the first run.</summary>
+    internal FilmFrames? Decoder => _frames;
+
+    internal void Shutdown() => ReleaseFrames();
 
     protected internal override void OnDestroy()
     {
+        ReleaseFrames();
         // The texture was made for this player: it goes with it.
         if (_texture is not null) Object.Destroy(_texture);
     }

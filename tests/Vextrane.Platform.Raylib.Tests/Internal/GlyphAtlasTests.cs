@@ -115,6 +115,58 @@ public sealed class GlyphAtlasTests
     }
 
     [Fact]
+    public void TextAtEverNewSizesStartsTheAtlasOverInsteadOfGrowingAndPlacesItsGlyphsAgain()
+    {
+        // A window resized again and again: the same letters at a new size each time, seconds apart.
+        var atlas = new GlyphAtlas(_faces, _faces, 64, maxPages: 2);
+        int chain = atlas.AddChain([Any]);
+        int most = 0;
+        for (int size = 8; size <= 24; size++)
+        {
+            for (int c = 'a'; c <= 'z'; c++)
+            {
+                var glyph = atlas.Get(chain, size, c);
+                Assert.InRange(glyph.Page, 0, 1);
+            }
+            most = Math.Max(most, _faces.Pages);
+            for (int frame = 0; frame < GlyphAtlas.ResetSpacing; frame++) atlas.NextFrame();
+        }
+
+        Assert.Equal(2, most);
+        Assert.True(atlas.Resets > 3, $"{atlas.Resets} starts over");
+        Assert.Equal(atlas.Resets, _faces.Resets.Count);
+        // A size met before the last start over is rasterised and uploaded again, onto a kept page.
+        int asked = _faces.Asked.Count;
+        var again = atlas.Get(chain, 8, 'a');
+        Assert.Equal([(Any, 8, 'a')], _faces.Asked.Skip(asked));
+        Assert.Equal(again.Page, _faces.Uploads[^1].Page);
+    }
+
+    [Fact]
+    public void TheTextOfRecentFramesGrowsTheAtlasPastItsBoundTillTheNextStartOver()
+    {
+        var atlas = new GlyphAtlas(_faces, _faces, 64, maxPages: 1);
+        int chain = atlas.AddChain([Any]);
+        var placed = new List<AtlasGlyph>();
+        foreach (int size in new[] { 8, 13, 20 })
+            for (int c = 'a'; c <= 'z'; c++)
+                placed.Add(atlas.Get(chain, size, c));
+
+        // One start over when the first page filled; the rest of the same frame's text opened pages.
+        Assert.Equal(1, atlas.Resets);
+        Assert.True(_faces.Pages > 1, $"{_faces.Pages} pages");
+        // What this frame placed stays where it is.
+        Assert.Equal(placed[^1], atlas.Get(chain, 20, 'z'));
+
+        for (int frame = 0; frame < GlyphAtlas.ResetSpacing; frame++) atlas.NextFrame();
+        foreach (int size in new[] { 24, 28 })
+            for (int c = 'a'; c <= 'z'; c++)
+                atlas.Get(chain, size, c);
+        Assert.Equal(2, atlas.Resets);
+        Assert.Equal(1, _faces.Resets[^1]);
+    }
+
+    [Fact]
     public void AGlyphLargerThanAPageKeepsItsAdvanceAndDrawsNothing()
     {
         var atlas = new GlyphAtlas(_faces, _faces, 16);
@@ -155,7 +207,16 @@ public sealed class GlyphAtlasTests
             return true;
         }
 
+        public List<int> Resets { get; } = new();
+
         public void AddPage(int size) => Pages++;
+
+        public void Reset(int keep)
+        {
+            Assert.True(keep <= Pages, "more pages kept than made");
+            Resets.Add(keep);
+            Pages = keep;
+        }
 
         public void Upload(int page, int x, int y, int width, int height, ReadOnlySpan<byte> coverage)
         {

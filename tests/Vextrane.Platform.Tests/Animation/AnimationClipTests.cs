@@ -216,4 +216,24 @@ public sealed class AnimationClipTests : IDisposable
 
         Assert.Equal((new Vector3(0.75f, 0f, 0f), "ping"), (go.Transform.LocalPosition, string.Join(",", taker.Heard)));
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]
+    [InlineData(0.3f)]
+    public void ALoopingClipLongPlayedReadsItsCurveAtTheRemainderOfItsPasses(float length)
+    {
+        var thing = Thing(FormattableString.Invariant($"length: {length}\nloop: true\ncurves: [{{ component: Gauge, property: level, keys: [[0, 0, 1, 1], [{length}, {length}, 1, 1]] }}]\n"), loop: true);
+        var gauge = thing.GetComponent<Gauge>()!;
+        var curve = AnimationCurve.Linear(0f, 0f, length, length);
+        // The state's time as the animator adds it up, frame by frame (the first one too), past many passes.
+        _game.Step();
+        float time = TestGame.FrameDelta;
+        for (int frame = 1; frame <= 900; frame++)
+        {
+            _game.Step();
+            time += TestGame.FrameDelta;
+            if (frame % 90 == 0) Assert.Equal(curve.Evaluate(time % length), gauge.level);
+        }
+    }
 }

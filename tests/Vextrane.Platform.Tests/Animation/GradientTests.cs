@@ -43,4 +43,17 @@ public sealed class GradientTests
         Assert.Equal(8, gradient.ColorKeys.Length);
         Assert.Equal("a gradient holds at most 8 ColorKeys; 2 dropped", Assert.Single(game.Warnings));
     }
+
+    [Fact]
+    public void AlphaFollowsItsOwnKeysOnceTheyNoLongerShareTheColourTimes()
+    {
+        var gradient = new Gradient(
+            new[] { new GradientColorKey(Color.Red, 0f), new GradientColorKey(Color.Blue, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f) });
+        Assert.Equal(new Color(0.75f, 0f, 0.25f, 0.75f), gradient.Evaluate(0.25f));
+        gradient.AlphaKeys = new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 0.5f) };
+        Assert.Equal(new Color(0.75f, 0f, 0.25f, 0.5f), gradient.Evaluate(0.25f));
+        gradient.ColorKeys = new[] { new GradientColorKey(Color.Red, 0f), new GradientColorKey(Color.Blue, 0.5f) };
+        Assert.Equal(new Color(0.5f, 0f, 0.5f, 0.5f), gradient.Evaluate(0.25f));
+    }
 }

@@ -281,4 +281,28 @@ public sealed class ParticleSimulationTests : IDisposable
         copy.Emit(1);
         Assert.Equal((1000, 0f, 2, 1), (original.Main.MaxParticles, original.Emission.GetBurst(0).Time, original.ParticleCount, copy.ParticleCount));
     }
+
+    [Fact]
+    public void SurvivorsKeepBirthOrderWhateverDiesAroundThemAndBirthsPastTheEndOfThePool()
+    {
+        static Particle Made(float size, float life) => new() { StartSize = size, StartLifetime = life, RemainingLifetime = life };
+        var system = Still(ps => ps.Main.MaxParticles = 5);
+        system.SetParticles([Made(1, 5f), Made(2, 0.05f), Made(3, 5f), Made(4, 0.05f), Made(5, 5f)]);
+        _game.StepWith(0.1f);
+        Assert.Equal(new[] { 1f, 3f, 5f }, LiveOf(system).Select(p => p.StartSize));
+
+        // The oldest die, the newest are born after the rest, again and again past the pool's end.
+        system.Main.MaxParticles = 4;
+        system.SetParticles([Made(1, 0.05f), Made(2, 0.15f), Made(3, 5f)]);
+        _game.StepWith(0.1f);
+        system.Main.StartSize = 4f;
+        system.Emit(1);
+        system.Main.StartSize = 5f;
+        system.Emit(1);
+        _game.StepWith(0.1f);
+        system.Main.StartSize = 6f;
+        system.Emit(2);
+        Assert.Equal(new[] { 3f, 4f, 5f, 6f }, LiveOf(system).Select(p => p.StartSize));
+        Assert.Equal(new[] { 4.8f, 99.9f, 99.9f, 100f }, LiveOf(system).Select(p => MathF.Round(p.RemainingLifetime, 3)));
+    }
 }

@@ -147,4 +147,27 @@ public sealed class ParticleSystemRendererTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.InRange(system.ParticleCount, 250, 350);
     }
+
+    [Fact]
+    public void TheBoxHoldsTheParticlesAsTheyMoveAreBornSetAndCleared()
+    {
+        var (system, renderer) = Drawn(ps => ps.Main.StartSize = 0.25f);
+        string Box() => Format(renderer.Bounds.Min) + " to " + Format(renderer.Bounds.Max);
+        system.SetParticles(
+        [
+            new Particle { Position = new Vector3(1, 0, 0), Velocity = new Vector3(3, 0, 0), StartSize = 1f, StartLifetime = 10f, RemainingLifetime = 10f },
+            new Particle { Position = new Vector3(-1, 2, 0), StartSize = 0.5f, StartLifetime = 10f, RemainingLifetime = 10f },
+        ]);
+        // Padded by half the diagonal of the biggest square.
+        Assert.Equal("-1.707,-0.707 to 1.707,2.707", Box());
+        _game.StepWith(0.25f);
+        Assert.Equal("-1.707,-0.707 to 2.457,2.707", Box());
+        system.SetParticles([new Particle { Position = new Vector3(4, 1, 0), StartSize = 0.5f, StartLifetime = 10f, RemainingLifetime = 10f }]);
+        Assert.Equal("3.646,0.646 to 4.354,1.354", Box());
+        system.Emit(1);
+        Assert.Equal("-0.354,-0.354 to 4.354,1.354", Box());
+        system.Clear();
+        system.Emit(1);
+        Assert.Equal("-0.177,-0.177 to 0.177,0.177", Box());
+    }
 }

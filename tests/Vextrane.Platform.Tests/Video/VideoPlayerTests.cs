@@ -177,6 +177,36 @@ public sealed class VideoPlayerTests
         Assert.Empty(film.Game.Errors);
     }
 
+    [Fact]
+    public void ALoopingFilmKeepsItsFrameRingAndAllocatesLittleEachTimeRound()
+    {
+        FilmFixture.RequireFfmpeg();
+        using var film = new FilmFixture();
+        film.Player.Url = FilmFixture.Film;
+        film.Player.IsLooping = true;
+        film.Player.Play();
+        // The first time round starts the decoder and makes the ring; 2 s a time round, 60 frames.
+        film.Game.Step(1 + 70);
+        Assert.Equal(1, film.Ended);
+        var decoder = film.Player.Decoder;
+
+        const int Rounds = 4;
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        long beforeHere = GC.GetAllocatedBytesForCurrentThread();
+        film.Game.Step(Rounds * 60);
+        long perRound = (GC.GetTotalAllocatedBytes(precise: true) - before) / Rounds;
+        long here = GC.GetAllocatedBytesForCurrentThread() - beforeHere;
+
+        Assert.Equal(1 + Rounds, film.Ended);
+        Assert.Empty(film.Game.Errors);
+        Assert.Same(decoder, film.Player.Decoder);
+        // A ring of four 160x90 frames is 230 KB; what is left is ffmpeg's start (its pipes' readers,
+        // about 30 KB) and whatever the test's own threads did meanwhile.
+        Assert.True(perRound < 96 * 1024, $"{perRound} B allocated each time round");
+        // ffmpeg is started on the decoder's own thread: the frames themselves allocate nothing.
+        Assert.Equal(0L, here);
+    }
+
     public static TheoryData<string, string> Unplayable => new()
     {
         { "films/none.mp4", "the file does not exist" },

@@ -61,24 +61,33 @@ public class GameTime
         var game = layers[0];
         deltaTime = game.deltaTime;
         if (!DebugManager.hasInfoPanel) return;
-        // The total changes every frame and is only read while the panel draws: text for it only then
-        // (and once, so its line keeps its place), or a hidden console costs a string per frame.
+        // The total and the delta change every frame in a window (its delta is measured) and are only
+        // read while the panel draws: text for them only then (and once, so their lines keep their
+        // place), or a hidden console costs a string per frame.
         if (DebugManager.showsFixedInfo("totaltime")) postTotalTime();
-        if (game.deltaTime != _shownDelta)
-        {
-            _shownDelta = game.deltaTime;
-            _shownDeltaText = game.deltaTime.ToString(CultureInfo.InvariantCulture);
-        }
-        DebugManager.setFixedInfo("deltaTime", _shownDeltaText);
+        if (DebugManager.showsFixedInfo("deltatime")) postDeltaTime();
     }
 
     private void postTotalTime()
         => DebugManager.setFixedInfo("totalTime", layers[0].elapsedTime.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Brings the console's total time up to date, for a panel shown after this frame's update.</summary>
+    private void postDeltaTime()
+    {
+        float delta = layers[0].deltaTime;
+        if (delta != _shownDelta || _shownDeltaText.Length == 0)
+        {
+            _shownDelta = delta;
+            _shownDeltaText = delta.ToString(CultureInfo.InvariantCulture);
+        }
+        DebugManager.setFixedInfo("deltaTime", _shownDeltaText);
+    }
+
+    /// <summary>Brings the console's total time and delta up to date, for a panel shown after this frame's update.</summary>
     internal static void refreshFixedInfo()
     {
-        if (_manager is not null) _manager.postTotalTime();
+        if (_manager is null) return;
+        _manager.postTotalTime();
+        _manager.postDeltaTime();
     }
 
     public void toggle(int layerIdx) => layers[layerIdx].toggle();

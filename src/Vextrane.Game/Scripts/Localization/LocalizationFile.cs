@@ -29,6 +29,9 @@ public class LocalizationFile
     /// <summary>The entries, in file order.</summary>
     public string[] lines = Array.Empty<string>();
 
+    private Dictionary<string, string>? _contents;
+    private string[]? _contentsOf;
+
     public LocalizationFile(string code)
     {
         name = code;
@@ -107,10 +110,7 @@ public class LocalizationFile
     public string getContentById(string id)
     {
         // An id only matches when it ends where the entry's id ends: "title" never finds "title_long=...".
-        for (int i = 0; i < lines.Length; i++)
-        {
-            if (matchesId(lines[i], id)) return contentOf(lines[i]);
-        }
+        if (contentsById().TryGetValue(id, out var content)) return content;
         EngineLog.Warning("  ~loca manager~ getContentById() couldn't find trad for id " + id);
         return "['" + id + "' missing in " + name + "]";
     }
@@ -240,16 +240,21 @@ public class LocalizationFile
         return split < 0 ? "" : entry[(split + 1)..];
     }
 
-    /// <summary>
-    /// The entry's text starts with the id and the id ends at its "=", or it is the whole entry (a
-    /// carriage return aside) when the entry has no "=". Allocation-free: run for every text shown.
-    /// </summary>
-    private static bool matchesId(string entry, string id)
+    // Every id's text, the first entry winning, made at the first lookup (and again if the entries
+    // are replaced): bubbles and texts look ids up at every language change.
+    private Dictionary<string, string> contentsById()
     {
-        if (!entry.StartsWith(id, StringComparison.Ordinal) || id.Contains(LOCALIZ_CHAR_SPLIT)) return false;
-        if (entry.Length == id.Length) return true;
-        if (entry[id.Length] == LOCALIZ_CHAR_SPLIT) return true;
-        return entry.Length == id.Length + 1 && entry[id.Length] == '\r';
+        if (_contents is not null && ReferenceEquals(_contentsOf, lines)) return _contents;
+        var contents = new Dictionary<string, string>(lines.Length, StringComparer.Ordinal);
+        foreach (var entry in lines)
+        {
+            int split = entry.IndexOf(LOCALIZ_CHAR_SPLIT);
+            string id = split >= 0 ? entry[..split] : entry.EndsWith('\r') ? entry[..^1] : entry;
+            contents.TryAdd(id, contentOf(entry));
+        }
+        _contents = contents;
+        _contentsOf = lines;
+        return contents;
     }
 
     private bool hasId(string id) => firstWithId(id) is not null;

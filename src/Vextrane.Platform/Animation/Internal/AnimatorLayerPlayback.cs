@@ -16,6 +16,8 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     private float _eventsFrom;
     private bool _eventsInclusive = true;
     private bool _entered;
+    // How many whole passes of a looping state the last clip time was past.
+    private float _pass;
 
     public int Index { get; } = index;
 
@@ -131,9 +133,25 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         float length = state.Length;
         if (length <= 0f) return 0f;
         if (!state.Loop) return Math.Clamp(Time, 0f, length);
-        float t = Time % length;
+        float time = Time;
+        if (time >= 0f)
+        {
+            // The remainder without a call per frame: Time - pass * length is exact when it is the
+            // remainder (which a float holds exactly), and the fused multiply-add rounds only once, so
+            // it equals what % gives. The pass of the last evaluation is tried first, then the next.
+            float rest = MathF.FusedMultiplyAdd(-_pass, length, time);
+            if (!IsRemainder(rest, length))
+            {
+                _pass = MathF.Floor(time / length);
+                rest = MathF.FusedMultiplyAdd(-_pass, length, time);
+            }
+            if (IsRemainder(rest, length)) return rest;
+        }
+        float t = time % length;
         return t < 0f ? t + length : t;
     }
+
+    private static bool IsRemainder(float rest, float length) => rest >= 0f && rest < length && !float.IsNegative(rest);
 
     private AnimatorStateTransition? FindTransition(Animator animator, AnimatorState state, float previous, float now)
     {

@@ -5,7 +5,7 @@ using FFMpegCore;
 
 namespace Vextrane.Platform.Internal;
 
-/// <summary>The system's ffmpeg and ffprobe as FFMpegCore runs them: found once, then probing films.</summary>
+/// <summary>The system's ffmpeg and ffprobe as FFMpegCore runs them: found once, then probing films (the decoder starts ffmpeg itself).</summary>
 internal sealed class FfmpegTools
 {
     /// <summary>
@@ -25,6 +25,9 @@ internal sealed class FfmpegTools
     }
 
     public FFOptions FFOptions { get; }
+
+    /// <summary>The ffmpeg the decoder starts: in the given folder, or looked up on PATH.</summary>
+    public string FfmpegPath => _options.FfmpegFolder is { } folder ? Path.Combine(folder, "ffmpeg") : "ffmpeg";
 
     public TimeSpan FrameWait => _options.FrameWait;
 

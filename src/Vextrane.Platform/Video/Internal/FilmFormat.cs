@@ -34,5 +34,8 @@ internal static class FilmFormat
     /// The input options of every ffprobe and ffmpeg run on a film: its container, and the file protocol
     /// alone, so nothing inside the file can make the decoder open anything else.
     /// </summary>
-    public static string InputArguments(string demuxer) => $"-f {demuxer} -protocol_whitelist file";
+    public static string InputArguments(string demuxer) => string.Join(' ', InputArgumentList(demuxer));
+
+    /// <summary>The same options one argument each, for a process started by hand.</summary>
+    public static string[] InputArgumentList(string demuxer) => ["-f", demuxer, "-protocol_whitelist", "file"];
 }

@@ -1,18 +1,19 @@
 using System;
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Text;
 using System.Threading;
-using System.Threading.Tasks;
-using FFMpegCore;
-using FFMpegCore.Pipes;
 
 namespace Vextrane.Platform.Internal;
 
 /// <summary>
-/// One run of ffmpeg decoding a film from a given frame on, as raw RGBA through a pipe on a background
-/// thread, into a small ring of frame buffers made once per run. The main thread takes the frame due
-/// at the film's time; the decoder waits while the ring is full, so it never runs far ahead.
+/// A film's decoder: runs of ffmpeg, each decoding from a given frame on as raw RGBA through its standard
+/// output, read by one thread of the player's own into a ring of four frame buffers. The ring, the thread
+/// and the command line are made once per film and reused by every run, so starting over (a loop, a seek)
+/// costs one process start (on the reader's thread) and no frame buffers. The main thread takes the frame due at the film's time;
+/// the reader waits while the ring is full, so ffmpeg never runs far ahead.
 /// </summary>
 internal sealed class FilmFrames : IDisposable
 {
@@ -29,13 +30,23 @@ internal sealed class FilmFrames : IDisposable
     }
 
     private const int RingSize = 4;
+    private const int ErrorTailBytes = 1024;
 
     private readonly object _gate = new();
     private readonly byte[][] _slots = new byte[RingSize][];
     private readonly long[] _slotFrame = new long[RingSize];
-    private readonly CancellationTokenSource _cancel = new();
     private readonly Stopwatch _waited = new();
+    private readonly ProcessStartInfo _start;
+    private readonly int _seekArgument;
     private readonly int _frameBytes;
+    private readonly double _frameRate;
+    private readonly byte[] _errorTail = new byte[ErrorTailBytes];
+    private Thread? _reader;
+
+    // Guarded by _gate. Each Start or Stop begins a new run number; the reader drops what an older run gives.
+    private int _run;
+    private int _requestedRun = -1;
+    private Process? _process;
     private int _head;
     private int _count;
     private bool _ended;
@@ -43,31 +54,72 @@ internal sealed class FilmFrames : IDisposable
     private string? _problem;
     private long _shown = -1;
 
-    public FilmFrames(FfmpegTools tools, string file, FilmInfo info, long firstFrame)
+    public FilmFrames(FfmpegTools tools, string file, FilmInfo info)
     {
+        File = file;
+        Info = info;
         _frameBytes = info.FrameBytes;
+        _frameRate = info.FrameRate;
         for (int i = 0; i < RingSize; i++) _slots[i] = new byte[_frameBytes];
-        FirstFrame = firstFrame;
-        // Starting a little before the frame's own time: ffmpeg's exact seek keeps the frames from there on.
-        double seek = firstFrame > 0 ? (firstFrame - 0.25) / info.FrameRate : 0;
-        // A thread of its own reading with blocking calls: async reads would allocate a little every frame.
-        var sink = new StreamPipeSink((stream, _) => Task.Factory.StartNew(() => ReadFrames(stream, firstFrame), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
-        var run = FFMpegArguments
-            .FromFileInput(file, verifyExists: false, options =>
-            {
-                options.WithCustomArgument(FilmFormat.InputArguments(info.Format));
-                if (seek > 0) options.WithCustomArgument(string.Create(CultureInfo.InvariantCulture, $"-ss {seek:0.######}"));
-            })
-            .OutputToPipe(sink, options => options.WithCustomArgument("-an -sn -nostats -loglevel error -f rawvideo -pix_fmt rgba"))
-            .CancellableThrough(_cancel.Token)
-            .ProcessAsynchronously(throwOnError: false, tools.FFOptions);
-        run.ContinueWith(Finished, TaskScheduler.Default);
+        // Standard input is ffmpeg's console: -nostdin keeps it off the game's terminal.
+        _start = new ProcessStartInfo(tools.FfmpegPath)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in (ReadOnlySpan<string>)["-nostdin", "-hide_banner", "-nostats", "-loglevel", "error", "-ss"]) _start.ArgumentList.Add(argument);
+        _seekArgument = _start.ArgumentList.Count;
+        _start.ArgumentList.Add("0");
+        foreach (var argument in FilmFormat.InputArgumentList(info.Format)) _start.ArgumentList.Add(argument);
+        foreach (var argument in (ReadOnlySpan<string>)["-i", file, "-an", "-sn", "-f", "rawvideo", "-pix_fmt", "rgba", "pipe:1"]) _start.ArgumentList.Add(argument);
     }
 
-    public long FirstFrame { get; }
+    public string File { get; }
 
-    /// <summary>Why the decoder ended early, or null.</summary>
+    public FilmInfo Info { get; }
+
+    /// <summary>The frame the current run began at.</summary>
+    public long FirstFrame { get; private set; }
+
+    /// <summary>True from <see cref="Start"/> until <see cref="Stop"/>, also once the run has ended.</summary>
+    public bool Running { get; private set; }
+
+    /// <summary>Why the current run ended early, or null.</summary>
     public string? Problem { get { lock (_gate) return _problem; } }
+
+    /// <summary>
+    /// Ends any run and asks for ffmpeg at <paramref name="firstFrame"/>, into the same ring. The reader
+    /// thread starts the process, so the frame that asks allocates nothing; its frames follow.
+    /// </summary>
+    public void Start(long firstFrame)
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            EndRun();
+            FirstFrame = firstFrame;
+            _requestedRun = _run;
+            if (_reader is null)
+            {
+                _reader = new Thread(ReadRuns) { IsBackground = true, Name = "film " + Path.GetFileName(File) };
+                _reader.Start();
+            }
+        }
+        Running = true;
+    }
+
+    /// <summary>Ends the current run; the ring and the reader stay for the next <see cref="Start"/>.</summary>
+    public void Stop()
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            EndRun();
+            _requestedRun = -1;
+        }
+        Running = false;
+    }
 
     /// <summary>
     /// Puts frame <paramref name="wanted"/> into the texture, waiting at most <paramref name="wait"/> for the
@@ -106,51 +158,157 @@ internal sealed class FilmFrames : IDisposable
         Monitor.PulseAll(_gate);
     }
 
-    // On the decoder's thread: fill the free slots frame by frame until the pipe ends or the run is cancelled.
-    private void ReadFrames(Stream stream, long firstFrame)
+    // Under the gate: the run in hand is over (its ffmpeg killed; the reader lets it go) and the ring is empty.
+    private void EndRun()
     {
-        for (long frame = firstFrame; ; frame++)
+        _run++;
+        if (_process is not null) Kill(_process);
+        _head = 0;
+        _count = 0;
+        _ended = false;
+        _problem = null;
+        _shown = -1;
+        Monitor.PulseAll(_gate);
+    }
+
+    // The reader thread: starts each asked-for run's ffmpeg and fills the ring from it.
+    private void ReadRuns()
+    {
+        int started = -1;
+        while (true)
         {
-            int slot;
+            int run;
+            long first;
             lock (_gate)
             {
-                while (_count == RingSize && !_disposed) Monitor.Wait(_gate);
+                while (!_disposed && (_requestedRun < 0 || _requestedRun == started)) Monitor.Wait(_gate);
                 if (_disposed) return;
-                slot = (_head + _count) % RingSize;
+                started = run = _requestedRun;
+                first = FirstFrame;
             }
-            // Cancelling the run ends ffmpeg, which ends the pipe: this read then returns short.
-            int read = stream.ReadAtLeast(_slots[slot].AsSpan(0, _frameBytes), _frameBytes, throwOnEndOfStream: false);
-            if (read < _frameBytes) return;
+            var process = StartProcess(first, out string? failure);
             lock (_gate)
             {
-                if (_disposed) return;
-                _slotFrame[slot] = frame;
-                _count++;
-                Monitor.PulseAll(_gate);
+                if (process is not null && run == _run && !_disposed) _process = process;
+                else if (process is not null) Kill(process);
+                if (failure is not null && run == _run) End(failure);
             }
+            if (process is null) continue;
+            bool whole = ReadFrames(process.StandardOutput.BaseStream, run, first);
+            string? problem = whole ? Failure(process) : null;
+            lock (_gate)
+            {
+                if (ReferenceEquals(_process, process)) _process = null;
+                if (run == _run && whole) End(problem);
+            }
+            process.Dispose();
         }
     }
 
-    private void Finished(Task<FFMpegResult> run)
+    // Under the gate: the current run has given all it will.
+    private void End(string? problem)
     {
-        lock (_gate)
+        _problem = problem;
+        _ended = true;
+        Monitor.PulseAll(_gate);
+    }
+
+    private Process? StartProcess(long firstFrame, out string? failure)
+    {
+        failure = null;
+        // Starting a little before the frame's own time: ffmpeg's exact seek keeps the frames from there on.
+        double seek = firstFrame > 0 ? (firstFrame - 0.25) / _frameRate : 0;
+        _start.ArgumentList[_seekArgument] = seek > 0 ? seek.ToString("0.######", CultureInfo.InvariantCulture) : "0";
+        try
         {
-            if (!_disposed)
-            {
-                if (run.IsFaulted) _problem = "ffmpeg stopped: " + FfmpegTools.FirstLine(run.Exception!.GetBaseException().Message);
-                else if (run.IsCompletedSuccessfully && !run.Result.Success && !run.Result.Cancelled)
-                    _problem = $"ffmpeg stopped with code {run.Result.ExitCode}: " + LastLine(run.Result.StandardError);
-            }
-            _ended = true;
-            Monitor.PulseAll(_gate);
+            var process = Process.Start(_start);
+            if (process is null) failure = "ffmpeg could not be started";
+            return process;
+        }
+        catch (Exception ex) when (ex is Win32Exception or IOException or InvalidOperationException)
+        {
+            failure = "ffmpeg could not be started: " + FfmpegTools.FirstLine(ex.Message);
+            return null;
         }
     }
 
-    private static string LastLine(System.Collections.Generic.IReadOnlyList<string> lines)
+    // Fills free slots frame by frame until the pipe ends (true) or a newer run or the end of the player (false).
+    private bool ReadFrames(Stream stream, int run, long first)
     {
-        for (int i = lines.Count - 1; i >= 0; i--)
+        try
+        {
+            for (long frame = first; ; frame++)
+            {
+                int slot;
+                lock (_gate)
+                {
+                    while (_count == RingSize && run == _run && !_disposed) Monitor.Wait(_gate);
+                    if (run != _run || _disposed) return false;
+                    slot = (_head + _count) % RingSize;
+                }
+                // Killing the run ends ffmpeg, which ends the pipe: this read then returns short.
+                int read = stream.ReadAtLeast(_slots[slot].AsSpan(0, _frameBytes), _frameBytes, throwOnEndOfStream: false);
+                if (read < _frameBytes) return true;
+                lock (_gate)
+                {
+                    if (run != _run || _disposed) return false;
+                    _slotFrame[slot] = frame;
+                    _count++;
+                    Monitor.PulseAll(_gate);
+                }
+            }
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    // After the frames' pipe ended by itself: null when ffmpeg ended well, else its code and last error line.
+    private string? Failure(Process process)
+    {
+        int kept = 0;
+        try
+        {
+            // ffmpeg at log level "error" writes nothing here unless it fails.
+            var errors = process.StandardError.BaseStream;
+            int read;
+            while ((read = errors.Read(_errorTail, kept, _errorTail.Length - kept)) > 0)
+            {
+                kept += read;
+                if (kept < _errorTail.Length) continue;
+                // Only the end is kept: the last line says why.
+                _errorTail.AsSpan(_errorTail.Length / 2).CopyTo(_errorTail);
+                kept = _errorTail.Length / 2;
+            }
+            if (!process.WaitForExit(5000)) return "ffmpeg did not end after its last frame";
+            if (process.ExitCode == 0) return null;
+            return $"ffmpeg stopped with code {process.ExitCode}: " + LastLine(Encoding.UTF8.GetString(_errorTail, 0, kept));
+        }
+        catch (Exception ex) when (ex is IOException or InvalidOperationException)
+        {
+            return "ffmpeg stopped: " + FfmpegTools.FirstLine(ex.Message);
+        }
+    }
+
+    private static string LastLine(string text)
+    {
+        var lines = text.Split('\n');
+        for (int i = lines.Length - 1; i >= 0; i--)
             if (lines[i].Trim().Length > 0) return lines[i].Trim();
         return "no reason given";
+    }
+
+    private static void Kill(Process process)
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or Win32Exception or NotSupportedException)
+        {
+            // It has ended already.
+        }
     }
 
     public void Dispose()
@@ -158,9 +316,10 @@ internal sealed class FilmFrames : IDisposable
         lock (_gate)
         {
             if (_disposed) return;
+            EndRun();
             _disposed = true;
             Monitor.PulseAll(_gate);
         }
-        _cancel.Cancel();
+        Running = false;
     }
 }

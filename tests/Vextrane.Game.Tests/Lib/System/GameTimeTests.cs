@@ -123,6 +123,26 @@ public class GameTimeTests
     }
 
     [Fact]
+    public void AMeasuredDeltaThatChangesEveryFrameCostsAHiddenConsoleNothingAndShowingItPostsTheLastOne()
+    {
+        using var game = TestGame.Create();
+        var console = DebugManager.get();
+        GameTime.get();
+        // A window's measured delta is a little different every frame.
+        for (int i = 0; i < 5; i++) game.StepWith(0.030f + i * 0.0001f);
+
+        long before = global::System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) game.StepWith(0.031f + i * 0.0001f);
+        long allocated = global::System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+
+        console.show();
+        Assert.Equal(GameTime.deltaTime.ToString(global::System.Globalization.CultureInfo.InvariantCulture), console._infos!["deltatime"]);
+        game.StepWith(0.05f);
+        Assert.Equal(0.05f.ToString(global::System.Globalization.CultureInfo.InvariantCulture), console._infos["deltatime"]);
+    }
+
+    [Fact]
     public void MemoryFiguresAreWholeNumbersOnAKeptHost()
     {
         using var game = TestGame.Create();

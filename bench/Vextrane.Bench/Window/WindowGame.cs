@@ -1,0 +1,165 @@
+using System;
+using System.IO;
+using System.Numerics;
+using Vextrane.Platform;
+using Vextrane.Platform.Raylib;
+
+namespace Vextrane.Bench;
+
+/// <summary>
+/// The shipped game booted from content/ in a real window with its real clock, mouse and sound, as the
+/// program runs it, brought to one of its scenes: "home", "chapter-1" ("Start" clicked), "chapter-2"
+/// ("Continue" clicked over a saved second step) or "demo-film" (the film scene over the splash).
+/// The clicks that get there are real X input (<see cref="XInput"/>). Run it under xvfb-run.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    public static readonly string[] Scenes = ["home", "chapter-1", "chapter-2", "demo-film"];
+
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-window-" + Guid.NewGuid().ToString("N"));
+    private readonly RaylibAudio _audio;
+
+    public WindowGame(string scene)
+    {
+        if (Array.IndexOf(Scenes, scene) < 0) throw new ArgumentException($"no scene \"{scene}\" to play (one of {string.Join(", ", Scenes)})");
+        Scene = scene;
+        var content = new FileContentSource(ContentFolder());
+        var settings = ProjectSettings.Load(content);
+        Window = RaylibWindow.TryOpen(settings.Title, settings.WindowWidth, settings.WindowHeight, out var reason)
+            ?? throw new InvalidOperationException($"the window bench needs a window ({reason}); run it under xvfb-run");
+        Renderer = new RaylibRenderer();
+        Metered = new MeteredRenderer(Renderer);
+        _audio = RaylibAudio.Open();
+        Directory.CreateDirectory(_data);
+        Engine = new Engine(new EngineOptions
+        {
+            Content = content,
+            Settings = settings,
+            PersistentDataPath = _data,
+            Platform = RuntimePlatform.Desktop,
+            Window = Window,
+            Renderer = Metered,
+            Input = new RaylibInput(),
+            Clock = Window,
+            Audio = _audio,
+            ComponentAssemblies = [typeof(Game.EngineManager).Assembly],
+        });
+        Input = new XInput(settings.Title);
+        if (scene == "demo-film")
+        {
+            Game.SceneCommonAdder.extraScenes = ["demo-film"];
+            Game.UiScreensManager.skipHomeAtStart = true;
+        }
+        // "Continue" resumes the saved step: the second is chapter two.
+        if (scene == "chapter-2") Preferences.SetInt("lastTimelineStep", 2);
+        if (!Engine.Boot()) throw new InvalidOperationException("the shipped game did not boot: " + FirstError());
+        Reach(scene);
+    }
+
+    public string Scene { get; }
+
+    public RaylibWindow Window { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The renderer the engine draws through: it counts what drawing allocates.</summary>
+    public MeteredRenderer Metered { get; }
+
+    public Engine Engine { get; }
+
+    public XInput Input { get; }
+
+    /// <summary>One frame as the program steps it: the window's frame rate cap, its focus, its measured delta.</summary>
+    public void Frame()
+    {
+        Window.SetTargetFrameRate(Engine.TargetFrameRate);
+        Engine.SetFocus(Window.IsFocused);
+        Engine.Step(Window.FrameTime);
+    }
+
+    public void Frames(double seconds)
+    {
+        double end = Window.RealTimeSeconds + seconds;
+        while (Window.RealTimeSeconds < end) Frame();
+    }
+
+    public string? FirstError()
+    {
+        foreach (var entry in Engine.Log.Entries)
+            if (entry.Level == LogLevel.Error) return entry.ToString();
+        return null;
+    }
+
+    private void Reach(string scene)
+    {
+        Until(() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home) || scene == "demo-film" && Loaded("demo-film"), "the home screen");
+        Frames(0.5);
+        switch (scene)
+        {
+            case "chapter-1":
+                Click("start");
+                Until(() => ChapterReady("chapter-1"), "chapter one");
+                break;
+            case "chapter-2":
+                Click("continue");
+                Until(() => ChapterReady("chapter-2"), "chapter two");
+                break;
+        }
+        // Past the fade in.
+        Frames(2);
+        if (FirstError() is { } error) throw new InvalidOperationException("the shipped game logged an error: " + error);
+    }
+
+    /// <summary>Where the game is now: a chapter or the film scene when one is loaded, else "home".</summary>
+    public static string Where()
+    {
+        foreach (var scene in (ReadOnlySpan<string>)["chapter-1", "chapter-2", "demo-film"])
+            if (Loaded(scene)) return scene;
+        return "home";
+    }
+
+    private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).IsLoaded;
+
+    private static bool ChapterReady(string chapter)
+        => Loaded(chapter) && !Loaded("splashscreens") && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play");
+
+    private void Click(string button)
+    {
+        var found = GameObject.Find(button) ?? throw new InvalidOperationException("no button " + button);
+        Vector2 centre = found.GetComponent<Image>()!.ScreenRect.Center;
+        // The game's screen space has y up; X counts from the top.
+        Input.Click((int)centre.X, Window.Height - (int)centre.Y);
+        Frames(0.5);
+    }
+
+    private void Until(Func<bool> check, string what)
+    {
+        double end = Window.RealTimeSeconds + 30;
+        while (!check() && Window.RealTimeSeconds < end) Frame();
+        if (!check()) throw new InvalidOperationException($"no {what} after 30 s" + (FirstError() is { } e ? ": " + e : ""));
+    }
+
+    public static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Vextrane.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException($"no Vextrane.slnx above {AppContext.BaseDirectory}: the window bench plays the shipped content");
+    }
+
+    public void Dispose()
+    {
+        Input.Dispose();
+        Engine.Quit();
+        Engine.Dispose();
+        _audio.Dispose();
+        Renderer.Dispose();
+        Window.Dispose();
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
