@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform;
 using Object = Vextrane.Platform.Object;
 
@@ -36,6 +37,7 @@ public static class TransfertStep
     }
 
     /// <summary>A position by <c>Instant</c>, <c>Lerp</c> and <c>MoveToward</c> (in a straight line, arriving exactly); false for any other type.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool move(eTransfertType type, Vector3 current, Vector3 target, float power, float deltaTime, out Vector3 next)
     {
         switch (type)
