@@ -57,7 +57,8 @@ public class ChapterIdleBench
 
     private static (List<(string, string)> Texts, List<(string, byte[])> Binaries) ShippedContent([CallerFilePath] string source = "")
     {
-        string root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content"));
+        // This file sits in bench/Vextrane.Bench/Game: three levels below the repository's root.
+        string root = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "..", "content"));
         var texts = new List<(string, string)>();
         var binaries = new List<(string, byte[])>();
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
