@@ -1,5 +1,7 @@
 using System;
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 using Vextrane.Platform.Serialization;
@@ -81,7 +83,21 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The engine of this process; game code reaches subsystems through the static facades instead.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    public static Engine Current
+    {
+        // The throw sits in its own method so this stays small enough to inline: every facade
+        // (input, time, the finder) reads it, many times a frame.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var engine = _current;
+            if (engine is null) ThrowNoEngine();
+            return engine;
+        }
+    }
+
+    [DoesNotReturn]
+    private static void ThrowNoEngine() => throw new InvalidOperationException("no engine is running");
 
     internal static Engine? CurrentOrNull => _current;
 

@@ -5,7 +5,8 @@ namespace Vextrane.Platform;
 
 /// <summary>
 /// Angle conversions shared by transforms and the scene format, and the small motion set every mover
-/// uses: clamp to [0, 1], lerp, move toward and approach, for floats and vectors. A NaN never throws.
+/// uses: clamp to [0, 1], lerp, move toward and approach, for floats and vectors, and the angle, lerp
+/// and turn toward of rotations. A NaN never throws.
 /// </summary>
 public static class MathUtil
 {
@@ -29,6 +30,12 @@ public static class MathUtil
 
     /// <summary>The value held in [0, 1]; NaN stays NaN.</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
+
+    /// <summary>
+    /// The value held in [<paramref name="min"/>, <paramref name="max"/>]; never throws: with the bounds
+    /// crossed, a value below <paramref name="min"/> gives it, any other gives <paramref name="max"/>.
+    /// </summary>
+    public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     /// <summary>From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
@@ -80,6 +87,30 @@ public static class MathUtil
     /// <inheritdoc cref="Approach(float, float, float)"/>
     public static Vector3 Approach(Vector3 start, Vector3 end, float shift)
         => new(Approach(start.X, end.X, shift), Approach(start.Y, end.Y, shift), Approach(start.Z, end.Z, shift));
+
+    /// <summary>
+    /// The angle in degrees between two rotations, in [0, 180]: 2 × acos(|dot|). Rotations whose
+    /// absolute dot product is above 0.999999 count as equal (0), so a rounding hair never reads as a turn.
+    /// </summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1f);
+        return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * Rad2Deg;
+    }
+
+    /// <summary>From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1], the short way, normalised.</summary>
+    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Lerp(a, b, Clamp01(t));
+
+    /// <summary>
+    /// <paramref name="from"/> turned toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>
+    /// (spherically, the short way), arriving exactly; equal rotations (see <see cref="Angle"/>) give
+    /// <paramref name="to"/>. A negative step turns away.
+    /// </summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        float angle = Angle(from, to);
+        return angle == 0f || maxDegrees >= angle ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
+    }
 
     private static float Wrap(float degrees)
     {

@@ -75,6 +75,8 @@ public abstract class Object
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => Engine.Current.Finder.FindObjectsOfType<T>(includeInactive);
 
+    // Inlined so the usual comparison with null folds to one null test and one state test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(Object? a, Object? b)
     {
         bool aNull = a is null || a.IsDestroyed;
@@ -83,6 +85,7 @@ public abstract class Object
         return ReferenceEquals(a, b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(Object? a, Object? b) => !(a == b);
 
     public static implicit operator bool(Object? obj) => IsAlive(obj);

@@ -23,6 +23,10 @@ public sealed class MathUtilTests
         { "move toward a NaN target does not throw", MathUtil.MoveTowards(0.5f, float.NaN, 0.25f), 0.25f },
         { "approach up", MathUtil.Approach(0f, 1f, 0.25f), 0.25f },
         { "approach stops at the end", MathUtil.Approach(1f, 0.9f, 0.25f), 0.9f },
+        { "clamp inside", MathUtil.Clamp(0.5f, -1f, 1f), 0.5f },
+        { "clamp below", MathUtil.Clamp(-3f, -1f, 1f), -1f },
+        { "clamp above", MathUtil.Clamp(3f, -1f, 1f), 1f },
+        { "clamp with crossed bounds does not throw", MathUtil.Clamp(0f, 1f, -1f), 1f },
     };
 
     [Theory]
@@ -39,5 +43,26 @@ public sealed class MathUtilTests
         Assert.Equal(new Vector3(1f, 1f, 0.5f), MathUtil.Approach(Vector3.Zero, new Vector3(3f, 4f, 0.5f), 1f));
         Assert.Equal(new Vector2(1.5f, 2f), MathUtil.Lerp(Vector2.Zero, new Vector2(3f, 4f), 0.5f));
         Assert.Equal(new Vector3(3f, 4f, 0f), MathUtil.Lerp(Vector3.Zero, new Vector3(3f, 4f, 0f), 2f));
+    }
+
+    private static Quaternion AboutZ(float degrees) => MathUtil.FromEulerDegrees(new Vector3(0f, 0f, degrees));
+
+    [Theory]
+    [InlineData(0f, 90f, 90f)]
+    [InlineData(0f, 270f, 90f)]       // the short way round
+    [InlineData(10f, 10.12f, 0f)]     // within the resolution: equal
+    [InlineData(10f, 10.2f, 0.2f)]
+    public void TheAngleBetweenRotationsIsTheShortTurnAndZeroWithinTheResolution(float from, float to, float expected)
+        => Assert.Equal(expected, MathUtil.Angle(AboutZ(from), AboutZ(to)), 2);
+
+    [Fact]
+    public void RotationsTurnTowardByAtMostTheirStepAndArriveExactly()
+    {
+        Assert.Equal(30f, MathUtil.ToEulerDegrees(MathUtil.RotateTowards(AboutZ(0f), AboutZ(90f), 30f)).Z, 3);
+        Assert.Equal(AboutZ(90f), MathUtil.RotateTowards(AboutZ(80f), AboutZ(90f), 30f));
+        Assert.Equal(AboutZ(90f), MathUtil.RotateTowards(AboutZ(90f), AboutZ(90f), 0f));
+        Assert.Equal(350f, MathUtil.ToEulerDegrees(MathUtil.RotateTowards(AboutZ(0f), AboutZ(90f), -10f)).Z, 3);
+        Assert.Equal(45f, MathUtil.ToEulerDegrees(MathUtil.Lerp(AboutZ(0f), AboutZ(90f), 0.5f)).Z, 3);
+        Assert.Equal(0f, MathUtil.Angle(AboutZ(90f), MathUtil.Lerp(AboutZ(0f), AboutZ(90f), 5f)));
     }
 }

@@ -26,9 +26,18 @@ public static class Input
 
     public static bool GetKey(Key key) => Sys.Current.KeysHeld[(int)key];
 
-    public static bool GetKeyDown(Key key) => Sys.Current.KeysHeld[(int)key] && !Sys.Previous.KeysHeld[(int)key];
+    public static bool GetKeyDown(Key key)
+    {
+        var sys = Sys;
+        return sys.Current.KeysHeld[(int)key] && !sys.Previous.KeysHeld[(int)key];
+    }
 
-    public static bool GetKeyUp(Key key) => !Sys.Current.KeysHeld[(int)key] && Sys.Previous.KeysHeld[(int)key];
+    /// <summary>True in the frame the key was released; every polled prop module asks it each frame, so the engine is read once.</summary>
+    public static bool GetKeyUp(Key key)
+    {
+        var sys = Sys;
+        return !sys.Current.KeysHeld[(int)key] && sys.Previous.KeysHeld[(int)key];
+    }
 
     /// <summary>The device's back key: Escape on desktop (a phone's back button is reported as Escape too).</summary>
     public const Key BackKey = Key.Escape;

@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Vextrane.Platform;
 
@@ -64,10 +65,12 @@ public static class TransformExtensions
         transform.Rotation = MathUtil.FromEulerDegrees(new Vector3(0f, 0f, angle));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 getPosition(this Transform transform, Space space)
         => space == Space.Local ? transform.LocalPosition : transform.Position;
 
     /// <summary>Sets the local or world position; any other space value does nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void setPosition(this Transform transform, Vector3 position, Space space)
     {
         if (space == Space.Local) transform.LocalPosition = position;

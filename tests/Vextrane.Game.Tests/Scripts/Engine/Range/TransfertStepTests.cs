@@ -36,6 +36,34 @@ public sealed class TransfertStepTests
         Assert.Equal(0f, position.Y);
     }
 
+    // From no turn toward 90 degrees about z at power 60 over a quarter second: 15 degrees for
+    // MoveToward, a share of 1 (all the way) for Lerp; over a twentieth, 3 degrees and a share of 0.1.
+    [Theory]
+    [InlineData(eTransfertType.Instant, 0.05f, true, 90f)]
+    [InlineData(eTransfertType.MoveToward, 0.25f, true, 15f)]
+    [InlineData(eTransfertType.MoveToward, 0.05f, true, 3f)]
+    [InlineData(eTransfertType.Lerp, 0.25f, true, 90f)]
+    [InlineData(eTransfertType.Accelerate, 0.05f, false, 0f)]
+    [InlineData(eTransfertType.Curve, 0.05f, false, 0f)]
+    public void ARotationStepsByItsTypeOrSaysItCannot(eTransfertType type, float deltaTime, bool handled, float expectedZ)
+    {
+        var target = Vextrane.Platform.MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f));
+
+        Assert.Equal(handled, TransfertStep.move(type, Quaternion.Identity, target, 60f, deltaTime, out var next));
+        Assert.Equal(expectedZ, Vextrane.Platform.MathUtil.ToEulerDegrees(next).Z, 3);
+    }
+
+    [Fact]
+    public void ARotationLerpIsNormalisedAndTakesTheShortWay()
+    {
+        var target = Vextrane.Platform.MathUtil.FromEulerDegrees(new Vector3(0f, 0f, 90f));
+        // The same orientation written with the opposite sign: the lerp still turns the short way.
+        TransfertStep.move(eTransfertType.Lerp, Quaternion.Identity, -target, 2f, 0.25f, out var half);
+
+        Assert.Equal(1f, half.Length(), 5);
+        Assert.Equal(45f, Vextrane.Platform.MathUtil.ToEulerDegrees(half).Z, 3);
+    }
+
     [Fact]
     public void ATypeAUserDoesNotHandleWarnsInItsOneForm()
     {
