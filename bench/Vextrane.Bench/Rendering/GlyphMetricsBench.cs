@@ -1,8 +1,8 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using Vextrane.Platform;
+using Vextrane.Testing;
 
 namespace Vextrane.Bench;
 
@@ -66,6 +66,5 @@ public class GlyphMetricsBench
         return sum;
     }
 
-    private static string FontFile(string name, [CallerFilePath] string source = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(source)!, "..", "..", "content", "Resources", "fonts", name));
+    private static string FontFile(string name) => Path.Combine(DocsPages.Root(), "content", "Resources", "fonts", name);
 }
