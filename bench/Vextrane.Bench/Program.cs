@@ -14,6 +14,7 @@ public static class Program
         if (args.Length > 0 && args[0] == ColdStart.Option) return ColdStart.Run(args[1..]);
         if (args.Length > 0 && args[0] == WindowFrames.Option) return WindowFrames.Run(args[1..]);
         if (args.Length > 0 && args[0] == WindowSoak.Option) return WindowSoak.Run(args[1..]);
+        if (args.Length > 0 && args[0] == BubbleMeasureRuns.Option) return BubbleMeasureRuns.Run(args[1..]);
         // "--gc-share [rounds]": the first-load timing with the collections' share, outside BenchmarkDotNet.
         if (args.Length > 0 && args[0] == "--gc-share")
         {

@@ -19,6 +19,10 @@ public sealed class Font : Object
 
     private readonly Font[] _fallbacks;
     // Kept per character once looked up (a miss too): the layout asks for every glyph of every frame.
+    // The basic plane is kept in pages of 128 characters made when a character of theirs is first
+    // asked (an array read, not a hash, for each glyph); the other planes in a dictionary.
+    private const int PageBits = 7;
+    private readonly KnownGlyph[]?[] _pages = new KnownGlyph[]?[0x10000 >> PageBits];
     private readonly Dictionary<int, UnitGlyph> _glyphs = new();
     private TrueTypeFace? _face;
     private string? _problem;
@@ -57,7 +61,16 @@ public sealed class Font : Object
     /// </summary>
     public bool TryGetGlyph(int codepoint, float pixelSize, out GlyphMetrics glyph)
     {
-        if (!_glyphs.TryGetValue(codepoint, out var known))
+        UnitGlyph known;
+        if ((uint)codepoint < 0x10000)
+        {
+            var page = _pages[codepoint >> PageBits];
+            if (page is null) _pages[codepoint >> PageBits] = page = new KnownGlyph[1 << PageBits];
+            ref var slot = ref page[codepoint & ((1 << PageBits) - 1)];
+            if (!slot.Known) slot = new KnownGlyph(Resolve(codepoint), true);
+            known = slot.Glyph;
+        }
+        else if (!_glyphs.TryGetValue(codepoint, out known))
         {
             known = Resolve(codepoint);
             _glyphs.Add(codepoint, known);
@@ -136,4 +149,6 @@ public sealed class Font : Object
 
     /// <summary>A glyph in its face's units; <see cref="Height"/> is the face's ascender - descender, 0 for no glyph.</summary>
     private readonly record struct UnitGlyph(int Advance, int YMin, int YMax, int Height);
+
+    private readonly record struct KnownGlyph(UnitGlyph Glyph, bool Known);
 }

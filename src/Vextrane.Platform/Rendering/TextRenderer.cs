@@ -137,8 +137,10 @@ public sealed class TextRenderer : Renderer
     }
 
     /// <summary>The size in world units that <paramref name="text"/> would take in this renderer (its font, size, scale and rich-text switch); the renderer's own text is untouched.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text)
-        => TextLayout.Measure(text, Object.IsAlive(_font) ? _font : null, _fontSize, 0f, _richText) * MathF.Abs(Transform.LossyScale.Y);
+    public Vector2 Measure(ReadOnlySpan<char> text) => Measurer().Measure(text);
+
+    /// <summary>This renderer's font, size, rich-text switch and world scale as they are now, to measure many texts with (a word wrap's pieces).</summary>
+    public TextMeasurer Measurer() => new(Object.IsAlive(_font) ? _font : null, _fontSize, MathF.Abs(Transform.LossyScale.Y), _richText);
 
     /// <summary>The anchor as a fraction of the box from its top-left corner: (0, 0) top-left, (0.5, 0.5) centre.</summary>
     public static Vector2 AnchorFraction(TextAnchor anchor) => new((int)anchor % 3 * 0.5f, (int)anchor / 3 * 0.5f);

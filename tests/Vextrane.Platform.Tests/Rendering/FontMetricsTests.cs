@@ -56,6 +56,32 @@ public sealed class FontMetricsTests
         => Assert.False(new Font(Noto, [new Font(Droid)]).TryGetGlyph(0x10FFFD, 24, out _));
 
     [Theory]
+    [InlineData(0x7F)]
+    [InlineData(0x80)]
+    [InlineData('A')]
+    [InlineData(0x4E2D)]
+    [InlineData(0xFFFF)]
+    [InlineData(0x10000)]
+    [InlineData(0x1F600)]
+    [InlineData(-1)]
+    public void AGlyphOrAMissAskedAgainGivesWhatItGaveFirst(int codepoint)
+    {
+        // The answers are kept (in pages for the basic plane, else by character): the kept one must match the face's.
+        var font = new Font(Noto, [new Font(Droid)]);
+        bool first = new Font(Noto, [new Font(Droid)]).TryGetGlyph(codepoint, 24, out var fresh);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(first, font.TryGetGlyph(codepoint, 24, out var glyph));
+            Assert.Equal(fresh, glyph);
+        }
+        // Its neighbour, often in the same page, is answered for itself.
+        bool other = new Font(Noto, [new Font(Droid)]).TryGetGlyph(codepoint + 1, 24, out var neighbour);
+        Assert.Equal(other, font.TryGetGlyph(codepoint + 1, 24, out var keptNeighbour));
+        Assert.Equal(neighbour, keptNeighbour);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not a font at all")]
     [InlineData("OTTO\0\0\0\0\0\0\0\0")]

@@ -21,7 +21,17 @@ public partial class PropDialogue
     private static string[] _freshNumbers = new string[16];
 
     private string[] _entries = Array.Empty<string>();
+    // Each entry without its "+" or "#": the id looked up, or the pause's seconds.
+    private string[] _entryTails = Array.Empty<string>();
     private string? _entriesOf;
+
+    // The line so far (wrapped, backslash-n as written), which a continued line is measured after;
+    // grown, never shrunk, so that measuring again makes no string.
+    private char[] _lineSoFar = Array.Empty<char>();
+    private int _lineSoFarLength;
+
+    /// <summary>The line so far, wrapped: the texts since the last fresh line, which a continued line is measured after.</summary>
+    public string lastRawLine => new(_lineSoFar, 0, _lineSoFarLength);
 
     public void createObjects()
     {
@@ -74,11 +84,17 @@ public partial class PropDialogue
         if (!ReferenceEquals(_entriesOf, text))
         {
             _entries = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            _entryTails = new string[_entries.Length];
+            for (int i = 0; i < _entries.Length; i++)
+                _entryTails[i] = _entries[i][0] is '#' or '+' ? _entries[i][1..] : _entries[i];
             _entriesOf = text;
         }
         var entries = _entries;
-        if (overide != null) lastRawLine = overide.lastRawLine;
+        if (overide != null) SetLineSoFar(overide._lineSoFar.AsSpan(0, overide._lineSoFarLength), append: false);
         var sizer = overide != null ? overide : this;
+        // The language file is chosen once for all the texts (the preference read, the file found).
+        LocalizationFile? file = null;
+        bool fileChosen = false;
         if (linesSaved.Length != entries.Length) linesSaved = new string[entries.Length];
         if (_tokenTails.Length != entries.Length) _tokenTails = new string[entries.Length];
         int n = 0;
@@ -88,28 +104,41 @@ public partial class PropDialogue
             if (entry[0] == '#')
             {
                 linesSaved[i] = entry;
-                _tokenTails[i] = entry[1..];
+                _tokenTails[i] = _entryTails[i];
                 continue;
             }
             bool continued = entry[0] == '+';
-            string id = continued ? entry[1..] : entry;
-            if (!continued) lastRawLine = "";
+            string id = _entryTails[i];
+            if (!continued) _lineSoFarLength = 0;
             // A new measure replaces the texts: every token is rebuilt here, and a run in progress is re-pointed at them.
             if (n == rawText.Count) rawText.Add(new List<char>());
             var raw = rawText[n];
-            string content = LocalizationManager.getContent(id);
+            if (!fileChosen)
+            {
+                file = LocalizationManager.create().getCurrentLangFile();
+                fileChosen = true;
+            }
+            string content = file is null ? "" : file.getContentById(id);
             CollectionsMarshal.SetCount(raw, content.Length);
             var wrapped = CollectionsMarshal.AsSpan(raw);
             content.CopyTo(wrapped);
             backline(wrapped);
-            sizer.adaptSize(lastRawLine, wrapped);
-            lastRawLine = string.Concat(lastRawLine, wrapped);
+            sizer.adaptSize(_lineSoFar.AsSpan(0, _lineSoFarLength), wrapped);
+            SetLineSoFar(wrapped, append: true);
             linesSaved[i] = continued ? Numbers(n) : FreshNumbers(n);
             _tokenTails[i] = Numbers(n);
             n++;
         }
         if (rawText.Count > n) rawText.RemoveRange(n, rawText.Count - n);
         carryOnWithNewTexts();
+    }
+
+    private void SetLineSoFar(ReadOnlySpan<char> text, bool append)
+    {
+        int at = append ? _lineSoFarLength : 0;
+        if (_lineSoFar.Length < at + text.Length) Array.Resize(ref _lineSoFar, Math.Max(at + text.Length, _lineSoFar.Length * 2));
+        text.CopyTo(_lineSoFar.AsSpan(at));
+        _lineSoFarLength = at + text.Length;
     }
 
     private static string Numbers(int n) => TokenText(ref _numbers, n, "");
@@ -150,6 +179,8 @@ public partial class PropDialogue
     {
         // The width since the last break grows piece by piece (a line's width is the sum of its
         // pieces'), so each character is measured once, not once for every space after it.
+        // The renderer's font and scale read once for all the pieces (no renderer: every piece is 0 wide).
+        var measurer = textMesh == null ? default : textMesh.Measurer();
         int measured = 0;
         float width = 0f;
         for (int i = 0; i < chars.Length; i++)
@@ -164,7 +195,7 @@ public partial class PropDialogue
             }
             if (chars[i] != ' ') continue;
             if (i + 1 < chars.Length && (chars[i + 1] == '?' || chars[i + 1] == '!')) continue;
-            width += textLenght(chars[measured..(i + 1)]).X;
+            width += measurer.Measure(chars[measured..(i + 1)]).X;
             measured = i + 1;
             if (width < maxLenghtBeforeNewLine) continue;
             chars[i] = '\n';

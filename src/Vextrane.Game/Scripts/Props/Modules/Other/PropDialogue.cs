@@ -75,7 +75,6 @@ public partial class PropDialogue : PropModule
     [NonSerializedField] public string[] lines = System.Array.Empty<string>();
     [NonSerializedField] public string[] linesSaved = System.Array.Empty<string>();
     [NonSerializedField] public List<List<char>> rawText = new();
-    [NonSerializedField] public string lastRawLine = "";
     [NonSerializedField] public Vector2 maxBullSize;
     [NonSerializedField] public Vector3 desiredScale = Vector3.One;
     [NonSerializedField] public List<PropDialogue> dependencies = new();
