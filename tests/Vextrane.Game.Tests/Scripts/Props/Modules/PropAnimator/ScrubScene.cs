@@ -51,7 +51,7 @@ public sealed class ScrubScene : IDisposable
 
     public readonly PropFixture level;
 
-    private ScrubScene(PropFixture level) => this.level = level;
+    public ScrubScene(PropFixture level) => this.level = level;
 
     /// <summary>Props by name, each with the modules of its "run" state (flow-style items); <paramref name="beside"/> more objects under "(level)".</summary>
     public static ScrubScene Of(string beside = "", params (string Prop, string[] Modules)[] props)
