@@ -135,4 +135,26 @@ public class PropAnimatorScrubTests
         Assert.Equal(["14 prop-a-after launch"], scene.JournalFrom(from));
         Assert.Empty(scene.game.Errors);
     }
+
+    [Fact]
+    public void A_check_waits_for_the_watched_modules_time_which_moves_only_while_that_module_runs()
+    {
+        using var scene = ScrubScene.Of("",
+            ("prop-a", [Rec("a", "open")]),
+            ("prop-b", ["{ type: PropAnimatorCheck, animator: /(level)/prop-a/state-run, rangeValue: 0.5 }"]));
+        // The scene format keeps "type" for the component's own type: set from code.
+        scene.Module<PropAnimatorCheck>("prop-b").type = MathTools.eComparisonType.GreaterEqual;
+        int from = Time.FrameCount;
+        scene.Run("prop-b");
+        scene.Track(5);
+        Assert.Empty(scene.JournalFrom(from));
+
+        scene.Run("prop-a");
+        scene.Track(15);
+
+        // a launches in 6 and shows 0.5 in 12; its player reads that back in 13, after the check's poll,
+        // which passes in 14. (In 14 the walk passes over a once: the check left the list as the module
+        // after it joined, and the walk compares counts only; so a ends a frame later than alone.)
+        Assert.Equal(["14 prop-b-after launch", "19 a end event", "20 prop-a-after launch"], scene.JournalFrom(from));
+    }
 }
