@@ -157,4 +157,25 @@ public class PropAnimatorScrubTests
         // after it joined, and the walk compares counts only; so a ends a frame later than alone.)
         Assert.Equal(["14 prop-b-after launch", "19 a end event", "20 prop-a-after launch"], scene.JournalFrom(from));
     }
+
+    [Fact]
+    public void An_end_shows_none_when_asked_and_a_player_of_none_ends_once_the_layer_shows_it()
+    {
+        using var scene = ScrubScene.Of("",
+            ("prop-a", [Rec("a", "open", ", playNoneAtEnd: true")]),
+            ("prop-b", ["{ type: PropAnimator, " + ScrubScene.Machine + ", animName: open, absoluteSpeed: 3 }", "{ type: PropAnimator, " + ScrubScene.Machine + ", animName: none }"]));
+        int from = Time.FrameCount;
+        scene.Run("prop-a");
+        var track = scene.Track(15);
+        // The end event (13) asks for the exact end and then for "none" in one frame: "none" shows, the pose stays.
+        Assert.Equal(["open 2.4", "open 2.7", "open 3", "none 3"], track[9..13]);
+
+        scene.Run("prop-b");
+        var shown = scene.Track(30);
+        var journal = scene.JournalFrom(from);
+        Assert.Equal(["open 3", "none 3"], shown[12..14]);
+        Assert.Equal("none", scene.Animator.CurrentStateName);
+        Assert.Equal("prop-b-after launch", journal[^1][(journal[^1].IndexOf(' ') + 1)..]);
+        Assert.Empty(scene.game.Errors);
+    }
 }
