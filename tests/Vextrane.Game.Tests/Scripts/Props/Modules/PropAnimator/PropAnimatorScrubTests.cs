@@ -178,4 +178,20 @@ public class PropAnimatorScrubTests
         Assert.Equal("prop-b-after launch", journal[^1][(journal[^1].IndexOf(' ') + 1)..]);
         Assert.Empty(scene.game.Errors);
     }
+
+    [Fact]
+    public void A_player_launched_with_its_next_module_is_ended_by_any_launch_on_its_animator()
+    {
+        using var scene = ScrubScene.Of("", ("prop-a", [Rec("a", "open", ", startChildOnLaunch: true")]), ("prop-b", [Rec("b", "glow")]));
+        int from = Time.FrameCount;
+        scene.Run("prop-a");
+        scene.Track(4);
+        scene.Run("prop-b");
+        scene.Track(20);
+
+        // Even on another layer: a stops where it stood, without its end event.
+        Assert.Equal(["1 prop-a-after launch", "17 b end event", "18 prop-b-after launch"], scene.JournalFrom(from));
+        Assert.Equal(0.6f, scene.game.Find("machine")!.Transform.LocalPosition.X, 3);
+        Assert.True(scene.Module<RecAnimator>("prop-a").isModuleDone());
+    }
 }
