@@ -1,0 +1,52 @@
+using Vextrane.Platform;
+
+namespace Vextrane.Game;
+
+/// <summary>At launch, sets a bool of the animator to true, false or the opposite of its present value.</summary>
+public class PropAnimatorSetBool : PropModule
+{
+    // The designers' name for it; the compiler's caution about all-lower-case type names does not apply.
+#pragma warning disable CS8981
+    public enum changeType
+#pragma warning restore CS8981
+    {
+        True = 0,
+        False = 1,
+        Toggle = 2,
+    }
+
+    public string animatorName = "";
+    public Animator? animator;
+    public string parameterName = "";
+    public changeType targetValue = changeType.True;
+
+    private int _parameterID;
+
+    public override string getSummary() => "Activate a trigger on the target animator";
+
+    public override void engineSetupOnce()
+    {
+        base.engineSetupOnce();
+        if (!string.IsNullOrEmpty(animatorName) && animator == null) animator = PropBase.getPropBaseComponent<Animator>(this, animatorName);
+    }
+
+    public override void setup()
+    {
+        base.setup();
+        _parameterID = Animator.StringToHash(parameterName);
+    }
+
+    public override void launch()
+    {
+        base.launch();
+        // A missing animator was reported when it was looked up; there is nothing to set.
+        if (animator == null) return;
+        bool value = targetValue switch
+        {
+            changeType.False => false,
+            changeType.Toggle => !animator.GetBool(_parameterID),
+            _ => true,
+        };
+        animator.SetBool(_parameterID, value);
+    }
+}
