@@ -14,20 +14,20 @@ public class SetRandomTrigger : BaseStateMachine
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (When == WhenTringger.OnBegin) setOne(animator);
+        if (When == WhenTringger.OnBegin) setOne(animator, stateInfo);
     }
 
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (When == WhenTringger.OnEnd) setOne(animator);
+        if (When == WhenTringger.OnEnd) setOne(animator, stateInfo);
     }
 
-    private void setOne(Animator animator)
+    private void setOne(Animator animator, AnimatorStateInfo stateInfo)
     {
         if (triggers == null || triggers.Count == 0)
         {
             // Nothing to draw from: no trigger is set.
-            if (!_reportedEmpty) EngineLog.Warning("SetRandomTrigger on \"" + animator.Name + "\", state \"" + animator.CurrentStateName + "\": no triggers to draw from; none is set", animator);
+            if (!_reportedEmpty) EngineLog.Warning("SetRandomTrigger on \"" + animator.Name + "\", state \"" + stateInfo.Name + "\": no triggers to draw from; none is set", animator);
             _reportedEmpty = true;
             return;
         }

@@ -36,7 +36,7 @@ public class TriggerZigouigoui : StateMachineBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        if (_targetZigouigouis == null) _targetZigouigouis = find(animator);
+        if (_targetZigouigouis == null) _targetZigouigouis = find(animator, stateInfo);
         if (When == WhenTringger.OnBegin) play();
     }
 
@@ -58,13 +58,13 @@ public class TriggerZigouigoui : StateMachineBehaviour
     }
 
     // Without the child there is nothing to play: one warning, then the behaviour stays quiet.
-    private ParticleSystem[] find(Animator animator)
+    private ParticleSystem[] find(Animator animator, AnimatorStateInfo stateInfo)
     {
         string name = ChildPrefix + type.ToString();
         var child = animator.Transform.Find(name);
         if (child == null)
         {
-            EngineLog.Warning("TriggerZigouigoui on \"" + animator.Name + "\": no child \"" + name + "\"; no effect is played", animator);
+            EngineLog.Warning("TriggerZigouigoui on \"" + animator.Name + "\", state \"" + stateInfo.Name + "\": no child \"" + name + "\"; no effect is played", animator);
             return Array.Empty<ParticleSystem>();
         }
         return child.GameObject.GetComponentsInChildren<ParticleSystem>(true);
