@@ -95,4 +95,22 @@ public class TransformBehavioursTests
 
         Assert.Equal(new Vector3(1f, 0f, 0f), animator.Transform.Position);
     }
+
+    [Fact]
+    public void BehavioursUpdatingEveryFrameAllocateNothing()
+    {
+        using var rig = new BehaviourRig("[{ type: MoveTransform, distanceToMove: [-100, 0], speedMultiplier: pace, parameterName: arrived }, "
+            + "{ type: WaitRandomTime, timeInterval: [100, 100], parameterName: ping }, { type: ChangeParameterValue, parameterName: count, parameterType: Int, value: 1 }, "
+            + "{ type: SetRandomTrigger, triggers: [ping, pong], When: OnEnd }]");
+        rig.Trigger("go");
+        rig.game.Step(10);
+
+        float x = rig.walker.Position.X;
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        rig.game.Step(30);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(rig.walker.Position.X < x);   // still walking left
+    }
 }

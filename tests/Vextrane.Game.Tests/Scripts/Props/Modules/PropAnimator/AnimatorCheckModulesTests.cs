@@ -74,4 +74,22 @@ public class AnimatorCheckModulesTests
         Assert.Equal(after, AfterLaunch(level));
         Assert.Empty(level.game.Errors);
     }
+
+    [Fact]
+    public void WaitingChecksAllocateNothingFromFrameToFrame()
+    {
+        // Launched together, both wait: the lamp stays "off".
+        using var level = Run("{ type: PropCheckAnimatorStates, startChildOnLaunch: true, Type: AND, states: [{ animator: /(level)/other, animName: on }, { animator: /(level)/prop-probe/lamp, animName: on }] }\n"
+            + "{ type: PropCheckAnimatorState, animator: /(level)/prop-probe/lamp, animName: \"Base Layer.off\", needToBeInState: false }", beside: Other);
+        level.game.Find("other")!.GetComponent<Vextrane.Platform.Animator>()!.Play("on");
+        level.game.Step(10);
+        Assert.True(level.Module<PropCheckAnimatorStates>("state-run").isChecking() && level.Module<PropCheckAnimatorState>("state-run").isChecking());
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(30);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("never", AfterLaunch(level));
+    }
 }
