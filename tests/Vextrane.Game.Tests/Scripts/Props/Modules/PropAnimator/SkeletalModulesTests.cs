@@ -101,4 +101,18 @@ public class SkeletalModulesTests
         Assert.Equal(new[] { "SkeletonAnimation on \"creature\": SetAnimation: skeleton \"cell\" has no animation \"jump\"" }, level.game.Errors);
         Assert.Equal("1 after launch", AfterLaunch(level));
     }
+
+    [Fact]
+    public void WaitingForACompletionAllocatesNothingFromFrameToFrame()
+    {
+        using var level = Run("{ type: PropSpineAnimations, " + Creature + ", animationsName: [wave, nod] }");
+        level.game.Step(3);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(10);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("never", AfterLaunch(level));
+    }
 }
