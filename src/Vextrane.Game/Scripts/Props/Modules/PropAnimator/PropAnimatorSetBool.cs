@@ -1,9 +1,7 @@
-using Vextrane.Platform;
-
 namespace Vextrane.Game;
 
 /// <summary>At launch, sets a bool of the animator to true, false or the opposite of its present value.</summary>
-public class PropAnimatorSetBool : PropModule
+public class PropAnimatorSetBool : PropAnimatorParameterModule
 {
     // The designers' name for it; the compiler's caution about all-lower-case type names does not apply.
 #pragma warning disable CS8981
@@ -15,26 +13,9 @@ public class PropAnimatorSetBool : PropModule
         Toggle = 2,
     }
 
-    public string animatorName = "";
-    public Animator? animator;
-    public string parameterName = "";
     public changeType targetValue = changeType.True;
 
-    private int _parameterID;
-
     public override string getSummary() => "Activate a trigger on the target animator";
-
-    public override void engineSetupOnce()
-    {
-        base.engineSetupOnce();
-        if (!string.IsNullOrEmpty(animatorName) && animator == null) animator = PropBase.getPropBaseComponent<Animator>(this, animatorName);
-    }
-
-    public override void setup()
-    {
-        base.setup();
-        _parameterID = Animator.StringToHash(parameterName);
-    }
 
     public override void launch()
     {
@@ -44,9 +25,9 @@ public class PropAnimatorSetBool : PropModule
         bool value = targetValue switch
         {
             changeType.False => false,
-            changeType.Toggle => !animator.GetBool(_parameterID),
+            changeType.Toggle => !animator.GetBool(parameterID),
             _ => true,
         };
-        animator.SetBool(_parameterID, value);
+        animator.SetBool(parameterID, value);
     }
 }

@@ -1,38 +1,19 @@
-using Vextrane.Platform;
-
 namespace Vextrane.Game;
 
 /// <summary>
-/// At launch, sets a trigger of the animator and ends two frames later; the trigger is then reset, so
-/// one the controller did not use in those frames is dropped instead of firing a later transition.
+/// At launch, sets a trigger of the animator and ends at its second check; the trigger is then reset, so
+/// one the controller did not use by then is dropped instead of firing a later transition.
 /// </summary>
-public class PropAnimatorSetTrigger : PropModule
+public class PropAnimatorSetTrigger : PropAnimatorParameterModule
 {
-    public string animatorName = "";
-    public Animator? animator;
-    public string parameterName = "";
-
-    private int _parameterID;
     private int _waitFrame = 1;
 
     public override string getSummary() => "Activate a trigger on the target animator";
 
-    public override void engineSetupOnce()
-    {
-        base.engineSetupOnce();
-        if (!string.IsNullOrEmpty(animatorName) && animator == null) animator = PropBase.getPropBaseComponent<Animator>(this, animatorName);
-    }
-
-    public override void setup()
-    {
-        base.setup();
-        _parameterID = Animator.StringToHash(parameterName);
-    }
-
     public override void launch()
     {
         _waitFrame = 1;
-        if (animator != null) animator.SetTrigger(_parameterID);
+        if (animator != null) animator.SetTrigger(parameterID);
         base.launch();
     }
 
@@ -45,6 +26,6 @@ public class PropAnimatorSetTrigger : PropModule
 
     public override void endProcess()
     {
-        if (animator != null) animator.ResetTrigger(_parameterID);
+        if (animator != null) animator.ResetTrigger(parameterID);
     }
 }

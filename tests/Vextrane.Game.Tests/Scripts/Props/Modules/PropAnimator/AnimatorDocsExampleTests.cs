@@ -7,25 +7,12 @@ namespace Vextrane.Game.Tests.Scripts.Props.Modules.PropAnimator;
 /// <summary>The waving helper of docs/presentation.md and its controller, both read from the page itself.</summary>
 public class AnimatorDocsExampleTests
 {
-    private const string Helper = """
-        bones:
-          - { name: root }
-          - { name: arm, parent: root }
-        animations:
-          wave:
-            duration: 0.51
-            bones: { arm: { rotate: [{ time: 0, value: 0 }, { time: 0.51, value: 40 }] } }
-          bow:
-            duration: 0.27
-            bones: { root: { rotate: [{ time: 0, value: 0 }, { time: 0.27, value: -30 }] } }
-        """;
-
     [Fact]
-    public void The_helper_waves_and_bows_then_walks_to_its_place_and_its_prop_goes_back_to_idle()
+    public void The_helper_waves_and_nods_then_walks_to_its_place_and_its_prop_goes_back_to_idle()
     {
         var game = TestGame.Create(
             ("Resources/anim/helper.asset.yaml", DocsPages.After("# example: Resources/anim/helper.asset.yaml")),
-            ("Resources/skeletons/helper.skeleton.yaml", Helper));
+            ("Resources/skeletons/helper.skeleton.yaml", AnimatorProbe.CellSkeleton));
         GameTime.get();
         using var level = new PropFixture(game, DocsExample.Scene("# example: waving helper"));
         var prop = level.Prop("prop-helper");
@@ -36,8 +23,8 @@ public class AnimatorDocsExampleTests
 
         prop.queueState("greet");
         level.game.Step(20);
-        // Still bowing: the walk waits for the clips.
-        Assert.Equal(("bow", "stand"), (creature.AnimationState!.GetCurrent(0)!.AnimationName, body.CurrentStateName));
+        // Still nodding: the walk waits for the clips.
+        Assert.Equal(("nod", "stand"), (creature.AnimationState!.GetCurrent(0)!.AnimationName, body.CurrentStateName));
         level.game.Step(20);
         bool walking = body.CurrentStateName == "walk" && prop.isAtState("greet");
         level.game.Step(30);
