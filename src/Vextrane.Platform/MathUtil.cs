@@ -40,6 +40,12 @@ public static class MathUtil
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
 
     /// <summary>
+    /// Where <paramref name="value"/> lies from <paramref name="a"/> (0) to <paramref name="b"/> (1), held
+    /// in [0, 1]; 0 when the two ends are equal, so an empty span never divides by zero.
+    /// </summary>
+    public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
+
+    /// <summary>
     /// <paramref name="current"/> moved toward <paramref name="target"/> by <paramref name="maxDelta"/>:
     /// the target itself when it is that close, never past it. A negative step moves away.
     /// </summary>
