@@ -18,7 +18,8 @@ public static class RenderScene
 
     /// <param name="probe">More components of the probe after its PropBase, each starting ", " (a sprite renderer makes it a sprite symbol).</param>
     /// <param name="beside">Objects beside the probe under "(level)", written at column 0.</param>
-    public static PropFixture Load(string module, string probe = "", string beside = "", TestGame? game = null)
+    /// <param name="clean">The load must log no error (else the scene is thought broken); false for set-up errors under test (the log is then kept).</param>
+    public static PropFixture Load(string module, string probe = "", string beside = "", TestGame? game = null, bool clean = true)
     {
         game ??= TestGame.Create(("ProjectSettings.yaml", Settings));
         game.Content.Add("Resources/sprites/dot.png", PngWriter.Solid(4, 4, Color.White));
@@ -63,9 +64,9 @@ public static class RenderScene
             """;
         var level = new PropFixture(game, text);
         level.game.Step();
-        if (level.game.Errors.Any()) throw new System.InvalidOperationException("the scene did not load cleanly: " + string.Join("; ", level.game.Errors));
+        if (clean && level.game.Errors.Any()) throw new System.InvalidOperationException("the scene did not load cleanly: " + string.Join("; ", level.game.Errors));
         // The boot's own warnings (no saved scene, no log channels) are not the module's.
-        level.game.Engine.Log.Clear();
+        if (clean) level.game.Engine.Log.Clear();
         return level;
     }
 
