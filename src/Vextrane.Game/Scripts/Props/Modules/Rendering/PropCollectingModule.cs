@@ -10,7 +10,7 @@ namespace Vextrane.Game;
 /// names, else <see cref="target"/>, else the module's own state object. Objects made under the target
 /// later are not gathered.
 /// </summary>
-public abstract class PropCollectingModule<T> : PropModule where T : Component
+public abstract class PropCollectingModule<T> : PropModule where T : Behaviour
 {
     public string targetName = "";
 
@@ -62,11 +62,7 @@ public abstract class PropCollectingModule<T> : PropModule where T : Component
     {
         var found = collected[index];
         if (found != null) return found;
-        warnDestroyed(kind, this);
+        RenderLists.warnDestroyed(kind, this);
         return null;
     }
-
-    /// <summary>The one warning for a drawing component a list still names after it was destroyed.</summary>
-    internal static void warnDestroyed(string kind, PropModule module)
-        => EngineLog.Warning("some " + kind + " is null on " + module.Name, module.GameObject);
 }

@@ -12,10 +12,6 @@ public class PropRenderToggle : PropCollectingModule<Renderer>
     public override void launch()
     {
         base.launch();
-        for (int i = 0; i < collected.Length; i++)
-        {
-            var render = alive(i, "render");
-            if (render != null) render.Enabled = visibility;
-        }
+        RenderLists.setEnabled(collected, visibility, "render", this);
     }
 }

@@ -14,11 +14,7 @@ public class PropRendersVisibility : PropModule
     public override void launch()
     {
         base.launch();
-        for (int i = 0; i < renders.Length; i++)
-        {
-            // A renderer destroyed with its object stays in the scene's list: skipped with the toggles' warning.
-            if (renders[i] == null) PropCollectingModule<Renderer>.warnDestroyed("render", this);
-            else renders[i].Enabled = visibility;
-        }
+        // A renderer destroyed with its object stays in the scene's list: skipped with the toggles' warning.
+        RenderLists.setEnabled(renders, visibility, "render", this);
     }
 }

@@ -14,11 +14,7 @@ public class PropSpritesVisibility : PropModule
     public override void launch()
     {
         base.launch();
-        for (int i = 0; i < renders.Length; i++)
-        {
-            // A renderer destroyed with its object stays in the scene's list: skipped with the toggles' warning.
-            if (renders[i] == null) PropCollectingModule<SpriteRenderer>.warnDestroyed("render", this);
-            else renders[i].Enabled = visibilityState;
-        }
+        // A renderer destroyed with its object stays in the scene's list: skipped with the toggles' warning.
+        RenderLists.setEnabled(renders, visibilityState, "render", this);
     }
 }

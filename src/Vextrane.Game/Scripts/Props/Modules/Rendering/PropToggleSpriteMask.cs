@@ -12,10 +12,6 @@ public class PropToggleSpriteMask : PropCollectingModule<SpriteMask>
     public override void launch()
     {
         base.launch();
-        for (int i = 0; i < collected.Length; i++)
-        {
-            var mask = alive(i, "mask");
-            if (mask != null) mask.Enabled = active;
-        }
+        RenderLists.setEnabled(collected, active, "mask", this);
     }
 }
