@@ -30,8 +30,11 @@ public static class MathUtil
     /// <summary>The value held in [0, 1]; NaN stays NaN.</summary>
     public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
-    /// <summary>From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1].</summary>
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>
+    /// From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1];
+    /// a share of 1 or more gives <paramref name="b"/> itself (a + (b - a) can miss it by a rounding step).
+    /// </summary>
+    public static float Lerp(float a, float b, float t) => t >= 1f ? b : a + (b - a) * Clamp01(t);
 
     /// <inheritdoc cref="Lerp(float, float, float)"/>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));

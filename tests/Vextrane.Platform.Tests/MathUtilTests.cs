@@ -20,6 +20,9 @@ public sealed class MathUtilTests
         { "inverse lerp held at 0", MathUtil.InverseLerp(2f, 4f, 0f), 0f },
         { "inverse lerp of a falling span", MathUtil.InverseLerp(4f, 2f, 3.5f), 0.25f },
         { "inverse lerp of an empty span is 0", MathUtil.InverseLerp(3f, 3f, 5f), 0f },
+        // 0.3 + (0.1 - 0.3) rounds to 0.099999994: a lerp at its end must give the end itself.
+        { "lerp lands on the end exactly", MathUtil.Lerp(0.3f, 0.1f, 1f), 0.1f },
+        { "lerp past the end lands on it exactly", MathUtil.Lerp(0.7f, 0.15f, 1e30f), 0.15f },
         { "move toward up", MathUtil.MoveTowards(0f, 1f, 0.25f), 0.25f },
         { "move toward down", MathUtil.MoveTowards(1f, 0f, 0.25f), 0.75f },
         { "move toward lands on the target", MathUtil.MoveTowards(0.9f, 1f, 0.25f), 1f },
@@ -44,5 +47,15 @@ public sealed class MathUtilTests
         Assert.Equal(new Vector3(1f, 1f, 0.5f), MathUtil.Approach(Vector3.Zero, new Vector3(3f, 4f, 0.5f), 1f));
         Assert.Equal(new Vector2(1.5f, 2f), MathUtil.Lerp(Vector2.Zero, new Vector2(3f, 4f), 0.5f));
         Assert.Equal(new Vector3(3f, 4f, 0f), MathUtil.Lerp(Vector3.Zero, new Vector3(3f, 4f, 0f), 2f));
+    }
+
+    [Fact]
+    public void AColourLerpHeldAtItsEndGivesTheEndColourChannelForChannel()
+    {
+        var from = new Color(0.3f, 0.7f, 0.2f, 0.7f);
+        var to = new Color(0.1f, 0.15f, 0.01f, 0.2f);
+        Assert.Equal(to, Color.Lerp(from, to, 1f));
+        Assert.Equal(to, Color.Lerp(from, to, float.MaxValue));
+        Assert.Equal(from, Color.Lerp(from, to, -3f));
     }
 }
