@@ -114,6 +114,19 @@ def main(out):
         if d > s / 2 - 2: return (0, 0, 0, 0)
         return (190, 180, 160, 255) if d > s / 2 - 12 else (40, 35, 45, 255)
     png(os.path.join(out, "socket.png"), 128, 128, socket)
+    # the intro's speaker: a round cell with two eyes and a smile, a character rather than a part
+    body = disc(80, 84, 72, (255, 190, 200), (200, 70, 110), 160)
+    def speaker(x, y):
+        cx, cy = x + 0.5, y + 0.5
+        for ex in (56, 104):
+            d = math.hypot(cx - ex, cy - 70)
+            if d <= 8: return (25, 20, 40, 255)            # the pupil, looking a little up
+            if math.hypot(cx - ex, cy - 74) <= 17: return (250, 250, 255, 255)
+        # the smile: a thick arc under the eyes
+        d = math.hypot(cx - 80, cy - 92)
+        if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
+        return body(x, y)
+    png(os.path.join(out, "speaker.png"), 160, 160, speaker)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
@@ -67,6 +68,39 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     {
         var on = GameObject.Find(lamps)!.Transform.Find(lamp + "/on");
         return on != null && on.GameObject.ActiveInHierarchy;
+    }
+
+    /// <summary>
+    /// The intro read as a player reads it: each line completed by a tap on the bubble a few frames into
+    /// its writing, then left by another tap; then the caption card tapped away on the speaker. Gives the
+    /// bubble's text after each completing tap, and whether the card was seen shown.
+    /// </summary>
+    public (List<string> Lines, bool CardShown) PlayIntro()
+    {
+        var dialogue = GameObject.Find("prop-speaker")!.GetComponentInChildren<Game.PropDialogue>()!;
+        var lines = new List<string>();
+        for (int line = 0; line < 3; line++)
+        {
+            if (!Until(() => dialogue.step == Game.PropDialogue.steps.Text && dialogue.textMesh!.Text.Length > 0, 120)) break;
+            Frames(5);
+            Tap(Bubble(dialogue));
+            lines.Add(dialogue.textMesh!.Text);
+            Frames(5);
+            Tap(Bubble(dialogue));
+        }
+        var carton = Game.PropBase.getPropByName("prop-carton")!;
+        bool shown = Until(() => carton.isAtState("show-click") && carton.Transform.Find("card")!.GameObject.ActiveSelf, 120);
+        Frames(5);
+        Tap(At("prop-speaker"));
+        return (lines, shown);
+    }
+
+    private static Vector2 Bubble(Game.PropDialogue dialogue) => Xy(dialogue.box!.Bounds.Center);
+
+    private void Tap(Vector2 world)
+    {
+        Mouse(world, true);
+        Mouse(world, false);
     }
 
     public void SolveChapterOne()

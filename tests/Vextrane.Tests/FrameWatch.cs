@@ -9,14 +9,14 @@ namespace Vextrane.Tests;
 /// <summary>
 /// Reads every frame a play-through draws as a player sees it: what lies under a full-window opaque fill
 /// (the fader at black, the loading overlay, a camera's clear) is not seen. It notes each frame that
-/// shows two steps' scenes at once, a chapter before its set-up pass has put its texts in, the home
-/// screen over a chapter, or a step giving way to the next with no covered frame between; and it
-/// counts the frames that show "Continue".
+/// shows two steps' scenes at once, the intro or a chapter before its set-up pass has put its texts
+/// in, the home screen over either, or a step giving way to the next with no covered frame between;
+/// and it counts the frames that show "Continue".
 /// </summary>
 internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int height)
 {
     // The scenes a timeline step shows; the common scenes and the screens draw over any of them.
-    private static readonly string[] StepScenes = { "splashscreens", "chapter-1", "chapter-2" };
+    private static readonly string[] StepScenes = { "splashscreens", "intro", "chapter-1", "chapter-2" };
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string? _lastStep;
@@ -70,7 +70,8 @@ internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int heigh
             return;
         }
         if (step == null) return;
-        bool chapter = step.StartsWith("chapter-", StringComparison.Ordinal);
+        // The intro is set up and shown as a chapter is.
+        bool chapter = step != "splashscreens";
         if (chapter && !SetUp(step)) Fault(step + " seen before its set-up pass: without its texts");
         if (chapter && _seen.Contains("ui-home")) Fault("home seen over " + step);
         // One step gives way to the next only through a covered frame: fading out, then in.

@@ -25,7 +25,7 @@ public sealed class FramingTests : IDisposable
 
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (800, 600), (540, 960)];
 
-    private static readonly string[] Shown = ["home", "settings", "about", "chapter-1", "chapter-2"];
+    private static readonly string[] Shown = ["home", "settings", "about", "intro", "chapter-1", "chapter-2"];
 
     public static TheoryData<int, int, string> EveryWindowAndWhatItShows()
     {
@@ -37,9 +37,20 @@ public sealed class FramingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EveryWindowAndWhatItShows))]
-    public void EveryButtonColliderAndSpriteLiesInsideTheWindow(int width, int height, string shown)
+    public void EveryButtonColliderAndSpriteLiesInsideTheWindow(int width, int height, string shown) => Check(width, height, shown);
+
+    public static TheoryData<string> EveryLanguage() => new(Game.LocalizationManager.allSupportedLanguagesExtensions);
+
+    /// <summary>The narrowest window, where the intro's bubble and card have the least room, in each language.</summary>
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void TheIntrosBubbleAndCardHoldTheirTextsUprightInEveryLanguage(string language) => Check(540, 960, "intro", language);
+
+    private void Check(int width, int height, string shown, string? language = null)
     {
-        bool chapter = shown.StartsWith("chapter-", StringComparison.Ordinal);
+        // The intro is framed as a chapter is, by its own camera; it has no collider, but a bubble and a card.
+        bool intro = shown == "intro";
+        bool chapter = intro || shown.StartsWith("chapter-", StringComparison.Ordinal);
         var options = chapter ? new ProgramOptions { Frames = 1, SceneName = shown }
             : shown == "home" ? new ProgramOptions { Frames = 1 }
             : new ProgramOptions { Frames = 1, Screen = shown };
@@ -56,7 +67,10 @@ public sealed class FramingTests : IDisposable
             Assert.True(play.Until(() => chapter
                 ? Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play")
                 : Game.UiScreensManager.get().isOpen(Enum.Parse<Game.UiScreensManager.Screens>(shown))));
+            // Before the intro's speaker first speaks, a second after its step began.
+            if (language != null) Game.LocalizationManager.swapLanguage(language);
             play.Frames(3);
+            if (intro) outside.AddRange(ReadTheIntroToItsCard(play));
             var window = new Rect(0, 0, width, height);
 
             foreach (var button in Platform.Object.FindObjectsOfType<Button>())
@@ -88,6 +102,14 @@ public sealed class FramingTests : IDisposable
                     var rect = OnScreen(shownBy, sprite.Bounds.Min, sprite.Bounds.Max);
                     if (!Inside(window, rect)) outside.Add("sprite " + sprite.Name + " at " + rect);
                 }
+                if (!intro) continue;
+                // The intro's texts too.
+                foreach (var text in root.GetComponentsInChildren<TextRenderer>(false))
+                {
+                    if (!text.IsActiveAndEnabled || text.Text.Length == 0) continue;
+                    var rect = OnScreen(shownBy, text.Bounds.Min, text.Bounds.Max);
+                    if (!Inside(window, rect)) outside.Add("text " + text.Name + " at " + rect);
+                }
             }
             Assert.Equal(0, engine.Log.ErrorCount);
         }
@@ -96,9 +118,48 @@ public sealed class FramingTests : IDisposable
             Console.SetOut(_console);
         }
 
-        Assert.True(sprites >= 4 && (chapter ? colliders >= 2 : buttons >= 1), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
+        Assert.True(sprites >= 4 && (intro || (chapter ? colliders >= 2 : buttons >= 1)), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
         Assert.Empty(outside);
     }
+
+    /// <summary>
+    /// Reads the intro's three lines, each completed by a tap, and leaves the last open with the caption
+    /// card shown beside it; gives each whole line found outside its bubble, and the card's name outside the card.
+    /// </summary>
+    private static List<string> ReadTheIntroToItsCard(ChapterPlay play)
+    {
+        var misfits = new List<string>();
+        var dialogue = GameObject.Find("prop-speaker")!.GetComponentInChildren<Game.PropDialogue>()!;
+        var camera = GameObject.Find("[intro-camera]")!.GetComponent<Camera>()!;
+        for (int line = 1; line <= 3; line++)
+        {
+            Assert.True(play.Until(() => dialogue.step == Game.PropDialogue.steps.Text && dialogue.textMesh!.Text.Length > 0, 120));
+            var bubble = Xy(dialogue.box!.Bounds.Center);
+            Tap(play, bubble);
+            if (!Holds(camera, dialogue.box, dialogue.textMesh!)) misfits.Add("line " + line + " out of its bubble: " + dialogue.textMesh!.Text);
+            if (line < 3) Tap(play, bubble);
+        }
+        var carton = Game.PropBase.getPropByName("prop-carton")!;
+        carton.queueState("show-click");
+        Assert.True(play.Until(() => GameObject.Find("card") != null, 30));
+        play.Frames(2);
+        var card = GameObject.Find("card")!;
+        var caption = card.Transform.Find("caption")!.GetComponent<TextRenderer>()!;
+        Assert.Equal(Game.LocalizationManager.getContent("intro_caption"), caption.Text);
+        if (!Holds(camera, card.GetComponent<SpriteRenderer>()!, caption)) misfits.Add("the caption out of its card: " + caption.Text);
+        return misfits;
+    }
+
+    private static bool Holds(Camera camera, Renderer box, Renderer text)
+        => Inside(OnScreen(camera, box.Bounds.Min, box.Bounds.Max), OnScreen(camera, text.Bounds.Min, text.Bounds.Max));
+
+    private static void Tap(ChapterPlay play, Vector2 world)
+    {
+        play.Mouse(world, true);
+        play.Mouse(world, false);
+    }
+
+    private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
     private static Rect OnScreen(Camera camera, Vector3 min, Vector3 max)
     {

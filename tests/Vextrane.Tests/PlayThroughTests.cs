@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using Vextrane.Platform;
@@ -7,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, both chapters, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro, both chapters, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -82,29 +83,46 @@ public sealed class PlayThroughTests : IDisposable
         return count;
     }
 
-    private static void StartAndReachChapterTwo(ChapterPlay play, Action? inChapterOne = null)
+    /// <summary>What the intro showed: each line as the bubble held it once a tap had completed it, and whether the caption card came.</summary>
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected);
+
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inChapterOne = null)
     {
         Click(play, "start");
-        Assert.True(play.Until(() => ChapterReady("chapter-1", "c1-lever")));
+        Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
         Assert.Equal(1, Game.SceneTimeline.timelineStep);
+        var expected = new List<string>();
+        for (int i = 1; i <= 3; i++) expected.Add(Game.LocalizationManager.getContent("intro_line_" + i));
+        var (lines, cardShown) = play.PlayIntro();
+        Assert.True(play.Until(() => ChapterReady("chapter-1", "c1-lever") && !Loaded("intro")));
+        Assert.Equal(2, Game.SceneTimeline.timelineStep);
         play.Frames(30);                            // the step fades in from black
         inChapterOne?.Invoke();
         play.SolveChapterOne();
         Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("chapter-1")));
-        Assert.Equal(2, Game.SceneTimeline.timelineStep);
+        Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
+        return new IntroSeen(lines, cardShown, expected);
     }
 
+    // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
+    private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
+
     [Fact]
-    public void StartPlaysBothChaptersWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroAndBothChaptersWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, afterTwo = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
         bool homeAtEnd = false, musicOn = false;
+        IntroSeen? intro = null;
         Play(play =>
         {
             Assert.Equal(0, Played(play, "click.wav"));
             musicOn = play.Audio.Playing.Any(v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Loop);
-            StartAndReachChapterTwo(play, () => clicks = Played(play, "click.wav"));
+            intro = StartAndReachChapterTwo(play, () =>
+            {
+                clicks = Played(play, "click.wav");
+                pops = Played(play, "pop.wav");
+            });
             play.SolveChapterTwo();
             homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
             afterTwo = Game.SceneTimeline.timelineStep;
@@ -119,9 +137,13 @@ public sealed class PlayThroughTests : IDisposable
         });
 
         Assert.True(musicOn, "the home screen did not start the music");
-        Assert.Equal(1, clicks);                    // "Start" clicked
+        Assert.Equal(1, clicks);                    // "Start" clicked; the taps on the intro's bubble make no click
+        Assert.Equal(3, pops);                      // the bubble's pop, once a line
+        // Each line whole in the bubble from the tap that completed it, in turn, then the caption card.
+        Assert.Equal(intro!.Expected.Select(Flat), intro.Lines.Select(Flat));
+        Assert.True(intro.CardShown, "the intro's caption card never showed");
         Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
-        Assert.Equal(3, afterTwo);
+        Assert.Equal(4, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -143,8 +165,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Three changes of step (home to chapter one, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 3 * 10, watch.CoveredFrames + " covered frames");
+        // Four changes of step (home to the intro, to chapter one, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -156,7 +178,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(2, saved);
+        Assert.Equal(3, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -168,7 +190,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(2, resumed);
+        Assert.Equal(3, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 

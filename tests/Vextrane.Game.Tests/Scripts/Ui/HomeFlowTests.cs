@@ -61,26 +61,36 @@ public sealed class HomeFlowTests : IDisposable
     private static void StepUntilStep(TestGame game, int step, string chapter)
         => StepUntil(game, () => SceneTimeline.timelineStep == step && InMemory(chapter) && !InMemory("splashscreens") && !InMemory("ui-home"));
 
+    /// <summary>
+    /// Ends the step's chain as its dialogue or puzzle would end it, then steps until the timeline is at
+    /// <paramref name="step"/> with its scene in, the step left gone and the new step saved.
+    /// </summary>
+    private static void PassTheStep(TestGame game, int step, string scene, string left)
+    {
+        var scenario = PropScenario.getScenario()!;
+        scenario.event_solved();
+        scenario.event_unload(null);
+        StepUntil(game, () => SceneTimeline.timelineStep == step && InMemory(scene) && !InMemory(left) && Preferences.GetInt("lastTimelineStep", 0) == step);
+    }
+
     [Fact]
-    public void StartPlaysChapterOneAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroThenChapterOneAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
             Assert.False(Continue(game).ActiveSelf);   // nothing saved yet
             Click(game, "start");
             Assert.True(UiLoading.get()!.isVisible());          // over the loads
-            StepUntilStep(game, 1, "chapter-1");
+            StepUntilStep(game, 1, "intro");
             Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
             Assert.False(UiLoading.get()!.isVisible());
             var fader = UiScreenFader.get()!;
             Assert.True(fader.isVisible() && fader.getAlpha() > 0f);   // the step comes in from black
             StepUntil(game, () => fader.getAlpha() == 0f);
 
-            // The chapter's chain ends so once its puzzle is solved.
-            var scenario = PropScenario.getScenario()!;
-            scenario.event_solved();
-            scenario.event_unload(null);
-            StepUntil(game, () => SceneTimeline.timelineStep == 2 && InMemory("chapter-2") && !InMemory("chapter-1") && Preferences.GetInt("lastTimelineStep", 0) == 2);
+            PassTheStep(game, 2, "chapter-1", "intro");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 3, "chapter-2", "chapter-1");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -89,10 +99,28 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 2, "chapter-2");
+            StepUntilStep(next, 3, "chapter-2");
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }
+    }
+
+    [Fact]
+    public void AGameLeftInTheIntroContinuesAtTheIntro()
+    {
+        using (var game = BootToHome())
+        {
+            Click(game, "start");
+            StepUntilStep(game, 1, "intro");
+            game.Step(2);
+        }
+
+        using var next = BootToHome();
+        Assert.True(Continue(next).ActiveSelf);     // saved as it began: continuing is not a new game
+        Click(next, "continue");
+        StepUntilStep(next, 1, "intro");
+        Assert.True(InMemory("intro-in"));
+        Assert.Empty(next.Errors);
     }
 
     [Theory]
@@ -147,8 +175,10 @@ public sealed class HomeFlowTests : IDisposable
         using var game = BootToHome();
         var manager = UiScreensManager.get();
         Click(game, "start");
-        StepUntilStep(game, 1, "chapter-1");
+        StepUntilStep(game, 1, "intro");
         var fader = UiScreenFader.get()!;
+        StepUntil(game, () => fader.getAlpha() == 0f);
+        PassTheStep(game, 2, "chapter-1", "intro");
         StepUntil(game, () => fader.getAlpha() == 0f);
         Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("idle"));   // the chapter shows the option menu's icon
 
@@ -174,7 +204,7 @@ public sealed class HomeFlowTests : IDisposable
         Assert.InRange(fader.getAlpha(), 1f - TestGame.FrameDelta / 0.5f - 0.001f, 1f);
         Assert.True(InMemory("splashscreens"));
         Assert.False(InMemory("chapter-1") || InMemory("chapter-1-in") || InMemory("ui-settings"));
-        Assert.Equal(1, Preferences.GetInt("lastTimelineStep", 0));
+        Assert.Equal(2, Preferences.GetInt("lastTimelineStep", 0));
         Assert.Equal(0, SceneTimeline.timelineStep);
         StepUntil(game, () => fader.getAlpha() == 0f);   // then home comes in from black
         Assert.False(UiLoading.get()!.isVisible());
@@ -182,7 +212,7 @@ public sealed class HomeFlowTests : IDisposable
 
         Assert.True(Continue(game).ActiveSelf);
         Click(game, "continue");
-        StepUntilStep(game, 1, "chapter-1");
+        StepUntilStep(game, 2, "chapter-1");
         Assert.Empty(game.Errors);
     }
 
