@@ -103,7 +103,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Mouse(world, false);
     }
 
-    public void SolveChapterOne()
+    public void SolveTutorial()
     {
         // The lever: from above its pivot over past its right end (45 degrees), as a hand overshoots, so
         // that rounding at any window size still leaves it at its end; the gauge then fills in two seconds.

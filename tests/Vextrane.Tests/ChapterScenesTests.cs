@@ -61,26 +61,26 @@ public sealed class ChapterScenesTests : IDisposable
         }
     }
 
-    private const string BothChapters = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-1]\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+    private const string TutorialThenChapterTwo = "type: SceneTimeline\nsteps:\n  - scenes: [tutorial]\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
 
     [Fact]
-    public void ChapterOneIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToChapterTwo()
+    public void TheTutorialIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToChapterTwo()
     {
         bool[] litBefore = [], litAfter = [];
         int stepBefore = -1, stepSolved = -1;
-        bool chapterTwoLoaded = false, chapterOneGone = false;
-        int errors = Run("chapter-1", BothChapters, play =>
+        bool chapterTwoLoaded = false, tutorialGone = false;
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
             litBefore = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), Lit("c1-lamps", "machine")];
             stepBefore = Game.SceneTimeline.timelineStep;
-            play.SolveChapterOne();
+            play.SolveTutorial();
             // The machine's lamp and the solved line come from two modules of one chain, a frame or so apart.
             Assert.True(play.Until(() => Lit("c1-lamps", "machine") && GameObject.Find("solved") != null, 120));
             litAfter = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), GameObject.Find("solved") != null];
             stepSolved = Game.SceneTimeline.timelineStep;
             chapterTwoLoaded = play.Until(() => GameObject.Find("c2-valve") != null);
-            chapterOneGone = play.Until(() => GameObject.Find("c1-lever") == null);
+            tutorialGone = play.Until(() => GameObject.Find("c1-lever") == null);
         });
 
         Assert.Equal(0, errors);
@@ -89,13 +89,13 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(0, stepBefore);
         Assert.Equal(0, stepSolved);                 // the machine's lamp shows two seconds before the step moves
         Assert.True(chapterTwoLoaded);
-        Assert.True(chapterOneGone);
+        Assert.True(tutorialGone);
     }
 
     [Fact]
     public void ChapterTwoCountsThePumpOnlyOnceTheValveIsOpenAndThenMovesTheTimelineOn()
     {
-        const string timeline = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+        const string timeline = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
         bool pumpFirstCounted = true, solved = false;
         int stepAfter = -1;
         int errors = Run("chapter-2", timeline, play =>
@@ -120,7 +120,7 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(1, stepAfter);
     }
 
-    private const string ChapterTwoFirst = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+    private const string ChapterTwoFirst = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
 
     private static int Played(ChapterPlay play, string clip)
     {
@@ -131,17 +131,17 @@ public sealed class ChapterScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("chapter-1", "The machine hums again.")]
+    [InlineData("tutorial", "The machine hums again.")]
     [InlineData("chapter-2", "Air flows again.")]
     public void TheSolvedLineIsShownAndDrawnWhenTheChapterIsSolved(string chapter, string line)
     {
         string before = "?", after = "";
         bool drawn = false;
-        int errors = Run(chapter, chapter == "chapter-1" ? BothChapters : ChapterTwoFirst, play =>
+        int errors = Run(chapter, chapter == "tutorial" ? TutorialThenChapterTwo : ChapterTwoFirst, play =>
         {
             play.Frames(10);
             before = GameObject.Find("solved") == null ? "hidden" : "shown";
-            if (chapter == "chapter-1") play.SolveChapterOne();
+            if (chapter == "tutorial") play.SolveTutorial();
             else play.SolveChapterTwo();
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 120));
             play.Frames(2);
@@ -224,7 +224,7 @@ public sealed class ChapterScenesTests : IDisposable
         var held = new List<float>();
         var glide = new List<float>();
         int clicksHeld = -1, clicksAfter = -1;
-        int errors = Run("chapter-1", BothChapters, play =>
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
             var dial = At("c1-dial");
@@ -262,16 +262,16 @@ public sealed class ChapterScenesTests : IDisposable
     }
 
     [Fact]
-    public void InAPortraitWindowBothChaptersAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
+    public void InAPortraitWindowTheTutorialAndChapterTwoAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
     {
         var bases = new List<string>();
         float sizeOne = 0f, sizeTwo = 0f;
         bool oneSolved = false, twoSolved = false;
-        int errors = Run("chapter-1", BothChapters, play =>
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
-            sizeOne = ChapterCameraSize("chapter-1");
-            play.SolveChapterOne();
+            sizeOne = ChapterCameraSize("tutorial");
+            play.SolveTutorial();
             oneSolved = play.Until(() => Lit("c1-lamps", "machine"), 120);
             Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
             Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));

@@ -9,7 +9,7 @@ using Vextrane.Testing;
 namespace Vextrane.Bench;
 
 /// <summary>
-/// Managed bytes allocated by one frame of the shipped game idling in chapter one: booted from the
+/// Managed bytes allocated by one frame of the shipped game idling in the tutorial: booted from the
 /// shipped content, "Start" clicked on the home screen, the chapter loaded and faded in, no finger
 /// down. The goal is 0 (the Allocated column).
 /// </summary>
@@ -34,12 +34,12 @@ public class ChapterIdleBench
         _game.Step();
         _game.ReleaseMouse();
         _game.Step();
-        StepUntil(() => SceneManager.GetSceneByName("chapter-1").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
-            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "chapter one");
+        StepUntil(() => SceneManager.GetSceneByName("tutorial").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
+            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "the tutorial");
         // Past the fade in and the first growth of every list.
         _game.Step(120);
-        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"chapter one is not drawn ({_game.DrawList.Count} draw commands)");
-        Console.WriteLine($"// chapter one idling: {_game.DrawList.Count} draw commands a frame");
+        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"the tutorial is not drawn ({_game.DrawList.Count} draw commands)");
+        Console.WriteLine($"// the tutorial idling: {_game.DrawList.Count} draw commands a frame");
         foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }
 
