@@ -72,12 +72,12 @@ public sealed class ChapterScenesTests : IDisposable
         int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
-            litBefore = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), Lit("c1-lamps", "machine")];
+            litBefore = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), Lit("c1-lamps", "prop-c1-lamp-machine")];
             stepBefore = Game.SceneTimeline.timelineStep;
             play.SolveTutorial();
             // The machine's lamp and the solved line come from two modules of one chain, a frame or so apart.
-            Assert.True(play.Until(() => Lit("c1-lamps", "machine") && GameObject.Find("solved") != null, 120));
-            litAfter = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), GameObject.Find("solved") != null];
+            Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine") && GameObject.Find("solved") != null, 120));
+            litAfter = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), GameObject.Find("solved") != null];
             stepSolved = Game.SceneTimeline.timelineStep;
             chapterTwoLoaded = play.Until(() => GameObject.Find("c2-valve") != null);
             tutorialGone = play.Until(() => GameObject.Find("c1-lever") == null);
@@ -272,7 +272,7 @@ public sealed class ChapterScenesTests : IDisposable
             play.Frames(10);
             sizeOne = ChapterCameraSize("tutorial");
             play.SolveTutorial();
-            oneSolved = play.Until(() => Lit("c1-lamps", "machine"), 120);
+            oneSolved = play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120);
             Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
             Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));
             play.Frames(10);
