@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
 using Xunit;
@@ -90,6 +91,66 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(0, stepSolved);                 // the machine's lamp shows two seconds before the step moves
         Assert.True(chapterTwoLoaded);
         Assert.True(tutorialGone);
+    }
+
+    [Fact]
+    public void TheTutorialsBellowsFollowTheLeverItsLampsBrightenAndTheSolvedMachineShakesSendsItsHelperAndMakesTheCreatureWave()
+    {
+        float restFill = 0f, heldFill = 0f, backFill = 0f, fullFill = 0f, shaken = 0f, shakenAfter = 1f, helperFrom = 0f, helperTo = 0f;
+        string lampBefore = "", lampLit = "", creatureBefore = "";
+        Color dimBefore = default, brightAfter = default;
+        bool helperRested = false, creatureWaved = false;
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        {
+            play.Frames(10);
+            var bellows = GameObject.Find("c1-bellows")!.Transform.Find("body")!;
+            var row = GameObject.Find("c1-lamps")!.Transform;
+            var gauge = row.Find("prop-c1-lamp-gauge")!.GetComponent<SpriteRenderer>()!;
+            var helper = GameObject.Find("c1-helper")!;
+            var creature = GameObject.Find("prop-c1-creature")!.Transform.Find("creature")!.GetComponent<SkeletonAnimation>()!;
+            restFill = bellows.LocalScale.Y;
+            (lampBefore, dimBefore, creatureBefore, helperFrom) = (gauge.Sprite!.Name, gauge.Color, creature.AnimationName, helper.Transform.Position.X);
+
+            // Held part of the way over, the bellows stand part full; let go, the lever and they go back.
+            var lever = At("c1-lever");
+            play.Mouse(lever + new Vector2(-0.5f, 1.5f), true);
+            for (int i = 0; i < 6; i++) play.Mouse(lever + new Vector2(0.2f, 1.5f), true);
+            heldFill = bellows.LocalScale.Y;
+            play.Mouse(lever + new Vector2(0.2f, 1.5f), false);
+            play.Frames(60);
+            backFill = bellows.LocalScale.Y;
+
+            play.SolveTutorial();
+            fullFill = bellows.LocalScale.Y;
+            Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120));
+            lampLit = gauge.Sprite!.Name;
+            for (int i = 0; i < 30; i++)
+            {
+                play.Frames(1);
+                shaken = MathF.Max(shaken, MathF.Abs(row.LocalPosition.X) + MathF.Abs(row.LocalPosition.Y));
+            }
+            shakenAfter = MathF.Abs(row.LocalPosition.X) + MathF.Abs(row.LocalPosition.Y);
+            brightAfter = gauge.Color;
+            creatureWaved = creature.AnimationName == "wave";
+            var walk = helper.GetComponent<Animator>()!;
+            helperRested = play.Until(() => walk.GetCurrentAnimatorStateInfo(0).IsName("rest"), 60);
+            helperTo = helper.Transform.Position.X;
+        });
+
+        Assert.Equal(0, errors);
+        Assert.Equal(0.18f, restFill, 3);
+        Assert.InRange(heldFill, 0.2f, 0.5f);
+        Assert.Equal(0.18f, backFill, 3);
+        Assert.Equal(0.55f, fullFill, 3);
+        Assert.Equal(("lamp-off", "lamp-on"), (lampBefore, lampLit));
+        Assert.Equal(Color.FromBytes(0x9A, 0x9A, 0x9A, 0xFF), dimBefore);
+        Assert.Equal(Color.White, brightAfter);        // a second after it lit: its brightening is over
+        Assert.True(shaken > 0.05f, $"the solved machine moved {shaken} from its rest");
+        Assert.Equal(0f, shakenAfter);                 // and is back at rest once the shake is over
+        Assert.Equal("idle", creatureBefore);
+        Assert.True(creatureWaved);
+        Assert.True(helperRested);
+        Assert.Equal(helperFrom + 2f, helperTo, 3);
     }
 
     [Fact]
