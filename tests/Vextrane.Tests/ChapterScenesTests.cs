@@ -124,7 +124,8 @@ public sealed class ChapterScenesTests : IDisposable
             fullFill = bellows.LocalScale.Y;
             Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120));
             lampLit = gauge.Sprite!.Name;
-            for (int i = 0; i < 30; i++)
+            // The machine's lamp brightens for a quarter second, then the row shakes for 0.6 s.
+            for (int i = 0; i < 40; i++)
             {
                 play.Frames(1);
                 shaken = MathF.Max(shaken, MathF.Abs(row.LocalPosition.X) + MathF.Abs(row.LocalPosition.Y));
