@@ -37,14 +37,23 @@ public static class MathUtil
     /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
-    /// <summary>From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1].</summary>
-    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>
+    /// From <paramref name="a"/> toward <paramref name="b"/> by the share <paramref name="t"/>, held in [0, 1];
+    /// a share of 1 or more gives <paramref name="b"/> itself (a + (b - a) can miss it by a rounding step).
+    /// </summary>
+    public static float Lerp(float a, float b, float t) => t >= 1f ? b : a + (b - a) * Clamp01(t);
 
     /// <inheritdoc cref="Lerp(float, float, float)"/>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));
 
     /// <inheritdoc cref="Lerp(float, float, float)"/>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+
+    /// <summary>
+    /// Where <paramref name="value"/> lies from <paramref name="a"/> (0) to <paramref name="b"/> (1), held
+    /// in [0, 1]; 0 when the two ends are equal, so an empty span never divides by zero.
+    /// </summary>
+    public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
 
     /// <summary>
     /// <paramref name="current"/> moved toward <paramref name="target"/> by <paramref name="maxDelta"/>:

@@ -15,6 +15,14 @@ public sealed class MathUtilTests
         { "lerp share", MathUtil.Lerp(2f, 4f, 0.25f), 2.5f },
         { "lerp share held at 1", MathUtil.Lerp(2f, 4f, 7f), 4f },
         { "lerp share held at 0", MathUtil.Lerp(2f, 4f, -1f), 2f },
+        { "inverse lerp inside", MathUtil.InverseLerp(2f, 4f, 2.5f), 0.25f },
+        { "inverse lerp held at 1", MathUtil.InverseLerp(2f, 4f, 9f), 1f },
+        { "inverse lerp held at 0", MathUtil.InverseLerp(2f, 4f, 0f), 0f },
+        { "inverse lerp of a falling span", MathUtil.InverseLerp(4f, 2f, 3.5f), 0.25f },
+        { "inverse lerp of an empty span is 0", MathUtil.InverseLerp(3f, 3f, 5f), 0f },
+        // 0.3 + (0.1 - 0.3) rounds to 0.099999994: a lerp at its end must give the end itself.
+        { "lerp lands on the end exactly", MathUtil.Lerp(0.3f, 0.1f, 1f), 0.1f },
+        { "lerp past the end lands on it exactly", MathUtil.Lerp(0.7f, 0.15f, 1e30f), 0.15f },
         { "move toward up", MathUtil.MoveTowards(0f, 1f, 0.25f), 0.25f },
         { "move toward down", MathUtil.MoveTowards(1f, 0f, 0.25f), 0.75f },
         { "move toward lands on the target", MathUtil.MoveTowards(0.9f, 1f, 0.25f), 1f },
@@ -64,5 +72,15 @@ public sealed class MathUtilTests
         Assert.Equal(350f, MathUtil.ToEulerDegrees(MathUtil.RotateTowards(AboutZ(0f), AboutZ(90f), -10f)).Z, 3);
         Assert.Equal(45f, MathUtil.ToEulerDegrees(MathUtil.Lerp(AboutZ(0f), AboutZ(90f), 0.5f)).Z, 3);
         Assert.Equal(0f, MathUtil.Angle(AboutZ(90f), MathUtil.Lerp(AboutZ(0f), AboutZ(90f), 5f)));
+    }
+
+    [Fact]
+    public void AColourLerpHeldAtItsEndGivesTheEndColourChannelForChannel()
+    {
+        var from = new Color(0.3f, 0.7f, 0.2f, 0.7f);
+        var to = new Color(0.1f, 0.15f, 0.01f, 0.2f);
+        Assert.Equal(to, Color.Lerp(from, to, 1f));
+        Assert.Equal(to, Color.Lerp(from, to, float.MaxValue));
+        Assert.Equal(from, Color.Lerp(from, to, -3f));
     }
 }

@@ -64,10 +64,15 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     public static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
+    /// <summary>Whether the lamp shows lit: its "on" child shown, or, for a lamp that switches its own sprite, the lit sprite drawn.</summary>
     public static bool Lit(string lamps, string lamp)
     {
-        var on = GameObject.Find(lamps)!.Transform.Find(lamp + "/on");
-        return on != null && on.GameObject.ActiveInHierarchy;
+        var at = GameObject.Find(lamps)!.Transform.Find(lamp);
+        if (at == null) return false;
+        var on = at.Find("on");
+        if (on != null) return on.GameObject.ActiveInHierarchy;
+        var sprite = at.GetComponent<SpriteRenderer>();
+        return sprite != null && sprite.IsActiveAndEnabled && sprite.Sprite != null && sprite.Sprite.Name == "lamp-on";
     }
 
     /// <summary>
@@ -103,7 +108,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Mouse(world, false);
     }
 
-    public void SolveChapterOne()
+    public void SolveTutorial()
     {
         // The lever: from above its pivot over past its right end (45 degrees), as a hand overshoots, so
         // that rounding at any window size still leaves it at its end; the gauge then fills in two seconds.

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
 using Xunit;
@@ -61,26 +62,26 @@ public sealed class ChapterScenesTests : IDisposable
         }
     }
 
-    private const string BothChapters = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-1]\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+    private const string TutorialThenChapterTwo = "type: SceneTimeline\nsteps:\n  - scenes: [tutorial]\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
 
     [Fact]
-    public void ChapterOneIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToChapterTwo()
+    public void TheTutorialIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToChapterTwo()
     {
         bool[] litBefore = [], litAfter = [];
         int stepBefore = -1, stepSolved = -1;
-        bool chapterTwoLoaded = false, chapterOneGone = false;
-        int errors = Run("chapter-1", BothChapters, play =>
+        bool chapterTwoLoaded = false, tutorialGone = false;
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
-            litBefore = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), Lit("c1-lamps", "machine")];
+            litBefore = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), Lit("c1-lamps", "prop-c1-lamp-machine")];
             stepBefore = Game.SceneTimeline.timelineStep;
-            play.SolveChapterOne();
+            play.SolveTutorial();
             // The machine's lamp and the solved line come from two modules of one chain, a frame or so apart.
-            Assert.True(play.Until(() => Lit("c1-lamps", "machine") && GameObject.Find("solved") != null, 120));
-            litAfter = [Lit("c1-lamps", "gauge"), Lit("c1-lamps", "dial"), Lit("c1-lamps", "plug"), GameObject.Find("solved") != null];
+            Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine") && GameObject.Find("solved") != null, 120));
+            litAfter = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), GameObject.Find("solved") != null];
             stepSolved = Game.SceneTimeline.timelineStep;
             chapterTwoLoaded = play.Until(() => GameObject.Find("c2-valve") != null);
-            chapterOneGone = play.Until(() => GameObject.Find("c1-lever") == null);
+            tutorialGone = play.Until(() => GameObject.Find("c1-lever") == null);
         });
 
         Assert.Equal(0, errors);
@@ -89,13 +90,74 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(0, stepBefore);
         Assert.Equal(0, stepSolved);                 // the machine's lamp shows two seconds before the step moves
         Assert.True(chapterTwoLoaded);
-        Assert.True(chapterOneGone);
+        Assert.True(tutorialGone);
+    }
+
+    [Fact]
+    public void TheTutorialsBellowsFollowTheLeverItsLampsBrightenAndTheSolvedMachineShakesSendsItsHelperAndMakesTheCreatureWave()
+    {
+        float restFill = 0f, heldFill = 0f, backFill = 0f, fullFill = 0f, shaken = 0f, shakenAfter = 1f, helperFrom = 0f, helperTo = 0f;
+        string lampBefore = "", lampLit = "", creatureBefore = "";
+        Color dimBefore = default, brightAfter = default;
+        bool helperRested = false, creatureWaved = false;
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        {
+            play.Frames(10);
+            var bellows = GameObject.Find("c1-bellows")!.Transform.Find("body")!;
+            var row = GameObject.Find("c1-lamps")!.Transform;
+            var gauge = row.Find("prop-c1-lamp-gauge")!.GetComponent<SpriteRenderer>()!;
+            var helper = GameObject.Find("c1-helper")!;
+            var creature = GameObject.Find("prop-c1-creature")!.Transform.Find("creature")!.GetComponent<SkeletonAnimation>()!;
+            restFill = bellows.LocalScale.Y;
+            (lampBefore, dimBefore, creatureBefore, helperFrom) = (gauge.Sprite!.Name, gauge.Color, creature.AnimationName, helper.Transform.Position.X);
+
+            // Held part of the way over, the bellows stand part full; let go, the lever and they go back.
+            var lever = At("c1-lever");
+            play.Mouse(lever + new Vector2(-0.5f, 1.5f), true);
+            for (int i = 0; i < 6; i++) play.Mouse(lever + new Vector2(0.2f, 1.5f), true);
+            heldFill = bellows.LocalScale.Y;
+            play.Mouse(lever + new Vector2(0.2f, 1.5f), false);
+            play.Frames(60);
+            backFill = bellows.LocalScale.Y;
+
+            play.SolveTutorial();
+            fullFill = bellows.LocalScale.Y;
+            Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120));
+            lampLit = gauge.Sprite!.Name;
+            // The machine's lamp brightens for a quarter second, then the row shakes for 0.6 s.
+            for (int i = 0; i < 40; i++)
+            {
+                play.Frames(1);
+                shaken = MathF.Max(shaken, MathF.Abs(row.LocalPosition.X) + MathF.Abs(row.LocalPosition.Y));
+            }
+            shakenAfter = MathF.Abs(row.LocalPosition.X) + MathF.Abs(row.LocalPosition.Y);
+            brightAfter = gauge.Color;
+            creatureWaved = creature.AnimationName == "wave";
+            var walk = helper.GetComponent<Animator>()!;
+            helperRested = play.Until(() => walk.GetCurrentAnimatorStateInfo(0).IsName("rest"), 60);
+            helperTo = helper.Transform.Position.X;
+        });
+
+        Assert.Equal(0, errors);
+        Assert.Equal(0.18f, restFill, 3);
+        Assert.InRange(heldFill, 0.2f, 0.5f);
+        Assert.Equal(0.18f, backFill, 3);
+        Assert.Equal(0.55f, fullFill, 3);
+        Assert.Equal(("lamp-off", "lamp-on"), (lampBefore, lampLit));
+        Assert.Equal(Color.FromBytes(0x9A, 0x9A, 0x9A, 0xFF), dimBefore);
+        Assert.Equal(Color.White, brightAfter);        // a second after it lit: its brightening is over
+        Assert.True(shaken > 0.05f, $"the solved machine moved {shaken} from its rest");
+        Assert.Equal(0f, shakenAfter);                 // and is back at rest once the shake is over
+        Assert.Equal("idle", creatureBefore);
+        Assert.True(creatureWaved);
+        Assert.True(helperRested);
+        Assert.Equal(helperFrom + 2f, helperTo, 3);
     }
 
     [Fact]
     public void ChapterTwoCountsThePumpOnlyOnceTheValveIsOpenAndThenMovesTheTimelineOn()
     {
-        const string timeline = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+        const string timeline = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
         bool pumpFirstCounted = true, solved = false;
         int stepAfter = -1;
         int errors = Run("chapter-2", timeline, play =>
@@ -120,7 +182,7 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(1, stepAfter);
     }
 
-    private const string ChapterTwoFirst = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [chapter-1]\n";
+    private const string ChapterTwoFirst = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
 
     private static int Played(ChapterPlay play, string clip)
     {
@@ -131,17 +193,17 @@ public sealed class ChapterScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("chapter-1", "The machine hums again.")]
+    [InlineData("tutorial", "The machine hums again.")]
     [InlineData("chapter-2", "Air flows again.")]
     public void TheSolvedLineIsShownAndDrawnWhenTheChapterIsSolved(string chapter, string line)
     {
         string before = "?", after = "";
         bool drawn = false;
-        int errors = Run(chapter, chapter == "chapter-1" ? BothChapters : ChapterTwoFirst, play =>
+        int errors = Run(chapter, chapter == "tutorial" ? TutorialThenChapterTwo : ChapterTwoFirst, play =>
         {
             play.Frames(10);
             before = GameObject.Find("solved") == null ? "hidden" : "shown";
-            if (chapter == "chapter-1") play.SolveChapterOne();
+            if (chapter == "tutorial") play.SolveTutorial();
             else play.SolveChapterTwo();
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 120));
             play.Frames(2);
@@ -224,7 +286,7 @@ public sealed class ChapterScenesTests : IDisposable
         var held = new List<float>();
         var glide = new List<float>();
         int clicksHeld = -1, clicksAfter = -1;
-        int errors = Run("chapter-1", BothChapters, play =>
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
             var dial = At("c1-dial");
@@ -262,17 +324,17 @@ public sealed class ChapterScenesTests : IDisposable
     }
 
     [Fact]
-    public void InAPortraitWindowBothChaptersAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
+    public void InAPortraitWindowTheTutorialAndChapterTwoAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
     {
         var bases = new List<string>();
         float sizeOne = 0f, sizeTwo = 0f;
         bool oneSolved = false, twoSolved = false;
-        int errors = Run("chapter-1", BothChapters, play =>
+        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
         {
             play.Frames(10);
-            sizeOne = ChapterCameraSize("chapter-1");
-            play.SolveChapterOne();
-            oneSolved = play.Until(() => Lit("c1-lamps", "machine"), 120);
+            sizeOne = ChapterCameraSize("tutorial");
+            play.SolveTutorial();
+            oneSolved = play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120);
             Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
             Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));
             play.Frames(10);

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro, both chapters, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro, the tutorial, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -86,7 +86,7 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>What the intro showed: each line as the bubble held it once a tap had completed it, and whether the caption card came.</summary>
     private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inChapterOne = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -94,12 +94,12 @@ public sealed class PlayThroughTests : IDisposable
         var expected = new List<string>();
         for (int i = 1; i <= 3; i++) expected.Add(Game.LocalizationManager.getContent("intro_line_" + i));
         var (lines, cardShown) = play.PlayIntro();
-        Assert.True(play.Until(() => ChapterReady("chapter-1", "c1-lever") && !Loaded("intro")));
+        Assert.True(play.Until(() => ChapterReady("tutorial", "c1-lever") && !Loaded("intro")));
         Assert.Equal(2, Game.SceneTimeline.timelineStep);
         play.Frames(30);                            // the step fades in from black
-        inChapterOne?.Invoke();
-        play.SolveChapterOne();
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("chapter-1")));
+        inTutorial?.Invoke();
+        play.SolveTutorial();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected);
@@ -109,7 +109,7 @@ public sealed class PlayThroughTests : IDisposable
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroAndBothChaptersWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
         int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
         bool homeAtEnd = false, musicOn = false;
@@ -130,7 +130,7 @@ public sealed class PlayThroughTests : IDisposable
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
             saved = Preferences.GetInt("lastTimelineStep", -1);
-            // The music began at home and went on through both chapters' clean-ups.
+            // The music began at home and went on through the tutorial's and chapter two's clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
             Assert.Equal(1, Played(play, "music-loop.wav"));   // home opened again leaves it playing
             Assert.False(ContinueShown());
@@ -165,7 +165,7 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Four changes of step (home to the intro, to chapter one, to chapter two, to home), each through black.
+        // Four changes of step (home to the intro, to the tutorial, to chapter two, to home), each through black.
         Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
     }
 

@@ -8,13 +8,14 @@ using Vextrane.Testing;
 namespace Vextrane.Bench;
 
 /// <summary>
-/// Managed bytes allocated by one frame of the shipped game idling in chapter one: booted from the
-/// shipped content, "Start" clicked on the home screen, the chapter loaded and faded in, no finger
+/// Managed bytes allocated by one frame of the shipped game idling in the tutorial: booted from the
+/// shipped content saved at the tutorial, "Continue" clicked on the home screen, the tutorial loaded and faded in, no finger
 /// down. The goal is 0 (the Allocated column).
 /// </summary>
 [MemoryDiagnoser]
 public class ChapterIdleBench
 {
+    private const int TutorialStep = 2;
     private TestGame _game = null!;
 
     [GlobalSetup]
@@ -24,21 +25,24 @@ public class ChapterIdleBench
         // The settings are read when the game is made: the text files go in first.
         _game = TestGame.Create(texts.ToArray());
         foreach (var (path, bytes) in binaries) _game.Content.Add(path, bytes);
+        // A game saved at the tutorial's step: "Continue" goes straight there, past the intro.
+        Preferences.SetInt("lastTimelineStep", TutorialStep);
+        Preferences.SetInt("maxTimelineStep", TutorialStep);
         if (!_game.Engine.Boot()) throw new InvalidOperationException("the shipped content did not boot: " + string.Join("; ", _game.Errors));
         StepUntil(() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home), "the home screen");
         _game.Step();
-        var start = _game.Find("start") ?? throw new InvalidOperationException("no start button");
+        var start = _game.Find("continue") ?? throw new InvalidOperationException("no continue button");
         _game.MoveMouse(start.GetComponent<Image>()!.ScreenRect.Center);
         _game.HoldMouse();
         _game.Step();
         _game.ReleaseMouse();
         _game.Step();
-        StepUntil(() => SceneManager.GetSceneByName("chapter-1").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
-            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "chapter one");
+        StepUntil(() => SceneManager.GetSceneByName("tutorial").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
+            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "the tutorial");
         // Past the fade in and the first growth of every list.
         _game.Step(120);
-        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"chapter one is not drawn ({_game.DrawList.Count} draw commands)");
-        Console.WriteLine($"// chapter one idling: {_game.DrawList.Count} draw commands a frame");
+        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"the tutorial is not drawn ({_game.DrawList.Count} draw commands)");
+        Console.WriteLine($"// the tutorial idling: {_game.DrawList.Count} draw commands a frame");
         foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }
 

@@ -8,13 +8,13 @@ namespace Vextrane.Bench;
 
 /// <summary>
 /// The shipped game booted from content/ in a real window with its real clock, mouse and sound, as the
-/// program runs it, brought to one of its scenes: "home", "chapter-1" ("Start" clicked), "chapter-2"
+/// program runs it, brought to one of its scenes: "home", "tutorial" ("Start" clicked), "chapter-2"
 /// ("Continue" clicked over a saved second step) or "demo-film" (the film scene over the splash).
 /// The clicks that get there are real X input (<see cref="XInput"/>). Run it under xvfb-run.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
-    public static readonly string[] Scenes = ["home", "chapter-1", "chapter-2", "demo-film"];
+    public static readonly string[] Scenes = ["home", "tutorial", "chapter-2", "demo-film"];
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-window-" + Guid.NewGuid().ToString("N"));
     private readonly RaylibAudio _audio;
@@ -96,9 +96,9 @@ public sealed class WindowGame : IDisposable
         Frames(0.5);
         switch (scene)
         {
-            case "chapter-1":
+            case "tutorial":
                 Click("start");
-                Until(() => ChapterReady("chapter-1"), "chapter one");
+                Until(() => ChapterReady("tutorial"), "the tutorial");
                 break;
             case "chapter-2":
                 Click("continue");
@@ -113,7 +113,7 @@ public sealed class WindowGame : IDisposable
     /// <summary>Where the game is now: a chapter or the film scene when one is loaded, else "home".</summary>
     public static string Where()
     {
-        foreach (var scene in (ReadOnlySpan<string>)["chapter-1", "chapter-2", "demo-film"])
+        foreach (var scene in (ReadOnlySpan<string>)["tutorial", "chapter-2", "demo-film"])
             if (Loaded(scene)) return scene;
         return "home";
     }

@@ -101,6 +101,12 @@ public sealed partial class Animator : Behaviour, ILiveListed
     /// <summary>Stops playback: every layer holds its state and time; a Play still applies and plays again.</summary>
     public void Stop() => _playing = false;
 
+    /// <summary>
+    /// True when a Play asked for on the layer since the last evaluation waits to be applied (a later
+    /// Play on that layer in the same frame would replace it). False for a layer that does not exist.
+    /// </summary>
+    public bool HasPendingPlay(int layer) => LayerOrNull(layer) is { HasPending: true };
+
     /// <summary>True when the layer has a state of that name hash or full-path hash.</summary>
     public bool HasState(int layer, int stateId) => Ready() && _controller!.FindState(stateId, layer) is not null;
 

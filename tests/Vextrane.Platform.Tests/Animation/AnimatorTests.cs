@@ -119,6 +119,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void APlayIsPendingOnItsOwnLayerUntilTheNextEvaluation()
+    {
+        var animator = Door();
+        Track(animator, 1);
+        Assert.False(animator.HasPendingPlay(0));
+
+        animator.Play("spin", -1, 0.5f);
+        Assert.Equal((true, false, false), (animator.HasPendingPlay(0), animator.HasPendingPlay(1), animator.HasPendingPlay(-1)));
+        Track(animator, 1);
+        Assert.False(animator.HasPendingPlay(0));
+
+        // A Play that finds no state asks for nothing.
+        animator.Play("close");
+        Assert.False(animator.HasPendingPlay(0));
+    }
+
+    [Fact]
     public void StopHoldsTheStateAndItsTimeUntilTheNextPlay()
     {
         var animator = Door();

@@ -25,6 +25,9 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
 
     public AnimatorState? State { get; private set; }
 
+    /// <summary>A Play waits for the next evaluation.</summary>
+    public bool HasPending => _pending is not null;
+
     /// <summary>Seconds into the state, not wrapped for a looping state.</summary>
     public float Time { get; private set; }
 

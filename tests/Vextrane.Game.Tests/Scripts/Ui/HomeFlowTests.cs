@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroThenChapterOneAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroThenTheTutorialAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -88,9 +88,9 @@ public sealed class HomeFlowTests : IDisposable
             Assert.True(fader.isVisible() && fader.getAlpha() > 0f);   // the step comes in from black
             StepUntil(game, () => fader.getAlpha() == 0f);
 
-            PassTheStep(game, 2, "chapter-1", "intro");
+            PassTheStep(game, 2, "tutorial", "intro");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 3, "chapter-2", "chapter-1");
+            PassTheStep(game, 3, "chapter-2", "tutorial");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -178,7 +178,7 @@ public sealed class HomeFlowTests : IDisposable
         StepUntilStep(game, 1, "intro");
         var fader = UiScreenFader.get()!;
         StepUntil(game, () => fader.getAlpha() == 0f);
-        PassTheStep(game, 2, "chapter-1", "intro");
+        PassTheStep(game, 2, "tutorial", "intro");
         StepUntil(game, () => fader.getAlpha() == 0f);
         Assert.True(PropBase.getPropByName("prop-menu-top")!.isAtState("idle"));   // the chapter shows the option menu's icon
 
@@ -189,7 +189,7 @@ public sealed class HomeFlowTests : IDisposable
         game.Step(30);
         game.PressKey(Input.BackKey);
         StepUntil(game, () => !InMemory("ui-settings"));
-        Assert.True(InMemory("chapter-1"));
+        Assert.True(InMemory("tutorial"));
         Assert.False(game.Engine.QuitRequested);
 
         // Opened again, they lead home; the step is saved on the way, whatever was saved before.
@@ -203,7 +203,7 @@ public sealed class HomeFlowTests : IDisposable
         // Black over the unload and the load: the fade in starts as home opens, so at most its first frame has run.
         Assert.InRange(fader.getAlpha(), 1f - TestGame.FrameDelta / 0.5f - 0.001f, 1f);
         Assert.True(InMemory("splashscreens"));
-        Assert.False(InMemory("chapter-1") || InMemory("chapter-1-in") || InMemory("ui-settings"));
+        Assert.False(InMemory("tutorial") || InMemory("tutorial-in") || InMemory("ui-settings"));
         Assert.Equal(2, Preferences.GetInt("lastTimelineStep", 0));
         Assert.Equal(0, SceneTimeline.timelineStep);
         StepUntil(game, () => fader.getAlpha() == 0f);   // then home comes in from black
@@ -212,7 +212,7 @@ public sealed class HomeFlowTests : IDisposable
 
         Assert.True(Continue(game).ActiveSelf);
         Click(game, "continue");
-        StepUntilStep(game, 2, "chapter-1");
+        StepUntilStep(game, 2, "tutorial");
         Assert.Empty(game.Errors);
     }
 

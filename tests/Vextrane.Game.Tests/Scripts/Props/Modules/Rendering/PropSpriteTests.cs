@@ -17,6 +17,8 @@ public class PropSpriteTests
                   - name: state-default
                     components:
                       - type: PropSprite
+                        targetAtlasSprite: star
+                        visibility: true
                       - type: RecModule
                         label: shown
                         polls: -1
@@ -34,17 +36,17 @@ public class PropSpriteTests
         """;
 
     [Fact]
-    public void LaunchingShowsThePropsSpriteAndTheChainGoesOnInTheSameFrame()
+    public void ThePropsSpriteIsLeftAsItIsAPropWithoutOneIsAnErrorAndTheChainGoesOnInTheSameFrame()
     {
         using var level = new PropFixture(Star);
         var star = level.game.Find("prop-star")!;
         Assert.DoesNotContain(star.GetComponentsInChildren<SpriteRenderer>(true), r => r.Enabled);
-        level.game.Step();
-        Assert.All(star.GetComponentsInChildren<SpriteRenderer>(true), r => Assert.True(r.Enabled));
-        level.game.Step();
+        level.game.Step(2);
 
+        // Neither its sprite nor its visibility is applied: the symbol stays hidden as it was built.
+        Assert.DoesNotContain(star.GetComponentsInChildren<SpriteRenderer>(true), r => r.Enabled);
         // The blank prop's module slid into the place of the star's and is polled one frame later.
         Assert.Equal(new[] { "1 shown launch", "2 blank-shown launch" }, level.Journal());
-        Assert.Empty(level.game.Errors);
+        Assert.Equal(new[] { "no symbol sprite for state-default" }, level.game.Errors);
     }
 }
