@@ -46,26 +46,7 @@ public static class HeadlessPairs
                         Time(bench.RawLoop);
                         Time(bench.EngineFrame);
                     }
-                    var raw = new double[Rounds];
-                    var engine = new double[Rounds];
-                    var ratio = new double[Rounds];
-                    for (int r = 0; r < Rounds; r++)
-                    {
-                        if (r % 2 == 0)
-                        {
-                            raw[r] = Time(bench.RawLoop);
-                            engine[r] = Time(bench.EngineFrame);
-                        }
-                        else
-                        {
-                            engine[r] = Time(bench.EngineFrame);
-                            raw[r] = Time(bench.RawLoop);
-                        }
-                        ratio[r] = engine[r] / raw[r];
-                    }
-                    Array.Sort(raw);
-                    Array.Sort(engine);
-                    Array.Sort(ratio);
+                    var (raw, engine, ratio) = PairedRounds.Run(Rounds, () => Time(bench.RawLoop), () => Time(bench.EngineFrame));
                     Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0:N0} | {1} | {2:0.0} | {3:0.0} | {4:0.000} | {5:0.000} to {6:0.000} | {7:0.000} |",
                         count, systems, raw[Rounds / 2], engine[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4], engine[0] / raw[0]));
                 }

@@ -49,26 +49,7 @@ public static class MovePairs
             // A second of both sides first, so both are at the JIT's last tier before any round counts.
             var warm = Stopwatch.StartNew();
             while (warm.ElapsedMilliseconds < 1500) { Time(bench.HandWritten, reps); Time(bench.Modules, reps); }
-            var loop = new double[Rounds];
-            var modules = new double[Rounds];
-            var ratio = new double[Rounds];
-            for (int r = 0; r < Rounds; r++)
-            {
-                if (r % 2 == 0)
-                {
-                    loop[r] = Time(bench.HandWritten, reps);
-                    modules[r] = Time(bench.Modules, reps);
-                }
-                else
-                {
-                    modules[r] = Time(bench.Modules, reps);
-                    loop[r] = Time(bench.HandWritten, reps);
-                }
-                ratio[r] = modules[r] / loop[r];
-            }
-            Array.Sort(loop);
-            Array.Sort(modules);
-            Array.Sort(ratio);
+            var (loop, modules, ratio) = PairedRounds.Run(Rounds, () => Time(bench.HandWritten, reps), () => Time(bench.Modules, reps));
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "| {0} | {1:0.0} | {2:0.0} | {3:0.00} | {4:0.00} to {5:0.00} |",
                 count, loop[Rounds / 2], modules[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4]));

@@ -35,26 +35,7 @@ public static class DrawPairs
         bench.Setup();
         try
         {
-            var raw = new double[Rounds];
-            var engine = new double[Rounds];
-            var ratio = new double[Rounds];
-            for (int r = 0; r < Rounds; r++)
-            {
-                if (r % 2 == 0)
-                {
-                    raw[r] = Time(bench.RawLoop);
-                    engine[r] = Time(bench.EngineRender);
-                }
-                else
-                {
-                    engine[r] = Time(bench.EngineRender);
-                    raw[r] = Time(bench.RawLoop);
-                }
-                ratio[r] = engine[r] / raw[r];
-            }
-            Array.Sort(raw);
-            Array.Sort(engine);
-            Array.Sort(ratio);
+            var (raw, engine, ratio) = PairedRounds.Run(Rounds, () => Time(bench.RawLoop), () => Time(bench.EngineRender));
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "| {0:N0} | {6} | {1:0.00} | {2:0.00} | {3:0.000} | {4:0.000} to {5:0.000} |",
                 count, raw[Rounds / 2], engine[Rounds / 2], ratio[Rounds / 2], ratio[Rounds / 4], ratio[3 * Rounds / 4], textures));
