@@ -54,6 +54,11 @@ public class RopeDemoSceneTests
             Assert.Equal(handle.Position, line.GetPosition(15));
         }
         Assert.Equal(from + new Vector3(3.6f, -1.8f, 0), handle.Position, new Vector3Comparer(0.01f));
+        for (int i = 0; i < 90; i++)
+        {
+            touches.Step();
+            Assert.Equal(handle.Position, cord.threadPoints[15].position);
+        }
         touches.Up(1).Step();
         Assert.Empty(game.Errors);
     }
