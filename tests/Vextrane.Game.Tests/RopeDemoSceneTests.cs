@@ -10,7 +10,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests;
 
-/// <summary>The rope of content/Scenes/demo-flows.scene.yaml, its handle dragged with a finger.</summary>
+/// <summary>The rope of content/Scenes/demo-flows.scene.yaml, its handle dragged with the mouse.</summary>
 public class RopeDemoSceneTests
 {
     private const string GameCamera = """
@@ -26,7 +26,7 @@ public class RopeDemoSceneTests
     public void TheCordHangsFromItsPostsAndFollowsTheDraggedHandleEveryFrame()
     {
         string file = DocsExample.RepoFile("content", "Scenes", "demo-flows.scene.yaml");
-        var game = TestGame.Create(RuntimePlatform.Android, ("ProjectSettings.yaml", "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]"));
+        var game = TestGame.Create(RuntimePlatform.Desktop, ("ProjectSettings.yaml", "layers: [Default, TransparentFX, Ignore Raycast, \"\", Water, UI, Interactive, \"\", input]"));
         var fonts = Path.Combine(DocsPages.Root(), "content", "Resources", "fonts");
         foreach (var name in new[] { "NotoSans-Regular.ttf", "NotoSans-Regular.font.yaml", "DroidSansFallback.ttf" })
             game.Content.Add("Resources/fonts/" + name, File.ReadAllBytes(Path.Combine(fonts, name)));
@@ -35,7 +35,6 @@ public class RopeDemoSceneTests
         GameTime.get();
         string objects = file[(file.IndexOf("objects:\n", StringComparison.Ordinal) + "objects:\n".Length)..];
         using var level = new PropFixture(game, TouchFixture.Scene(GameCamera + objects, 2, "[Default, Interactive, input]"));
-        var touches = new TouchScript(game);
         game.Step(60);
 
         var cord = game.Find("cord")!.GetComponent<PhysicalThread>()!;
@@ -46,20 +45,25 @@ public class RopeDemoSceneTests
         Assert.True(cord.threadPoints[7].position.Y < 1.3f, "the left stretch does not sag");
 
         var from = handle.Position;
-        touches.Down(1, TouchFixture.Pixel(from.X, from.Y)).Step();
+        game.MoveMouse(TouchFixture.Pixel(from.X, from.Y));
+        game.Step();
+        game.HoldMouse();
+        game.Step();
         for (int i = 1; i <= 12; i++)
         {
-            touches.Move(1, TouchFixture.Pixel(from.X + i * 0.3f, from.Y - i * 0.15f)).Step();
+            game.MoveMouse(TouchFixture.Pixel(from.X + i * 0.3f, from.Y - i * 0.15f));
+            game.Step();
             Assert.Equal(handle.Position, cord.threadPoints[15].position);
             Assert.Equal(handle.Position, line.GetPosition(15));
         }
         Assert.Equal(from + new Vector3(3.6f, -1.8f, 0), handle.Position, new Vector3Comparer(0.01f));
         for (int i = 0; i < 90; i++)
         {
-            touches.Step();
+            game.Step();
             Assert.Equal(handle.Position, cord.threadPoints[15].position);
         }
-        touches.Up(1).Step();
+        game.ReleaseMouse();
+        game.Step();
         Assert.Empty(game.Errors);
     }
 
