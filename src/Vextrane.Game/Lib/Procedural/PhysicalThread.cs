@@ -129,9 +129,10 @@ public partial class PhysicalThread : Behaviour
         refreshVisual();
     }
 
-    /// <summary>True when an anchor moved farther than the threshold since the last check; every remembered position is refreshed.</summary>
+    /// <summary>True when an anchor moved farther than the threshold since the last check; every remembered position is refreshed. False before the thread is built.</summary>
     public bool isAwake()
     {
+        if (!_built) return false;
         bool moved = false;
         var anchors = anchorsPoint;
         for (int i = 0; i < anchors.Length; i++)
