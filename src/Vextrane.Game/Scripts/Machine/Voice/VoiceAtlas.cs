@@ -34,8 +34,8 @@ public partial class VoiceAtlas : Behaviour
         regenAssocs();
     }
 
-    /// <summary>The index of the last level; with no phrase id at all, the first.</summary>
-    public int lastState => Math.Max(contentID.Length, 1) - 1;
+    /// <summary>The index of the last level: the last phrase id given, at most the third; with none, the first.</summary>
+    public int lastState => Math.Clamp(contentID.Length, 1, 3) - 1;
 
     public void regenAssocs()
     {

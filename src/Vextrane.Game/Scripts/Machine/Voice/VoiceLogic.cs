@@ -106,7 +106,7 @@ public class VoiceLogic : MachineLogic
     {
         if (_atlas == null || !_atlas.allLettersUnlocked()) return false;
         EngineLog.Info(Name + ", all unlocked | atlas state ? " + _atlas.state.ToString(CultureInfo.InvariantCulture), this);
-        if (_atlas.state >= System.Math.Min(2, _atlas.lastState)) return true;
+        if (_atlas.state >= _atlas.lastState) return true;
         StartCoroutine(processNextLevel());
         return false;
     }

@@ -61,20 +61,21 @@ public class VoiceLogicTests
     }
 
     [Theory]
-    [InlineData(1, "done")]
-    [InlineData(2, "level2")]
-    public void WithFewerThanThreePhrasesTheVoiceIsDoneAfterTheLastOneGiven(int ids, string afterFirst)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void TheVoiceIsDoneAfterItsLastPhraseIdAtMostTheThirdAndStaysDone(int ids)
     {
-        using var v = new VoiceFixture(["A", "B", "C"], "ab", ids);
-        v.Press('a');
-        v.fx.game.Step(60);
-        Assert.True(v.voice.getProp()!.isAtState(afterFirst));
-        if (ids == 2)
+        using var v = new VoiceFixture(["A", "B", "C", "D"], "abcd", ids);
+        int levels = Math.Min(ids, 3);
+        for (int level = 0; level < levels; level++)
         {
-            v.Press('b');
-            v.fx.game.Step(60);                        // no later level takes the place of "done"
-            Assert.True(v.voice.getProp()!.isAtState("done"));
+            Assert.False(v.voice.getProp()!.isAtState("done"));
+            v.Press("abc"[level]);
+            v.fx.game.Step(60);                        // past the wait: no later level takes the place of "done"
         }
+        Assert.True(v.voice.getProp()!.isAtState("done"));
+        Assert.Equal(levels - 1, v.atlas.state);
         Assert.Equal(1f, v.gauge, 4);
         Assert.Equal("DONE", v.voice.getStateToString());
     }
