@@ -19,16 +19,22 @@ public sealed class VoiceFixture : IDisposable
 
     public readonly PropFixture fx;
 
-    public VoiceFixture(string[] phrases, string keys, int phraseIds = 3)
+    /// <param name="french">The phrases of the French file; the others hold <paramref name="phrases"/>.</param>
+    public VoiceFixture(string[] phrases, string keys, int phraseIds = 3, string[]? french = null)
     {
-        var lang = new StringBuilder();
-        for (int i = 0; i < phrases.Length; i++) lang.Append("phrase_").Append(i + 1).Append('=').Append(phrases[i]).Append('\n');
         var files = LocalizationManager.allSupportedLanguagesExtensions
-            .Select(code => ("Resources/localization/lang-" + code + ".txt", lang.ToString())).ToArray();
+            .Select(code => ("Resources/localization/lang-" + code + ".txt", Lang(code == "fr" && french != null ? french : phrases))).ToArray();
         var game = TestGame.Create(files);
         GameTime.get();                                // the game clock the level wait reads
         fx = new PropFixture(game, Scene(keys, phraseIds));
         fx.game.Step();
+    }
+
+    private static string Lang(string[] phrases)
+    {
+        var lang = new StringBuilder();
+        for (int i = 0; i < phrases.Length; i++) lang.Append("phrase_").Append(i + 1).Append('=').Append(phrases[i]).Append('\n');
+        return lang.ToString();
     }
 
     private static string Scene(string keys, int phraseIds)

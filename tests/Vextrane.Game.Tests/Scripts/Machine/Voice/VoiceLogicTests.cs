@@ -97,6 +97,26 @@ public class VoiceLogicTests
     }
 
     [Fact]
+    public void ALanguageChangeShowsTheSameLevelInTheNewLanguageAllHiddenAfterTheWaitAndTheGaugeWaitsForAKey()
+    {
+        using var v = new VoiceFixture(["AB", "X", "Y"], "abcz", french: ["CAB", "X", "Y"]);
+        v.Press('z');
+        v.Press('a');
+        Assert.Equal("A-    ", v.Board());
+        float gauge = v.gauge;
+        LocalizationManager.swapLanguage("fr");
+        v.fx.game.Step(30);
+        Assert.Equal("A-    ", v.Board());                 // within the wait the board stays
+        v.fx.game.Step(30);
+        Assert.Equal("---   ", v.Board());
+        Assert.Equal(0, v.atlas.state);
+        Assert.Equal(gauge, v.gauge);
+        v.Press('c');
+        Assert.Equal("C--   ", v.Board());
+        Assert.Equal(1f / 3f / 3f, v.gauge, 4);
+    }
+
+    [Fact]
     public void KeysAreCopiesOfTheTemplateMadeBeforeTheSetUpPassEachWithItsPlaceholdersLetter()
     {
         using var v = Voice("abz", "A", "B", "C");
