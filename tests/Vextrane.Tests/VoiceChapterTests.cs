@@ -80,4 +80,16 @@ public sealed class VoiceChapterTests : IDisposable
             Assert.Equal(1, play.Audio.Voices.Count(v => v.Clip.EndsWith("refused.wav", StringComparison.Ordinal)));
         });
     }
+
+    [Fact]
+    public void WaitingForAKeyTheVoiceAllocatesNothingAFrame()
+    {
+        Open(Game.LocalizationManager.defaultLanguage, play =>
+        {
+            play.Frames(60);                         // every flip and feedback at rest
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            play.Frames(30);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+    }
 }
