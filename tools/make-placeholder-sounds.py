@@ -61,6 +61,16 @@ def music_loop(seconds=4.0):
         out.append(0.25 * env * (math.sin(2 * math.pi * f * i / RATE) + 0.3 * math.sin(4 * math.pi * f * i / RATE)))
     return out
 
+def flap(seconds=0.09):
+    # A split-flap card falling: two dry ticks a few milliseconds apart.
+    n = int(RATE * seconds)
+    out = [0.0] * n
+    for start in (0, int(RATE * 0.035)):
+        for i in range(start, min(n, start + int(RATE * 0.012))):
+            t = (i - start) / RATE
+            out[i] += 0.4 * math.exp(-t * 400) * (1 if (i * 7919) % 13 > 6 else -1)
+    return out
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     write(os.path.join(out, "pop.wav"), pop())
@@ -69,6 +79,7 @@ def main(out):
     write(os.path.join(out, "lamp.wav"), chime([880.0], tail=0.4))
     write(os.path.join(out, "solved.wav"), chime([523.25, 659.25, 783.99, 1046.5]))
     write(os.path.join(out, "refused.wav"), buzz())
+    write(os.path.join(out, "flap.wav"), flap())
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

@@ -127,6 +127,17 @@ def main(out):
         if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
         return body(x, y)
     png(os.path.join(out, "speaker.png"), 160, 160, speaker)
+    # the voice board's split-flap cell: a dark card split across its middle, a rim of light
+    def flap(x, y, w=80, h=112):
+        cy = y + 0.5
+        if abs(cy - h / 2) <= 1.5: return (10, 8, 12)         # the split between the two flaps
+        shade = 48 if cy < h / 2 else 36                          # the upper flap catches more light
+        return (shade, shade - 6, shade + 4)
+    png(os.path.join(out, "flap.png"), 80, 112, rounded_sprite(80, 112, 10, flap))
+    # the voice keyboard's key: a pale cap over its darker side, as seen from a little above
+    def key(x, y, s=96):
+        return (225, 215, 195) if y < s - 14 else (150, 135, 115)
+    png(os.path.join(out, "key.png"), 96, 96, rounded_sprite(96, 96, 16, key))
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

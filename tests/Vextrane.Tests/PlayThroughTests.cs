@@ -85,11 +85,12 @@ public sealed class PlayThroughTests : IDisposable
 
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
-    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it.
+    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
+    /// then how many keys the voice took.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -104,10 +105,18 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);                            // the step fades in from black
         inTutorial?.Invoke();
         play.SolveTutorial();
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("tutorial")));
+        Assert.True(play.Until(() => ChapterReady("voice", "key-01") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended);
+        inVoice?.Invoke();
+        int taps = play.SolveVoice();
+        beforeVoiceEnds?.Invoke();
+        Assert.True(taps > 0, "the voice took no key");
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("voice")),
+            "the voice did not lead to chapter two: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
@@ -150,13 +159,47 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
-        Assert.Equal(4, afterTwo);
+        // A lamp per tutorial part and per right key of the voice, a chime per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps, 3), (lamps, solved));
+        Assert.Equal(5, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
         Play(play => Assert.False(ContinueShown()));
     }
+
+    /// <summary>In Korean and in Chinese the voice's keys show the syllables and characters of its phrases, and the road goes on.</summary>
+    [Theory]
+    [InlineData("kr")]
+    [InlineData("zh")]
+    public void TheVoiceIsPlayedThroughByItsKeysInAnEastAsianLanguage(string language)
+    {
+        string[] phrases = [];
+        string shownAtEnd = "";
+        Play(play =>
+        {
+            Game.LocalizationManager.swapLanguage(language);
+            StartAndReachChapterTwo(play, inVoice: () =>
+            {
+                phrases = [Game.LocalizationManager.getContent("voice_phrase_1"), Game.LocalizationManager.getContent("voice_phrase_3")];
+                Assert.Contains(Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>(), k => k.getCharFromTextUi() == phrases[0][0]);
+            }, beforeVoiceEnds: () =>
+            {
+                play.Frames(10);                     // the last flips end
+                shownAtEnd = Board();
+            });
+        });
+        Assert.True(phrases[0][0] > 0x2E80, "the phrase is not in " + language + ": " + phrases[0]);
+        Assert.Equal(phrases[1], shownAtEnd.TrimEnd());
+    }
+
+    private static string VoiceState()
+    {
+        var voice = Game.PropBase.getPropByName("prop-voice");
+        return voice == null ? "(gone)" : voice.stateCurrent == null ? "(none)" : voice.stateCurrent.name;
+    }
+
+    private static string Board() => GameObject.Find("prop-letter-board") == null ? "(gone)" : VoiceChapterTests.Board();
 
     [Fact]
     public void EveryFrameShowsOneStepWithItsTextsTheStepsFadeIntoEachOtherAndAFreshGameNeverShowsContinue()
@@ -173,8 +216,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Four changes of step (home to the intro, to the tutorial, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
+        // Five changes of step (home to the intro, to the tutorial, to the voice, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -186,7 +229,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(3, saved);
+        Assert.Equal(4, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -198,7 +241,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(3, resumed);
+        Assert.Equal(4, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
