@@ -177,7 +177,7 @@ public class CinematicBordersTests
     }
 
     [Fact]
-    public void ShowingDuringACinematicQueuesNothingAndTheModuleWaitsForAResting()
+    public void ShowingDuringACinematicQueuesNothing()
     {
         using var level = Level();
         Play(level, "film");
@@ -192,6 +192,25 @@ public class CinematicBordersTests
 
         Assert.DoesNotContain(level.game.Log.Skip(before), e => e.Message.Contains("queue <b>show</b>"));
         Assert.Equal("state-idle", Icon(level));
+    }
+
+    [Fact]
+    public void TheModuleEndsOnlyOnceTheIconRestsAtIdleOrHidden()
+    {
+        // An icon whose "show" holds until told: a module launched meanwhile waits through it. (One
+        // launched while the icon rests ends at its first poll: the state it asks for comes a frame later.)
+        string holding = Scene.Replace("components: [{ type: PropChangeState, stateName: idle }]", "components: [{ type: RecModule, label: showing, polls: -1 }]");
+        using var level = new PropFixture(TestGame.Create(("Resources/anim/borders.asset.yaml", Controller)), holding);
+        var module = level.Module<PropMenuOptionIconToggle>("state-icon");
+        level.Prop("prop-menu-top").queueState("show");
+        level.game.Step(2);
+        level.Prop("prop-director").queueState("icon");
+        level.game.Step(10);
+        Assert.Equal(("state-show", false), (Icon(level), module.isModuleDone()));
+
+        level.Prop("prop-menu-top").queueState("idle");
+        level.game.Step(2);
+        Assert.True(module.isModuleDone());
     }
 
     [Fact]
