@@ -76,7 +76,7 @@ public class SceneTransitionTests
                       - { type: MeshRenderer, material: fx/fade }
                   - name: state-idle
 
-        """ + string.Join("", new[] { ("open", 3), ("shut", 6), ("black", 0), ("clear", 0), ("hand", 0), ("lens", 0), ("widen", 0), ("reveal", 0), ("drop", 0), ("spot", 0), ("light", 0) }.Select(s => FadeState(s.Item1, s.Item2))) : "\n") + """
+        """ + string.Join("", new[] { ("open", 3), ("shut", 6), ("black", 0), ("clear", 0), ("hand", 0), ("lens", 0), ("widen", 0), ("reveal", 0), ("drop", 0), ("spot", 0), ("light", 0), ("hold", -1) }.Select(s => FadeState(s.Item1, s.Item2))) : "\n") + """
           - name: "(level)"
             children:
 
@@ -222,5 +222,22 @@ public class SceneTransitionTests
 
         Assert.Equal(new[] { "Missing Singleton of type MachineLogicSceneTransition" }, level.game.Errors);
         Assert.Equal(-1, EndFrame(level, "late-after"));
+    }
+
+    [Fact]
+    public void AFadeModuleWaitingForItsFadeAllocatesNothingPerFrame()
+    {
+        using var level = Level();
+        // A fade state that never reports its end.
+        level.game.Find("prop-fade")!.GetComponent<MachineLogicSceneTransition>()!.fadeOnState = "hold";
+        Go(level, "early");
+        level.game.Step(5);
+
+        long start = System.GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(30);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(-1, EndFrame(level, "early-after"));
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
 using Vextrane.Platform;
@@ -167,5 +168,20 @@ public class UiFaderModulesTests
         Assert.Equal(held, Img(level).Color.A);
         Assert.InRange(held, 0.3f, 0.7f);
         Assert.Matches(@"^state-fade \| 0\.\d+$", level.game.LogLines.Last(l => l.StartsWith("state-fade |")));
+    }
+
+    [Fact]
+    public void AFadeUnderWayAllocatesNothingPerFrame()
+    {
+        using var level = Level("{ type: PropUiFader, fadeIn: true, speed: 0.1 }");
+        Fade(level, 20);
+        var module = level.Module<PropUiFader>("state-fade");
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.False(module.isModuleDone());
+        Assert.Equal(0, allocated);
     }
 }
