@@ -74,6 +74,12 @@ def main(out):
     png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
+    # the option menu's icon in a corner of a chapter: a dark round button with three pale bars
+    icon_face = disc(48, 48, 44, (70, 60, 90), (30, 26, 46), 96)
+    def menu_icon(x, y):
+        if 26 <= x <= 69 and any(abs(y + 0.5 - row) <= 4 for row in (32, 48, 64)): return (246, 236, 210, 255)
+        return icon_face(x, y)
+    png(os.path.join(out, "ui-menu-icon.png"), 96, 96, menu_icon)
     # the caption card: a cream card with a dark ink rim, where a line of story is shown
     def card(x, y, w=480, h=120, rim=6):
         inner = rounded(w - 2 * rim, h - 2 * rim, 10)

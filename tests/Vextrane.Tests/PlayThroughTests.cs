@@ -246,6 +246,32 @@ public sealed class PlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void TheMenuIconShowsInAChapterAndATapOnItOpensTheSettingsWithTheWayHome()
+    {
+        bool iconAtHome = true, iconInTutorial = false, wayHome = false, closed = false;
+        Play(play =>
+        {
+            iconAtHome = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+            StartAndReachChapterTwo(play, () =>
+            {
+                iconInTutorial = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+                Click(play, "menu-icon");
+                Assert.True(play.Until(() => Shown(Game.UiScreensManager.Screens.settings)));
+                play.Frames(2);
+                wayHome = GameObject.Find("main-menu") != null;
+                Click(play, "close");
+                closed = play.Until(() => !Loaded("ui-settings"));
+                play.Frames(2);
+            });
+        });
+
+        Assert.False(iconAtHome);
+        Assert.True(iconInTutorial, "the menu icon was not shown in the tutorial");
+        Assert.True(wayHome, "the settings opened by the icon did not offer the way home");
+        Assert.True(closed);
+    }
+
+    [Fact]
     public void SoundSwitchedOffInSettingsSilencesTheClicksButNotTheMusic()
     {
         Play(play =>
