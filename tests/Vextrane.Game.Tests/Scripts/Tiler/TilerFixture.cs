@@ -26,6 +26,14 @@ public sealed class TilerFixture : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>A game for scene files whose tilers show "sprites/dot" (4 pixels, 0.04 units).</summary>
+    public static TestGame Game()
+    {
+        var game = TestGame.Create();
+        game.Content.Add("Resources/sprites/dot.png", PngWriter.Solid(4, 4, Color.White));
+        return game;
+    }
+
     /// <summary>Frames of <paramref name="width"/> x 1 units, named f0, f1, ...</summary>
     public static Sprite[] Frames(int count, float width = 1f)
     {
