@@ -129,11 +129,37 @@ public class TilerTile : Behaviour
     public void updateAnimation()
     {
         var tiler = _tiler;
-        if (spritesLoop.Length == 0 || tiler == null) return;
-        float interval = tiler.timeBetweenFrame;
-        if (interval == 0f) return;
-        frameTimer -= GameTime.deltaTime;
+        if (tiler == null) return;
+        step(tiler.timeBetweenFrame, GameTime.deltaTime);
+    }
+
+    /// <summary>Where, how large and in which order the tile is drawn, then its clock: the grid's per-frame work for one tile.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void place(float x, float y, Vector3 scale, int order, float interval, float delta)
+    {
+        // tr is this tile's own transform once set up: alive exactly while the tile is.
+        var t = tr;
+        if (t is null) t = tr = Transform;
+        var p = new Vector3(x, y, 0f);
+        // Still tiles write nothing: a write marks the renderer for a redraw.
+        if (t.LocalPosition != p) t.LocalPosition = p;
+        if (t.LocalScale != scale) t.LocalScale = scale;
+        var r = render;
+        if (r != null && r.SortingOrder != order) r.SortingOrder = order;
+        step(interval, delta);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void step(float interval, float delta)
+    {
+        if (interval == 0f || spritesLoop.Length == 0) return;
+        frameTimer -= delta;
         if (frameTimer >= 0f) return;
+        advance(interval);
+    }
+
+    private void advance(float interval)
+    {
         if (isVisible())
         {
             int index = currentFrameIndex();
