@@ -12,8 +12,10 @@ namespace Vextrane.Bench;
 /// One engine frame with a grid of 100, 1,000 or 10,000 animated tiles, all in view of one camera and
 /// drawn: a <see cref="Tiler"/> stepping a four-frame loop every 0.1 s of game time (`Tiles`), against
 /// a behaviour written for the purpose that shows the same frames in the same cells at the same
-/// instants (`HandWritten`, the baseline: one timer, one kept index, the renderers written on a step).
-/// The goal is at most 1.2x the baseline, 0 bytes a frame, and a cost linear in the count.
+/// instants (`HandWritten`, the baseline: one timer, one kept index, the renderers written on a step),
+/// and against the same loop keeping the grid's own rules (`HandWrittenPerTile`: a timer and an index
+/// per tile, a hidden tile holding its frame). The goal is at most 1.2x the baseline, 0 bytes a frame,
+/// and a cost linear in the count.
 /// </summary>
 [MemoryDiagnoser]
 public class TilerBench
@@ -28,6 +30,9 @@ public class TilerBench
     [GlobalSetup(Target = nameof(HandWritten))]
     public void SetupHandWritten() => Build(tiler: false);
 
+    [GlobalSetup(Target = nameof(HandWrittenPerTile))]
+    public void SetupHandWrittenPerTile() => Build(tiler: false, perTile: true);
+
     [GlobalSetup(Target = nameof(Tiles))]
     public void SetupTiles() => Build(tiler: true);
 
@@ -36,6 +41,9 @@ public class TilerBench
 
     [Benchmark(Baseline = true)]
     public void HandWritten() => _game.Step();
+
+    [Benchmark]
+    public void HandWrittenPerTile() => _game.Step();
 
     [Benchmark]
     public void Tiles() => _game.Step();
@@ -52,7 +60,7 @@ public class TilerBench
         return frames;
     }
 
-    public void Build(bool tiler)
+    public void Build(bool tiler, bool perTile = false)
     {
         _game = TestGame.Create();
         GameTime.get();
@@ -78,6 +86,7 @@ public class TilerBench
         else
         {
             var loop = grid.AddComponent<TilerBenchHandWritten>();
+            loop.perTile = perTile;
             loop.Build(Count, cols, frames, Interval);
             _game.Step();
         }

@@ -19,24 +19,25 @@ public static class TilerPairs
 
     public static void Run()
     {
-        Console.WriteLine("| tiles | hand-written (best us a frame) | tiler (best us a frame) | tiler / hand-written |");
-        Console.WriteLine("|---:|---:|---:|---:|");
+        Console.WriteLine("| tiles | hand-written (best us a frame) | per tile (best us) | tiler (best us) | tiler / hand-written | tiler / per tile |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
         foreach (int count in (int[])[100, 1_000, 10_000])
         {
-            double hand = double.MaxValue, tiles = double.MaxValue;
+            double hand = double.MaxValue, perTile = double.MaxValue, tiles = double.MaxValue;
             for (int pass = 0; pass < 3; pass++)
             {
-                hand = Math.Min(hand, Best(count, tiler: false));
-                tiles = Math.Min(tiles, Best(count, tiler: true));
+                hand = Math.Min(hand, Best(count, tiler: false, perTile: false));
+                perTile = Math.Min(perTile, Best(count, tiler: false, perTile: true));
+                tiles = Math.Min(tiles, Best(count, tiler: true, perTile: false));
             }
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0:N0} | {1:0.0} | {2:0.0} | {3:0.00} |", count, hand, tiles, tiles / hand));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0:N0} | {1:0.0} | {2:0.0} | {3:0.0} | {4:0.00} | {5:0.00} |", count, hand, perTile, tiles, tiles / hand, tiles / perTile));
         }
     }
 
-    private static double Best(int count, bool tiler)
+    private static double Best(int count, bool tiler, bool perTile)
     {
         var bench = new TilerBench { Count = count };
-        bench.Build(tiler);
+        bench.Build(tiler, perTile);
         try
         {
             var warm = Stopwatch.StartNew();

@@ -158,27 +158,30 @@ public class TilerTile : Behaviour
         advance(interval);
     }
 
+    // The step of a tile whose timer ran out: the loop entry after (or before) the one shown.
     private void advance(float interval)
     {
-        if (isVisible())
+        var r = render;
+        if (r != null && r.Enabled)
         {
-            int index = currentFrameIndex();
-            int count = spritesLoop.Length;
+            var loop = spritesLoop;
+            var shown = r.Sprite;
+            int count = loop.Length;
+            // The last entry showing the current sprite (a loop may repeat one), 0 when none does.
+            int index = 0;
+            for (int i = count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(loop[i], shown)) continue;
+                index = i;
+                break;
+            }
             index += interval >= 0f ? 1 : -1;
             if (index >= count) index = 0;
             else if (index < 0) index = count - 1;
-            setFrame(index);
+            var sprite = loop[index];
+            if (!ReferenceEquals(shown, sprite)) r.Sprite = sprite;
         }
         frameTimer = System.MathF.Abs(interval);
-    }
-
-    // The last loop entry showing the current sprite (a loop may repeat a sprite), 0 when none does.
-    private int currentFrameIndex()
-    {
-        var shown = render == null ? null : render.Sprite;
-        for (int i = spritesLoop.Length - 1; i >= 0; i--)
-            if (ReferenceEquals(spritesLoop[i], shown)) return i;
-        return 0;
     }
 
     public float getWidth() => spritesLoop.Length == 0 || spritesLoop[0] == null ? 0f : spritesLoop[0].WorldSize.X * tilerScale();
