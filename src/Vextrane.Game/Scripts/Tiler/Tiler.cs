@@ -156,9 +156,15 @@ public class Tiler : EngineObject
 
     public virtual void setTilesVisibility(bool flag)
     {
-        LogBelk.engineo(Name + " Set Tiles Visibility (" + (flag ? "True" : "False") + ")", this);
+        logVisibility(flag);
         for (int i = 0; i < tiles.Count; i++)
             if (tiles[i] != null) tiles[i].setVisible(flag);
+    }
+
+    // Built only when the log is on: a beam sets its tiles every frame.
+    protected void logVisibility(bool flag)
+    {
+        if (DebugManager.USE_LOGS) LogBelk.engineo(Name + " Set Tiles Visibility (" + (flag ? "True" : "False") + ")", this);
     }
 
     public void SetTilerSpeed(float value) => timeBetweenFrame = value;
