@@ -62,10 +62,14 @@ public class TreadmillBench
         _treadmill.size = new Vector2(Count * SpriteLength / 2f, 1f);
         _treadmill.rangeTarget = _range;
         _treadmill.scaleByDistance = AnimationCurve.Linear(0f, 0.5f, Count * SpriteLength, 1.5f);
-        LiveObjects.MakeLive(_game, new EngineObject[] { _treadmill });
+        // Brought to life by the set-up protocol, then launched as its state's chain would launch it
+        // (modules join the update list at launch, not at set-up).
+        _game.Step();
+        SceneStartuper.onNewData.Invoke();
+        SceneStartuper.onNewDataComplete.Invoke();
         _treadmill.callLaunch();
         _game.Step(2);
-        if (!_treadmill.isChecking()) throw new InvalidOperationException("the treadmill is not running");
+        if (!_treadmill.isChecking() || _manager.list.Count != 1) throw new InvalidOperationException("the treadmill is not running alone on the update list");
         foreach (var error in _game.Errors.Skip(startErrors)) throw new InvalidOperationException("the bench scene has an error: " + error);
 
         _rends = _treadmill.getRenderers().ToArray();

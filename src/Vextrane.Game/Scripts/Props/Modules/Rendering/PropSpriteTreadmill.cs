@@ -109,7 +109,8 @@ public class PropSpriteTreadmill : PropModule
         if (!canLay()) return;
         var frame = root != null ? root : Transform;
         _frame = frame;
-        var pivotObject = new GameObject("root");
+        // The strip's objects take its root's layer, so the cameras that see the root see the strip.
+        var pivotObject = new GameObject("root") { Layer = frame.GameObject.Layer };
         _pivot = pivotObject.Transform;
         _pivot.SetParent(frame, false);
         _pivot.LocalPosition = Vector3.Zero;
@@ -149,7 +150,7 @@ public class PropSpriteTreadmill : PropModule
         if (separatorSprite == null) return;
         for (int r = 0; r < _rends.Count; r++)
         {
-            var separator = new GameObject("separator").AddComponent<SpriteRenderer>();
+            var separator = new GameObject("separator") { Layer = _pivot.GameObject.Layer }.AddComponent<SpriteRenderer>();
             separator.Sprite = separatorSprite;
             separator.Transform.SetParent(_pivot, false);
             separator.Transform.Position = _rends[r].Transform.Position + offsetSeparator * Vector3.UnitX;
@@ -194,7 +195,7 @@ public class PropSpriteTreadmill : PropModule
         }
         if (rend == null)
         {
-            rend = new GameObject("sprite-renderer-" + _rends.Count).AddComponent<SpriteRenderer>();
+            rend = new GameObject("sprite-renderer-" + _rends.Count) { Layer = parent.GameObject.Layer }.AddComponent<SpriteRenderer>();
             rend.Transform.SetParent(parent, false);
             _rends.Add(rend);
             _backwardOffsets.Add(Vector3.Zero);

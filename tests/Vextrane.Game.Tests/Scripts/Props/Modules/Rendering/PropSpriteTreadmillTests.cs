@@ -102,6 +102,24 @@ public class PropSpriteTreadmillTests
     }
 
     [Fact]
+    public void TheStripsObjectsTakeTheLayerOfItsRoot()
+    {
+        using var level = Load(TwoSprites);
+
+        // Its own object as the root: a treadmill made in code, on the layer 5.
+        var host = new GameObject("late-belt") { Layer = 5 };
+        host.Transform.SetParent(level.game.Find("(level)")!.Transform, false);
+        var late = host.AddComponent<PropSpriteTreadmill>();
+        late.sprites = Treadmill(level).sprites;
+        late.separatorSprite = late.sprites[0];
+        level.game.Step();
+
+        var made = host.GetComponentsInChildren<Vextrane.Platform.Transform>(true).Where(t => t != host.Transform).ToList();
+        Assert.NotEmpty(made);
+        Assert.All(made, t => Assert.Equal(5, t.GameObject.Layer));
+    }
+
+    [Fact]
     public void AStripWithoutSpritesIsOneErrorAndNoStrip()
     {
         using var level = Load("sprites: []");
