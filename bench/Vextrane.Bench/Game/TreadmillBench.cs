@@ -51,9 +51,10 @@ public class TreadmillBench
         _game.Step(4);
         int startErrors = _game.Errors.Count();
 
-        // Off any framework root: the range is read and set, never walked.
-        _range = new GameObject("range-host").AddComponent<EngineRange>();
         var root = new GameObject(LiveObjects.RootName);
+        var rangeHost = new GameObject("range");
+        rangeHost.Transform.SetParent(root.Transform, false);
+        _range = rangeHost.AddComponent<EngineRange>();
         var host = new GameObject("treadmill");
         host.Transform.SetParent(root.Transform, false);
         _treadmill = host.AddComponent<PropSpriteTreadmill>();
@@ -67,6 +68,8 @@ public class TreadmillBench
         _game.Step();
         SceneStartuper.onNewData.Invoke();
         SceneStartuper.onNewDataComplete.Invoke();
+        // The range is set by the bench itself each frame: off the walk, so only the strip is measured.
+        _range.setActivity(false);
         _treadmill.callLaunch();
         _game.Step(2);
         if (!_treadmill.isChecking() || _manager.list.Count != 1) throw new InvalidOperationException("the treadmill is not running alone on the update list");
