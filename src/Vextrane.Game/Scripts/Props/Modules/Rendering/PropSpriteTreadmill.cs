@@ -53,7 +53,6 @@ public class PropSpriteTreadmill : PropModule
     private eSpriteAnchor _forwardAnchor = eSpriteAnchor.MiddleRight;
     private eSpriteAnchor _backwardAnchor = eSpriteAnchor.MiddleLeft;
     private Transform? _pivot;
-    private Transform? _frame;
     private float _offsetPosition;
     private float _patternSpritesLength;
     private readonly List<SpriteRenderer> _rends = new();
@@ -109,7 +108,6 @@ public class PropSpriteTreadmill : PropModule
     {
         if (!canLay()) return;
         var frame = root != null ? root : Transform;
-        _frame = frame;
         // The strip's objects take its root's layer, so the cameras that see the root see the strip.
         var pivotObject = new GameObject("root") { Layer = frame.GameObject.Layer };
         _pivot = pivotObject.Transform;
