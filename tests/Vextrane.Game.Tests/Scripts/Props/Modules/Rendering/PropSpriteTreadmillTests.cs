@@ -32,6 +32,26 @@ public class PropSpriteTreadmillTests
         Assert.Empty(level.game.Errors);
     }
 
+    [Fact]
+    public void AScrollingStripAllocatesNothingPerFrame()
+    {
+        using var level = Load(TwoSprites + ", separatorSprite: sprites/tick");
+        var range = level.game.Find("range")!.GetComponent<EngineRange>()!;
+        Show(level, 0.1f);
+        var before = Picture(level);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            range.setProgress(0.1f + i * 0.04f, true);
+            level.game.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(before, Picture(level));
+    }
+
     [Theory]
     // One sprite is the whole pattern: its length plus the space.
     [InlineData("sprites: [sprites/long]", "Right", 1f)]
