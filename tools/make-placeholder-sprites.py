@@ -137,19 +137,11 @@ def main(out):
         if abs(x + 0.5 - 100) <= 7 and 20 <= y <= 70: return (250, 245, 220, 255)
         return face(x, y)
     png(os.path.join(out, "dial.png"), 200, 200, dial)
-    # procedural motion and the treadmill: a belt's link, three frames of a belt tile (its stripes
-    # a third further each frame, so a tile grid stepping through them rolls), a belt's roller, a
-    # food and a molar
+    # procedural motion and the treadmill: a belt's link, a food and a molar
     def link(x, y, w=64, h=40):
         if 26 <= x < 38: return (235, 215, 160)
         return (95, 80, 90)
     png(os.path.join(out, "belt-link.png"), 64, 40, rounded_sprite(64, 40, 10, link))
-    for frame in range(3):
-        def belt(x, y, frame=frame):
-            if y < 3 or y >= 29: return (60, 50, 60, 255)
-            return (200, 170, 120, 255) if (x + y + frame * 8) % 24 < 8 else (120, 95, 85, 255)
-        png(os.path.join(out, "belt-%d.png" % frame), 64, 32, belt)
-    png(os.path.join(out, "belt-roller.png"), 32, 32, disc(16, 16, 15, (200, 200, 210), (70, 70, 90), 32))
     crumb = disc(40, 34, 30, (255, 210, 120), (200, 110, 40), 80)
     def food(x, y):
         if math.hypot(x + 0.5 - 52, y + 0.5 - 22) <= 12: return (250, 240, 200, 255)
