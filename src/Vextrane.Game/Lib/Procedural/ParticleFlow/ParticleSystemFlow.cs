@@ -38,6 +38,10 @@ public partial class ParticleSystemFlow : Behaviour
         public float pathProgression;
         /// <summary>Caught by a kill box: parked out of sight until its life ends.</summary>
         public bool destroyed;
+
+        internal float turnOf = float.NaN;
+        internal float cos = 1f;
+        internal float sin;
     }
 
     /// <summary>Where a particle caught by a kill box is parked.</summary>
