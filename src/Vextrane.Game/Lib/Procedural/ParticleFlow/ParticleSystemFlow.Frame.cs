@@ -66,7 +66,7 @@ public partial class ParticleSystemFlow
                 particle.RemainingLifetime = 0f;
                 continue;
             }
-            var sample = route!.GetPathPoint(length * tracker.pathProgression);
+            ref readonly var sample = ref route!.Sample(length * tracker.pathProgression);
             tracker.pathProgression += stepAlong * sample.size.Z * tracker.speed;
             if (!tracker.destroyed && boxes)
             {

@@ -58,7 +58,7 @@ public partial class TransformSystemFlow
         var route = placing.Route;
         var t = tracker.particle;
         if (route is null || t is null || t.IsDestroyed) return;
-        var sample = route.GetPathPoint(tracker.pathProgression * route.length);
+        ref readonly var sample = ref route.Sample(tracker.pathProgression * route.length);
         tracker.pathProgression = tracker.startLifetime > 0f ? 1f - tracker.remainingLifetime / tracker.startLifetime : 1f;
         FlowTube.Turn(tracker.rotation, ref tracker.turnOf, ref tracker.cos, ref tracker.sin);
         var world = placing.Origin + FlowTube.Place(sample, tracker.cos, tracker.sin, tracker.distance);

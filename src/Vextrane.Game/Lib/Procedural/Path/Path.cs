@@ -69,7 +69,10 @@ public class Path
     }
 
     /// <summary>The sample at <paramref name="distance"/>, clamped to [0, length]; the last sample when the path has fewer than two points.</summary>
-    public PathPoint GetPathPoint(float distance)
+    public PathPoint GetPathPoint(float distance) => Sample(distance);
+
+    /// <summary>As <see cref="GetPathPoint"/>, read in place: the flows' per-item sample, with no copy of it.</summary>
+    internal ref readonly PathPoint Sample(float distance)
     {
         int n = numPoints;
         float d = distance < 0f ? 0f : distance > length ? length : distance;
@@ -78,7 +81,7 @@ public class Path
         {
             if (d <= distances[i]) { k = i; break; }
         }
-        if (k < 0) return pathPoint;
+        if (k < 0) return ref pathPoint;
 
         float span = distances[k] - distances[k - 1];
         float t = span == 0f ? 0f : Math.Clamp((d - distances[k - 1]) / span, 0f, 1f);
@@ -119,7 +122,7 @@ public class Path
         var size = pointsSize[k - 1] + (pointsSize[k] - pointsSize[k - 1]) * t;
 
         pathPoint = new PathPoint(p, forward, up, right, size, d);
-        return pathPoint;
+        return ref pathPoint;
     }
 
     /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>.</summary>
