@@ -170,6 +170,14 @@ public partial class ParticleSystemFlow : Behaviour
         _enableRoutine = StartCoroutine(enableRoutine());
     }
 
+    /// <summary>Stops a start delay in progress; <see cref="delayEmission"/> stays set until the next enable settles it.</summary>
+    protected override void OnDisable()
+    {
+        if (_enableRoutine is null) return;
+        StopCoroutine(_enableRoutine);
+        _enableRoutine = null;
+    }
+
     private IEnumerator enableRoutine()
     {
         if (path == null) path = GetComponent<PathCatmullRom>();
