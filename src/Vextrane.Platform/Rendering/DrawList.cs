@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -14,6 +15,7 @@ public sealed class DrawList
     // made from (unique in the process, so it names the renderer too) and the camera view's number
     // (From 0: not to be kept). Apart from the commands, so the check reads 16 bytes, not a command.
     private KeptStamp[] _kept = new KeptStamp[256];
+    private SpriteQuad[] _quads = new SpriteQuad[256];
 
     private struct KeptStamp
     {
@@ -24,6 +26,9 @@ public sealed class DrawList
     public int Count { get; private set; }
 
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
+
+    /// <summary>Beside each command: a plain sprite's in 64 bytes, or a null texture for any other (read the command then).</summary>
+    internal ReadOnlySpan<SpriteQuad> Quads => _quads.AsSpan(0, Count);
 
     public ref readonly DrawCommand this[int index]
     {
@@ -38,6 +43,7 @@ public sealed class DrawList
     {
         if (Count == _items.Length) Grow();
         _kept[Count].From = 0;
+        _quads[Count].Texture = null;
         _items[Count++] = command;
         if (Count > _filled) _filled = Count;
     }
@@ -46,6 +52,7 @@ public sealed class DrawList
     {
         Array.Resize(ref _items, _items.Length * 2);
         Array.Resize(ref _kept, _items.Length);
+        Array.Resize(ref _quads, _items.Length);
     }
 
     /// <summary>
@@ -82,6 +89,7 @@ public sealed class DrawList
     {
         if (Count == _items.Length) Grow();
         _kept[Count].From = 0;
+        ref var q = ref _quads[Count];
         ref var c = ref _items[Count++];
         if (Count > _filled) _filled = Count;
         c.Kind = kind;
@@ -108,6 +116,20 @@ public sealed class DrawList
         c.Transform = default;
         if (!ReferenceEquals(c.Material, material)) c.Material = material;
         c.MaskInteraction = maskInteraction;
+        if (kind != DrawKind.Sprite || material is not null || maskInteraction != SpriteMaskInteraction.None || texture is null) q.Texture = null;
+        else
+        {
+            if (!ReferenceEquals(q.Texture, texture)) q.Texture = texture;
+            q.Source = source;
+            q.Position = position;
+            q.Size = size;
+            q.Origin = origin;
+            q.Rotation = rotation;
+            q.R = color.R8;
+            q.G = color.G8;
+            q.B = color.B8;
+            q.A = color.A8;
+        }
     }
 
     /// <summary>
@@ -121,6 +143,7 @@ public sealed class DrawList
         {
             Array.Clear(_items, Count, _filled - Count);
             Array.Clear(_kept, Count, _filled - Count);
+            Array.Clear(_quads, Count, _filled - Count);
         }
         _filled = Count;
         Count = 0;
