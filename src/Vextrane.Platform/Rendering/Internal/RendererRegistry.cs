@@ -14,8 +14,11 @@ internal sealed class RendererRegistry
 {
     private readonly Comparison<int> _slotOrder;
     private readonly List<Renderer> _queued = new();
-    // Unique in the process, so a draw list's kept command can never match a read of another registry's.
-    private static long s_reads;
+    // Read numbers are unique in the process, so a draw list's kept command never matches a read of
+    // another registry's: each registry counts in its own range (2^40 reads), no atomic add per read.
+    private static int s_registries;
+    private readonly long _firstRead = (long)Interlocked.Increment(ref s_registries) << 40;
+    private long _reads;
     private RenderSlot[] _slots = new RenderSlot[64];
     private RenderSlot[] _spare = new RenderSlot[64];
     // Beside each slot, in the same order: a sprite's command before any camera, and the frame that last drew it.
@@ -126,7 +129,7 @@ internal sealed class RendererRegistry
         draw = slot.Kept && slot.HasContent ? ((SpriteRenderer)slot.Renderer).CaptureDraw() : default;
         slot.Masked = draw.MaskInteraction != SpriteMaskInteraction.None;
         slot.HasMaterial = draw.Material is not null;
-        slot.Version = Interlocked.Increment(ref s_reads);
+        slot.Version = _firstRead + ++_reads;
     }
 
     /// <summary>Reads a slot's culling and sorting values again from its renderer; a renderer that does not keep its slot does this every frame.</summary>
