@@ -52,6 +52,50 @@ def disc(cx, cy, r, inner, outer, size):
         return (*col, int(255 * edge))
     return px
 
+def tile_sprites(out):
+    """The tile grids' loops (sprites/tiles): a pulsing cell, a belt with ridges, its rollers, a tank's bands."""
+    out = os.path.join(out, "tiles")
+    os.makedirs(out, exist_ok=True)
+    # a grid cell: a pink membrane square whose nucleus swells and shrinks over four frames
+    for i, r in enumerate((9, 12, 15, 12)):
+        nucleus = disc(32, 32, r, (250, 230, 120), (200, 120, 40), 64)
+        def cell(x, y, nucleus=nucleus, i=i):
+            n = nucleus(x, y)
+            if n[3] > 0: return n
+            shade = 150 + 8 * i
+            return (230, shade - 40, shade)
+        png(os.path.join(out, "grid-%d.png" % i), 64, 64, rounded_sprite(64, 64, 10, lambda x, y, c=cell: c(x, y)[:3]))
+    # a belt segment: dark rubber with pale ridges that move a quarter of their spacing each frame
+    for i in range(4):
+        def belt(x, y, i=i):
+            if y < 3 or y >= 29: return (70, 60, 60, 255)
+            if (x - y - 4 * i) % 16 < 5: return (200, 180, 150, 255)
+            return (110, 90, 85, 255)
+        png(os.path.join(out, "belt-%d.png" % i), 64, 32, belt)
+    # a belt's roller: a grey disc with a spoke that turns 45 degrees each frame
+    for i in range(4):
+        face = disc(16, 16, 15, (200, 200, 210), (90, 90, 110), 32)
+        a = math.radians(45 * i)
+        def roller(x, y, face=face, a=a):
+            px, py = x + 0.5 - 16, y + 0.5 - 16
+            if abs(px * math.sin(a) - py * math.cos(a)) <= 2 and math.hypot(px, py) <= 13: return (250, 120, 60, 255)
+            return face(x, y)
+        png(os.path.join(out, "roller-%d.png" % i), 32, 32, roller)
+    # a tank's level band: saliva rising in it a quarter at a time, its surface a bright line
+    for i in range(4):
+        top = 32 - 8 * (i + 1)
+        def band(x, y, top=top):
+            if y < top: return (0, 0, 0, 0)
+            if y < top + 2: return (220, 245, 255, 255)
+            return (120, 190, 230, 230)
+        png(os.path.join(out, "tank-%d.png" % i), 128, 32, band)
+    # the tank's glass: a pale rim round a clear inside, with a highlight streak
+    def glass(x, y, s=136):
+        if x < 4 or x >= s - 4 or y < 4 or y >= s - 4: return (210, 220, 235, 255)
+        if 12 <= x < 18 and 14 <= y < s - 14: return (255, 255, 255, 90)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "tank-glass.png"), 136, 136, glass)
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     # a red blood cell: a disc with a paler centre
@@ -127,6 +171,7 @@ def main(out):
         if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
         return body(x, y)
     png(os.path.join(out, "speaker.png"), 160, 160, speaker)
+    tile_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))
