@@ -100,6 +100,25 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         return (lines, shown);
     }
 
+    /// <summary>
+    /// The intro's film watched until its first subtitle shows, then skipped by a tap in the middle of the
+    /// window. Gives that subtitle, the film's time at the tap, and whether the film routine then ended
+    /// before the film would have.
+    /// </summary>
+    public (string Subtitle, double TappedAt, bool Ended) SkipFilm()
+    {
+        var manager = Game.VideoPlayerManager.get()!;
+        var player = manager.GetComponent<VideoPlayer>()!;
+        var subtitle = manager.GetComponentInChildren<Text>(true)!;
+        Until(() => manager.isPlayingVideo() && player.IsPlaying && subtitle.text.Length > 0, 120);
+        string shown = subtitle.text;
+        Frames(10);
+        double at = player.Time;
+        Tap(Vector2.Zero);
+        bool ended = Until(() => !manager.isPlayingVideo(), 30) && at < player.Length - 1;
+        return (shown, at, ended);
+    }
+
     private static Vector2 Bubble(Game.PropDialogue dialogue) => Xy(dialogue.box!.Bounds.Center);
 
     private void Tap(Vector2 world)

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro, the tutorial, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -83,8 +83,11 @@ public sealed class PlayThroughTests : IDisposable
         return count;
     }
 
-    /// <summary>What the intro showed: each line as the bubble held it once a tap had completed it, and whether the caption card came.</summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected);
+    /// <summary>
+    /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
+    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it.
+    /// </summary>
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped);
 
     private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
     {
@@ -94,6 +97,8 @@ public sealed class PlayThroughTests : IDisposable
         var expected = new List<string>();
         for (int i = 1; i <= 3; i++) expected.Add(Game.LocalizationManager.getContent("intro_line_" + i));
         var (lines, cardShown) = play.PlayIntro();
+        var film = play.SkipFilm();
+        string expectedSubtitle = new Game.LocalizationSubtitlesFile(Game.LocalizationManager.getLanguagePref(), "intro").lines[0].line;
         Assert.True(play.Until(() => ChapterReady("tutorial", "c1-lever") && !Loaded("intro")));
         Assert.Equal(2, Game.SceneTimeline.timelineStep);
         play.Frames(30);                            // the step fades in from black
@@ -102,7 +107,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
@@ -142,6 +147,9 @@ public sealed class PlayThroughTests : IDisposable
         // Each line whole in the bubble from the tap that completed it, in turn, then the caption card.
         Assert.Equal(intro!.Expected.Select(Flat), intro.Lines.Select(Flat));
         Assert.True(intro.CardShown, "the intro's caption card never showed");
+        // Then its film, its first subtitle over it, until a tap skipped it.
+        Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
+        Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
         Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
         Assert.Equal(4, afterTwo);
         Assert.True(homeAtEnd);
