@@ -239,6 +239,24 @@ def main(out):
         if abs(x + 0.5 - 100) <= 7 and 20 <= y <= 70: return (250, 245, 220, 255)
         return face(x, y)
     png(os.path.join(out, "dial.png"), 200, 200, dial)
+    # procedural motion and the treadmill: a belt's link, a food and a molar
+    def link(x, y, w=64, h=40):
+        if 26 <= x < 38: return (235, 215, 160)
+        return (95, 80, 90)
+    png(os.path.join(out, "belt-link.png"), 64, 40, rounded_sprite(64, 40, 10, link))
+    crumb = disc(40, 34, 30, (255, 210, 120), (200, 110, 40), 80)
+    def food(x, y):
+        if math.hypot(x + 0.5 - 52, y + 0.5 - 22) <= 12: return (250, 240, 200, 255)
+        return crumb(x, y)
+    png(os.path.join(out, "food.png"), 80, 64, food)
+    def tooth(x, y, s=96):
+        cx, cy = x + 0.5, y + 0.5
+        # a rounded crown over two roots
+        if cy < 60 and rounded(80, 56, 22)(cx - 8, cy - 4): return (250, 248, 235, 255)
+        if 56 <= cy < 92 and (14 <= cx < 36 or 60 <= cx < 82) and abs(cx - (25 if cx < 48 else 71)) <= 11 - (cy - 56) / 6:
+            return (225, 220, 200, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "tooth.png"), 96, 96, tooth)
     # the chapters' machine parts
     # a lamp, unlit and lit: a dull and a bright disc
     png(os.path.join(out, "lamp-off.png"), 64, 64, disc(32, 32, 28, (110, 100, 90), (60, 50, 50), 64))

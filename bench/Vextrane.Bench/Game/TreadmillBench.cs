@@ -51,9 +51,10 @@ public class TreadmillBench
         _game.Step(4);
         int startErrors = _game.Errors.Count();
 
-        // Off any framework root: the range is read and set, never walked.
-        _range = new GameObject("range-host").AddComponent<EngineRange>();
         var root = new GameObject(LiveObjects.RootName);
+        var rangeHost = new GameObject("range");
+        rangeHost.Transform.SetParent(root.Transform, false);
+        _range = rangeHost.AddComponent<EngineRange>();
         var host = new GameObject("treadmill");
         host.Transform.SetParent(root.Transform, false);
         _treadmill = host.AddComponent<PropSpriteTreadmill>();
@@ -62,10 +63,16 @@ public class TreadmillBench
         _treadmill.size = new Vector2(Count * SpriteLength / 2f, 1f);
         _treadmill.rangeTarget = _range;
         _treadmill.scaleByDistance = AnimationCurve.Linear(0f, 0.5f, Count * SpriteLength, 1.5f);
-        LiveObjects.MakeLive(_game, new EngineObject[] { _treadmill });
+        // Brought to life by the set-up protocol, then launched as its state's chain would launch it
+        // (modules join the update list at launch, not at set-up).
+        _game.Step();
+        SceneStartuper.onNewData.Invoke();
+        SceneStartuper.onNewDataComplete.Invoke();
+        // The range is set by the bench itself each frame: off the walk, so only the strip is measured.
+        _range.setActivity(false);
         _treadmill.callLaunch();
         _game.Step(2);
-        if (!_treadmill.isChecking()) throw new InvalidOperationException("the treadmill is not running");
+        if (!_treadmill.isChecking() || _manager.list.Count != 1) throw new InvalidOperationException("the treadmill is not running alone on the update list");
         foreach (var error in _game.Errors.Skip(startErrors)) throw new InvalidOperationException("the bench scene has an error: " + error);
 
         _rends = _treadmill.getRenderers().ToArray();

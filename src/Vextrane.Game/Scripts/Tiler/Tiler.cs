@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vextrane.Platform;
 
 namespace Vextrane.Game;
@@ -128,33 +129,42 @@ public class Tiler : EngineObject
     public virtual void updateTiles()
     {
         if (tiles.Count == 0 || rows <= 0) return;
-        int count = tiles.Count;
+        // The list is not changed during the walk: its items are read in place.
+        var list = CollectionsMarshal.AsSpan(tiles);
+        int count = list.Length;
+        // Tiles showing the grid's own frames share one cell size, read once a frame.
+        var cell = cellSize();
+        bool shared = cell != Vector2.Zero;
+        var tileScale = new Vector3(scale, scale, 1f);
+        float interval = timeBetweenFrame;
+        float delta = GameTime.deltaTime;
         for (int row = 0; row < rows; row++)
             for (int col = 0; col < cols; col++)
             {
                 int index = col + row * cols;
                 // rows or cols changed without a regeneration: cells past the list have no tile yet.
                 if (index >= count) return;
-                var tile = tiles[index];
+                var tile = list[index];
                 if (tile == null) continue;
-                updateTile(tile, col * tile.getWidth(), row * tile.getHeight());
+                if (shared && ReferenceEquals(tile.spritesLoop, frames)) tile.place(col * cell.X, row * cell.Y, tileScale, zOrder, interval, delta);
+                else tile.place(col * tile.getWidth(), row * tile.getHeight(), tileScale, zOrder, interval, delta);
             }
     }
 
     public void updateTile(TilerTile tile, float x, float y)
-    {
-        tile.updatePosition(x, y);
-        tile.updateScale(scale, scale);
-        var render = tile.render;
-        if (render != null && render.SortingOrder != zOrder) render.SortingOrder = zOrder;
-        tile.updateAnimation();
-    }
+        => tile.place(x, y, new Vector3(scale, scale, 1f), zOrder, timeBetweenFrame, GameTime.deltaTime);
 
     public virtual void setTilesVisibility(bool flag)
     {
-        LogBelk.engineo(Name + " Set Tiles Visibility (" + (flag ? "True" : "False") + ")", this);
+        logVisibility(flag);
         for (int i = 0; i < tiles.Count; i++)
             if (tiles[i] != null) tiles[i].setVisible(flag);
+    }
+
+    // Built only when the log is on: a beam sets its tiles every frame.
+    protected void logVisibility(bool flag)
+    {
+        if (DebugManager.USE_LOGS) LogBelk.engineo(Name + " Set Tiles Visibility (" + (flag ? "True" : "False") + ")", this);
     }
 
     public void SetTilerSpeed(float value) => timeBetweenFrame = value;

@@ -42,11 +42,13 @@ public class TilerDistance : Tiler
         }
         float whole = MathF.Floor(n);
         lastSpriteWidth = n - whole > 0f ? n - whole : 1f;
-        setTilesVisibility(true);
         double shown = Math.Ceiling((double)n);
         int firstHidden = shown >= tiles.Count ? tiles.Count : (int)shown;
-        for (int i = firstHidden; i < tiles.Count; i++)
-            if (tiles[i] != null) tiles[i].setVisible(false);
+        // All shown, then those past the distance hidden: each renderer switched once, to where it ends,
+        // so a beam set to the same length every frame switches nothing.
+        logVisibility(true);
+        for (int i = 0; i < tiles.Count; i++)
+            if (tiles[i] != null) tiles[i].setVisible(i < firstHidden);
         scaleLastTile();
     }
 

@@ -129,30 +129,59 @@ public class TilerTile : Behaviour
     public void updateAnimation()
     {
         var tiler = _tiler;
-        if (spritesLoop.Length == 0 || tiler == null) return;
-        float interval = tiler.timeBetweenFrame;
-        if (interval == 0f) return;
-        frameTimer -= GameTime.deltaTime;
+        if (tiler == null) return;
+        step(tiler.timeBetweenFrame, GameTime.deltaTime);
+    }
+
+    /// <summary>Where, how large and in which order the tile is drawn, then its clock: the grid's per-frame work for one tile.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void place(float x, float y, Vector3 scale, int order, float interval, float delta)
+    {
+        // tr is this tile's own transform once set up: alive exactly while the tile is.
+        var t = tr;
+        if (t is null) t = tr = Transform;
+        var p = new Vector3(x, y, 0f);
+        // Still tiles write nothing: a write marks the renderer for a redraw.
+        if (t.LocalPosition != p) t.LocalPosition = p;
+        if (t.LocalScale != scale) t.LocalScale = scale;
+        var r = render;
+        if (r != null && r.SortingOrder != order) r.SortingOrder = order;
+        step(interval, delta);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void step(float interval, float delta)
+    {
+        if (interval == 0f || spritesLoop.Length == 0) return;
+        frameTimer -= delta;
         if (frameTimer >= 0f) return;
-        if (isVisible())
+        advance(interval);
+    }
+
+    // The step of a tile whose timer ran out: the loop entry after (or before) the one shown.
+    private void advance(float interval)
+    {
+        var r = render;
+        if (r != null && r.Enabled)
         {
-            int index = currentFrameIndex();
-            int count = spritesLoop.Length;
+            var loop = spritesLoop;
+            var shown = r.Sprite;
+            int count = loop.Length;
+            // The last entry showing the current sprite (a loop may repeat one), 0 when none does.
+            int index = 0;
+            for (int i = count - 1; i >= 0; i--)
+            {
+                if (!ReferenceEquals(loop[i], shown)) continue;
+                index = i;
+                break;
+            }
             index += interval >= 0f ? 1 : -1;
             if (index >= count) index = 0;
             else if (index < 0) index = count - 1;
-            setFrame(index);
+            var sprite = loop[index];
+            if (!ReferenceEquals(shown, sprite)) r.Sprite = sprite;
         }
         frameTimer = System.MathF.Abs(interval);
-    }
-
-    // The last loop entry showing the current sprite (a loop may repeat a sprite), 0 when none does.
-    private int currentFrameIndex()
-    {
-        var shown = render == null ? null : render.Sprite;
-        for (int i = spritesLoop.Length - 1; i >= 0; i--)
-            if (ReferenceEquals(spritesLoop[i], shown)) return i;
-        return 0;
     }
 
     public float getWidth() => spritesLoop.Length == 0 || spritesLoop[0] == null ? 0f : spritesLoop[0].WorldSize.X * tilerScale();

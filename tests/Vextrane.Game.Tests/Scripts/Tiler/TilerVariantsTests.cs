@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using System.Numerics;
+using Vextrane.Platform;
 using Vextrane.Game.Tests.Scripts.Engine;
 using Xunit;
 
@@ -90,5 +91,39 @@ public sealed class TilerVariantsTests : IDisposable
         Assert.Equal("- - -", TilerFixture.Shown(beam.tiles));
         Assert.Single(_f.game.Errors);
         Assert.Contains("beam", _f.game.Errors.Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void GridsAtWorkAllocateNothingPerFrame()
+    {
+        _f.Add<Game.Tiler>("grid", 4, 4, TilerFixture.Frames(3), 0.05f);
+        var belt = _f.Add<TilerBorder>("belt", 1, 5, TilerFixture.Frames(3), -0.05f);
+        belt.framesLeft = TilerFixture.Frames(2);
+        belt.framesRight = TilerFixture.Frames(2);
+        var beam = _f.Add<TilerDistance>("beam", 1, 6, TilerFixture.Frames(2), 0.1f);
+        var tank = _f.Add<Cuve>("tank", 4, 1, TilerFixture.Frames(4), 0f);
+        var range = new GameObject("level").AddComponent<EngineRange>();
+        range.Transform.SetParent(_f.root.Transform);
+        tank.range = range;
+        _f.SetUp();
+        for (int i = 0; i < 5; i++)
+        {
+            beam.SetTilerDistance(2.5f + i);
+            range.setProgress(i * 0.1f, true);
+            _f.game.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            // The beam's length set every frame, as a shot sets it; the tank's level moving.
+            beam.SetTilerDistance(2.5f + (i % 3));
+            range.setProgress(0.3f + (i % 7) * 0.1f, true);
+            _f.game.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(_f.game.Errors);
     }
 }

@@ -42,7 +42,7 @@ public class TileSpriteRenderer : Behaviour
         var mat = _renderer.Material;
         float c = mat.MainTextureScale.Y;
         // The frame line is found modulo the tiling: a tiling of 0 has none.
-        if (!(c > 0f))
+        if (c == 0f || float.IsNaN(c))
         {
             if (!_reportedTiling) EngineLog.Error("the film strip " + Name + " has a vertical texture tiling of " + c + ": it cannot scroll", GameObject);
             _reportedTiling = true;
@@ -54,8 +54,8 @@ public class TileSpriteRenderer : Behaviour
         if ((int)MathF.Floor(_rotation) == 3)
         {
             float d = offset.Y + 0.5f * r;
-            float e = d % c;
-            if (e < 0f) e += c;
+            // Floored: between 0 and c whatever the signs.
+            float e = d - c * MathF.Floor(d / c);
             float half = c / 2f;
             float g = (half - MathF.Abs(half - e)) / half * p.baseSpeed + p.random;
             offset.Y = e < half ? d - g : d + g;

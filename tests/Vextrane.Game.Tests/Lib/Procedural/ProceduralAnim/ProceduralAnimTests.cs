@@ -35,6 +35,22 @@ public class ProceduralAnimTests
         Assert.Empty(level.game.Errors);
     }
 
+    [Theory]
+    [InlineData("PropPhysicAnim", "")]
+    [InlineData("PropProcAnimAB", ", tilerBorder: /(level)/belt")]
+    public void ARunningSwingAllocatesNothingPerFrame(string type, string fields)
+    {
+        using var level = Launch(Swinger(type, fields));
+        level.game.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(20);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Swing(26f / 30f).X, Node(level, "prop-food").Position.X, 4);
+    }
+
     [Fact]
     public void TheSwingRunsOnTheEnginesDeltaWhenTheGameClockIsStopped()
     {

@@ -53,10 +53,10 @@ public class PropSpriteTreadmill : PropModule
     private eSpriteAnchor _forwardAnchor = eSpriteAnchor.MiddleRight;
     private eSpriteAnchor _backwardAnchor = eSpriteAnchor.MiddleLeft;
     private Transform? _pivot;
-    private Transform? _frame;
     private float _offsetPosition;
     private float _patternSpritesLength;
     private readonly List<SpriteRenderer> _rends = new();
+    private readonly List<Transform> _rendTransforms = new();
     private readonly List<SpriteRenderer> _separators = new();
 
     // Each renderer's pivot-to-anchor offsets, unscaled: its sprite never changes once laid.
@@ -108,8 +108,8 @@ public class PropSpriteTreadmill : PropModule
     {
         if (!canLay()) return;
         var frame = root != null ? root : Transform;
-        _frame = frame;
-        var pivotObject = new GameObject("root");
+        // The strip's objects take its root's layer, so the cameras that see the root see the strip.
+        var pivotObject = new GameObject("root") { Layer = frame.GameObject.Layer };
         _pivot = pivotObject.Transform;
         _pivot.SetParent(frame, false);
         _pivot.LocalPosition = Vector3.Zero;
@@ -149,7 +149,7 @@ public class PropSpriteTreadmill : PropModule
         if (separatorSprite == null) return;
         for (int r = 0; r < _rends.Count; r++)
         {
-            var separator = new GameObject("separator").AddComponent<SpriteRenderer>();
+            var separator = new GameObject("separator") { Layer = _pivot.GameObject.Layer }.AddComponent<SpriteRenderer>();
             separator.Sprite = separatorSprite;
             separator.Transform.SetParent(_pivot, false);
             separator.Transform.Position = _rends[r].Transform.Position + offsetSeparator * Vector3.UnitX;
@@ -194,9 +194,10 @@ public class PropSpriteTreadmill : PropModule
         }
         if (rend == null)
         {
-            rend = new GameObject("sprite-renderer-" + _rends.Count).AddComponent<SpriteRenderer>();
+            rend = new GameObject("sprite-renderer-" + _rends.Count) { Layer = parent.GameObject.Layer }.AddComponent<SpriteRenderer>();
             rend.Transform.SetParent(parent, false);
             _rends.Add(rend);
+            _rendTransforms.Add(rend.Transform);
             _backwardOffsets.Add(Vector3.Zero);
             _forwardOffsets.Add(Vector3.Zero);
         }
@@ -221,22 +222,41 @@ public class PropSpriteTreadmill : PropModule
 
     private void refreshRenderersVisibility()
     {
-        var half = size / 2f;
-        for (int i = 0; i < _rends.Count; i++)
+        int count = _rends.Count;
+        if (direction < eDirection.Left || direction > eDirection.Up)
         {
-            var backward = anchorInFrame(i, false);
-            var forward = anchorInFrame(i, true);
-            bool hidden = isOutOfBound(backward, half, direction, true) || isOutOfBound(forward, half, direction, false);
-            _rends[i].Enabled = !hidden;
+            // No axis: every place counts as out of the box.
+            for (int i = 0; i < count; i++) _rends[i].Enabled = false;
+            return;
+        }
+        // Only the axis of motion is tested; along it the forward side is + for Right and Up.
+        bool alongX = horizontal;
+        float sign = direction == eDirection.Right || direction == eDirection.Up ? 1f : -1f;
+        float half = (alongX ? size.X : size.Y) / 2f;
+        var pivotPlace = _pivot!.LocalPosition;
+        float pivot = alongX ? pivotPlace.X : pivotPlace.Y;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _rendTransforms[i];
+            var local = t.LocalPosition;
+            var scale = t.LocalScale;
+            float place = pivot + (alongX ? local.X : local.Y);
+            float stretch = alongX ? scale.X : scale.Y;
+            var back = _backwardOffsets[i];
+            var forth = _forwardOffsets[i];
+            // Hidden once its backward edge has passed the far side, or while its forward edge has not reached the near side.
+            float backward = sign * (place + (alongX ? back.X : back.Y) * stretch);
+            float forward = sign * (place + (alongX ? forth.X : forth.Y) * stretch);
+            _rends[i].Enabled = !(backward > half || forward < -half);
         }
     }
 
     private void updateScale()
     {
         var here = Transform.Position;
-        for (int i = 0; i < _rends.Count; i++)
+        for (int i = 0; i < _rendTransforms.Count; i++)
         {
-            scaleByItsDistance(_rends[i].Transform, here);
+            scaleByItsDistance(_rendTransforms[i], here);
             if (i < _separators.Count) scaleByItsDistance(_separators[i].Transform, here);
         }
     }

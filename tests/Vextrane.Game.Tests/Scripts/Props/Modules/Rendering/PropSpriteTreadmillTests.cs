@@ -32,6 +32,26 @@ public class PropSpriteTreadmillTests
         Assert.Empty(level.game.Errors);
     }
 
+    [Fact]
+    public void AScrollingStripAllocatesNothingPerFrame()
+    {
+        using var level = Load(TwoSprites + ", separatorSprite: sprites/tick");
+        var range = level.game.Find("range")!.GetComponent<EngineRange>()!;
+        Show(level, 0.1f);
+        var before = Picture(level);
+
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            range.setProgress(0.1f + i * 0.04f, true);
+            level.game.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(before, Picture(level));
+    }
+
     [Theory]
     // One sprite is the whole pattern: its length plus the space.
     [InlineData("sprites: [sprites/long]", "Right", 1f)]
@@ -99,6 +119,24 @@ public class PropSpriteTreadmillTests
         Assert.Equal(rends.Count, separators.Count);
         for (int i = 0; i < rends.Count; i++)
             Assert.Equal(rends[i].Transform.Position + new Vector3(0.6f, 0f, 0f), separators[i].Transform.Position);
+    }
+
+    [Fact]
+    public void TheStripsObjectsTakeTheLayerOfItsRoot()
+    {
+        using var level = Load(TwoSprites);
+
+        // Its own object as the root: a treadmill made in code, on the layer 5.
+        var host = new GameObject("late-belt") { Layer = 5 };
+        host.Transform.SetParent(level.game.Find("(level)")!.Transform, false);
+        var late = host.AddComponent<PropSpriteTreadmill>();
+        late.sprites = Treadmill(level).sprites;
+        late.separatorSprite = late.sprites[0];
+        level.game.Step();
+
+        var made = host.GetComponentsInChildren<Vextrane.Platform.Transform>(true).Where(t => t != host.Transform).ToList();
+        Assert.NotEmpty(made);
+        Assert.All(made, t => Assert.Equal(5, t.GameObject.Layer));
     }
 
     [Fact]
