@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the mouth, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -85,9 +85,10 @@ public sealed class PlayThroughTests : IDisposable
 
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
-    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it.
+    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
+    /// then, in the mouth, the canine's state after its bite into the dry caramel.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, string CanineAfterDryBite);
 
     private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
     {
@@ -104,19 +105,23 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);                            // the step fades in from black
         inTutorial?.Invoke();
         play.SolveTutorial();
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("tutorial")));
+        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended);
+        string canine = play.SolveMouth();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
+        Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, canine);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheMouthAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, chomps = -1, squirts = -1, refused = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -134,6 +139,9 @@ public sealed class PlayThroughTests : IDisposable
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
+            chomps = Played(play, "chomp.wav");
+            squirts = Played(play, "squirt.wav");
+            refused = Played(play, "refused.wav");
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and chapter two's clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
@@ -150,8 +158,13 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
-        Assert.Equal(4, afterTwo);
+        // A lamp per part (a food pierced and a food swallowed count as two), a chime per solved machine.
+        Assert.Equal((5 + 6, 3), (lamps, solved));
+        // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
+        // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
+        Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
+        Assert.Equal((12, 1, 1), (chomps, squirts, refused));
+        Assert.Equal(5, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -173,8 +186,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Four changes of step (home to the intro, to the tutorial, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
+        // Five changes of step (home to the intro, to the tutorial, to the mouth, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -186,7 +199,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(3, saved);
+        Assert.Equal(4, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -198,7 +211,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(3, resumed);
+        Assert.Equal(4, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
