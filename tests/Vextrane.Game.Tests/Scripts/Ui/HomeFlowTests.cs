@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroThenTheTutorialAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroTheTutorialAndTheMouthAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -90,7 +90,10 @@ public sealed class HomeFlowTests : IDisposable
 
             PassTheStep(game, 2, "tutorial", "intro");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 3, "chapter-2", "tutorial");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 3, "mouth", "tutorial");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 4, "chapter-2", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -99,7 +102,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 3, "chapter-2");
+            StepUntilStep(next, 4, "chapter-2");
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }
