@@ -103,4 +103,49 @@ public sealed class MouthChapterTests : IDisposable
         Assert.True(solvedShown && lampLit);
         Assert.Equal(1, stepAfter);
     }
+
+    // The tank's shown bands: a band is one of the grid's sprite renderers under "tank".
+    private static int Bands()
+    {
+        int shown = 0;
+        foreach (var band in GameObject.Find("tank")!.GetComponentsInChildren<SpriteRenderer>())
+            if (band.IsActiveAndEnabled) shown++;
+        return shown;
+    }
+
+    [Fact]
+    public void ASquirtEmptiesTheTankWhichFillsAgainBandByBandAndATapMeanwhileIsRefusedWithABuzz()
+    {
+        int full = -1, squirtsAfterRefused = -1, buzzes = -1, squirtsAtLast = -1;
+        var bands = new System.Collections.Generic.List<int>();
+        var (errors, log) = Run(1280, 720, play =>
+        {
+            full = Bands();
+            var button = ChapterPlay.At("saliva-button");
+            play.Mouse(button, true);
+            play.Mouse(button, false);
+            Assert.True(play.Until(() => Prop("prop-saliva").isAtState("refill"), 60));
+            play.Frames(5);
+            play.Mouse(button, true);                 // while it fills
+            play.Mouse(button, false);
+            squirtsAfterRefused = Played(play, "squirt.wav");
+            buzzes = Played(play, "refused.wav");
+            for (int i = 0; i < 90 && !Prop("prop-saliva").isAtState("ready"); i++)
+            {
+                play.Frames(1);
+                if (bands.Count == 0 || bands[^1] != Bands()) bands.Add(Bands());
+            }
+            play.Frames(2);
+            play.Mouse(button, true);                 // full again: it squirts
+            play.Mouse(button, false);
+            play.Frames(2);
+            squirtsAtLast = Played(play, "squirt.wav");
+        });
+
+        Assert.True(errors == 0, log);
+        Assert.Equal(4, full);
+        Assert.Equal((1, 1), (squirtsAfterRefused, buzzes));
+        Assert.Equal([1, 2, 3, 4], bands);            // one more band at a time, up to the top
+        Assert.Equal(2, squirtsAtLast);
+    }
 }
