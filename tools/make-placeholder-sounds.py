@@ -83,6 +83,16 @@ def squirt(seconds=0.25):
         out.append(0.35 * math.sin(phase) * math.sin(math.pi * t) * (1 + 0.3 * math.sin(2 * math.pi * 30 * t)))
     return out
 
+def flap(seconds=0.09):
+    # A split-flap card falling: two dry ticks a few milliseconds apart.
+    n = int(RATE * seconds)
+    out = [0.0] * n
+    for start in (0, int(RATE * 0.035)):
+        for i in range(start, min(n, start + int(RATE * 0.012))):
+            t = (i - start) / RATE
+            out[i] += 0.4 * math.exp(-t * 400) * (1 if (i * 7919) % 13 > 6 else -1)
+    return out
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     write(os.path.join(out, "pop.wav"), pop())
@@ -93,6 +103,7 @@ def main(out):
     write(os.path.join(out, "refused.wav"), buzz())
     write(os.path.join(out, "chomp.wav"), chomp())
     write(os.path.join(out, "squirt.wav"), squirt())
+    write(os.path.join(out, "flap.wav"), flap())
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

@@ -204,6 +204,8 @@ def main(out):
     png(os.path.join(out, "cell.png"), 128, 128, disc(64, 64, 60, (250, 150, 150), (190, 30, 50), 128))
     # a nerve node: a teal disc
     png(os.path.join(out, "node.png"), 96, 96, disc(48, 48, 44, (160, 240, 230), (20, 130, 140), 96))
+    # a puff of air: a pale disc, near white so a tint shows true (the flows colour it)
+    png(os.path.join(out, "air.png"), 64, 64, disc(32, 32, 30, (255, 255, 255), (205, 215, 230), 64))
     # a panel: a rounded rectangle in warm grey, a little translucent (the world scenes' boards)
     def warm(h):
         def fill(x, y):
@@ -220,6 +222,12 @@ def main(out):
     png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
+    # the option menu's icon in a corner of a chapter: a dark round button with three pale bars
+    icon_face = disc(48, 48, 44, (70, 60, 90), (30, 26, 46), 96)
+    def menu_icon(x, y):
+        if 26 <= x <= 69 and any(abs(y + 0.5 - row) <= 4 for row in (32, 48, 64)): return (246, 236, 210, 255)
+        return icon_face(x, y)
+    png(os.path.join(out, "ui-menu-icon.png"), 96, 96, menu_icon)
     # the caption card: a cream card with a dark ink rim, where a line of story is shown
     def card(x, y, w=480, h=120, rim=6):
         inner = rounded(w - 2 * rim, h - 2 * rim, 10)
@@ -291,6 +299,17 @@ def main(out):
         if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
         return body(x, y)
     png(os.path.join(out, "speaker.png"), 160, 160, speaker)
+    # the voice board's split-flap cell: a dark card split across its middle, a rim of light
+    def flap(x, y, w=80, h=112):
+        cy = y + 0.5
+        if abs(cy - h / 2) <= 1.5: return (10, 8, 12)         # the split between the two flaps
+        shade = 48 if cy < h / 2 else 36                          # the upper flap catches more light
+        return (shade, shade - 6, shade + 4)
+    png(os.path.join(out, "flap.png"), 80, 112, rounded_sprite(80, 112, 10, flap))
+    # the voice keyboard's key: a pale cap over its darker side, as seen from a little above
+    def key(x, y, s=96):
+        return (225, 215, 195) if y < s - 14 else (150, 135, 115)
+    png(os.path.join(out, "key.png"), 96, 96, rounded_sprite(96, 96, 16, key))
     tile_sprites(out)
     mouth_sprites(out)
 

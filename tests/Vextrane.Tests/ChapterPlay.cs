@@ -143,6 +143,38 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     }
 
     /// <summary>
+    /// The voice played as a player reads it: for each phrase, a tap on the key of each of its letters
+    /// in turn (the key showing it, or one that stands for it), then the wait for the next phrase.
+    /// Gives how many keys were tapped.
+    /// </summary>
+    public int SolveVoice()
+    {
+        var atlas = Platform.Object.FindObjectOfType<Game.VoiceAtlas>()!;
+        var voice = Game.PropBase.getPropByName("prop-voice")!;
+        var keys = Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>();
+        int taps = 0;
+        for (int level = 0; level < 3 && !voice.isAtState("done"); level++)
+        {
+            Until(() => atlas.state == level, 120);
+            foreach (char letter in atlas.getUniqLetters())
+            {
+                // A key may have revealed several letters ("e" also "é"): the phrase can be whole already.
+                if (atlas.state != level) break;
+                Game.VoiceKeyLogic? key = null;
+                foreach (var k in keys)
+                    if (atlas.compareLetters(k.getCharFromTextUi(), letter)) { key = k; break; }
+                if (key == null) throw new InvalidOperationException("no key for \"" + letter + "\" in " + Game.LocalizationManager.getLanguagePref());
+                Tap(Xy(key.Transform.Position));
+                Frames(8);                           // a third of a second a key, as a finger goes
+                taps++;
+            }
+            Until(() => atlas.state > level || voice.isAtState("done"), 120);
+            if (!voice.isAtState("done")) Frames(50); // the next phrase comes up on the board
+        }
+        return taps;
+    }
+
+    /// <summary>
     /// The mouth's three foods, each as it rides in under the teeth: the bread cut, pierced and chewed;
     /// the caramel bitten dry first (it traps the canine), then wetted, pierced and chewed; the carrot
     /// cut, pierced twice and chewed. Each button pressed once its tooth is back up; the molar held until

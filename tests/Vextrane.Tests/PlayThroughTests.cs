@@ -86,11 +86,11 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
     /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
-    /// then, in the mouth, the canine's state after its bite into the dry caramel.
+    /// then how many keys the voice took, and in the mouth the canine's state after its bite into the dry caramel.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, string CanineAfterDryBite);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -105,14 +105,22 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);                            // the step fades in from black
         inTutorial?.Invoke();
         play.SolveTutorial();
-        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("tutorial")));
+        Assert.True(play.Until(() => ChapterReady("voice", "key-01") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        inVoice?.Invoke();
+        int taps = play.SolveVoice();
+        beforeVoiceEnds?.Invoke();
+        Assert.True(taps > 0, "the voice took no key");
+        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("voice")),
+            "the voice did not lead to the mouth: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.Equal(4, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         string canine = play.SolveMouth();
         Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
-        Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, canine);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
@@ -158,18 +166,52 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per part (a food pierced and a food swallowed count as two), a chime per solved machine.
-        Assert.Equal((5 + 6, 3), (lamps, solved));
+        // A lamp per tutorial part, per right key of the voice and per food pierced and swallowed (two a food),
+        // a chime per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 6, 4), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(5, afterTwo);
+        Assert.Equal(6, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
         Play(play => Assert.False(ContinueShown()));
     }
+
+    /// <summary>In Korean and in Chinese the voice's keys show the syllables and characters of its phrases, and the road goes on.</summary>
+    [Theory]
+    [InlineData("kr")]
+    [InlineData("zh")]
+    public void TheVoiceIsPlayedThroughByItsKeysInAnEastAsianLanguage(string language)
+    {
+        string[] phrases = [];
+        string shownAtEnd = "";
+        Play(play =>
+        {
+            Game.LocalizationManager.swapLanguage(language);
+            StartAndReachChapterTwo(play, inVoice: () =>
+            {
+                phrases = [Game.LocalizationManager.getContent("voice_phrase_1"), Game.LocalizationManager.getContent("voice_phrase_3")];
+                Assert.Contains(Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>(), k => k.getCharFromTextUi() == phrases[0][0]);
+            }, beforeVoiceEnds: () =>
+            {
+                play.Frames(10);                     // the last flips end
+                shownAtEnd = Board();
+            });
+        });
+        Assert.True(phrases[0][0] > 0x2E80, "the phrase is not in " + language + ": " + phrases[0]);
+        Assert.Equal(phrases[1], shownAtEnd.TrimEnd());
+    }
+
+    private static string VoiceState()
+    {
+        var voice = Game.PropBase.getPropByName("prop-voice");
+        return voice == null ? "(gone)" : voice.stateCurrent == null ? "(none)" : voice.stateCurrent.name;
+    }
+
+    private static string Board() => GameObject.Find("prop-letter-board") == null ? "(gone)" : VoiceChapterTests.Board();
 
     [Fact]
     public void EveryFrameShowsOneStepWithItsTextsTheStepsFadeIntoEachOtherAndAFreshGameNeverShowsContinue()
@@ -186,8 +228,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Five changes of step (home to the intro, to the tutorial, to the mouth, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
+        // Six changes of step (home to the intro, to the tutorial, to the voice, to the mouth, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 6 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -199,7 +241,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(4, saved);
+        Assert.Equal(5, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -211,8 +253,34 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(4, resumed);
+        Assert.Equal(5, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
+    }
+
+    [Fact]
+    public void TheMenuIconShowsInAChapterAndATapOnItOpensTheSettingsWithTheWayHome()
+    {
+        bool iconAtHome = true, iconInTutorial = false, wayHome = false, closed = false;
+        Play(play =>
+        {
+            iconAtHome = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+            StartAndReachChapterTwo(play, () =>
+            {
+                iconInTutorial = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+                Click(play, "menu-icon");
+                Assert.True(play.Until(() => Shown(Game.UiScreensManager.Screens.settings)));
+                play.Frames(2);
+                wayHome = GameObject.Find("main-menu") != null;
+                Click(play, "close");
+                closed = play.Until(() => !Loaded("ui-settings"));
+                play.Frames(2);
+            });
+        });
+
+        Assert.False(iconAtHome);
+        Assert.True(iconInTutorial, "the menu icon was not shown in the tutorial");
+        Assert.True(wayHome, "the settings opened by the icon did not offer the way home");
+        Assert.True(closed);
     }
 
     [Fact]

@@ -82,7 +82,8 @@ public class VideoPlayerManager : EngineObject
         coProcess = null;
         stopVideoProcess();
         if (propStopVideo != null) propStopVideo.queueState("reset");
-        hideMenuIcon();
+        // The option-menu icon goes while a film plays; the states that follow show it again.
+        PropMenuOptionIconToggle.hideMenuIconOption();
         var started = StartCoroutine(processPlayingVideo(videoName ?? ""));
         // A film refused at once ended inside StartCoroutine: nothing runs.
         if (!started.IsFinished) coProcess = started;
@@ -167,24 +168,6 @@ public class VideoPlayerManager : EngineObject
         var camera = child == null ? null : child.GetComponent<Camera>();
         if (camera == null) EngineLog.Error("~Videoplayer~ no camera \"" + childName + "\" under \"" + Name + "\"", this);
         return camera;
-    }
-
-    // The option-menu icon goes while a film plays; the states that follow show it again.
-    private static void hideMenuIcon()
-    {
-        var prop = PropBase.getPropByName(PropMenuOptionIconToggle.menuIconPropName);
-        if (prop == null)
-        {
-            EngineLog.Error("asking to <b>hide</b> prop icon option but prop can't be found ?");
-            return;
-        }
-        if (prop.isAtState("hide") || prop.isAtState("hidden"))
-        {
-            EngineLog.Warning("option icon is already hidden or beeing hidden");
-            return;
-        }
-        EngineLog.Info("  prop menu icon queue <b>hide</b>", prop);
-        prop.queueState("hide");
     }
 
     protected override void OnDestroy()
