@@ -90,7 +90,7 @@ public sealed class PlayThroughTests : IDisposable
     /// </summary>
     private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -116,6 +116,7 @@ public sealed class PlayThroughTests : IDisposable
             "the voice did not lead to the mouth: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
         play.Frames(30);
+        inMouth?.Invoke();
         string canine = play.SolveMouth();
         Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
         Assert.Equal(5, Game.SceneTimeline.timelineStep);
@@ -129,7 +130,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void StartPlaysTheIntroTheTutorialTheMouthAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, chomps = -1, squirts = -1, refused = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -140,7 +141,7 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            });
+            }, inMouth: () => refusedBefore = Played(play, "refused.wav"));
             play.SolveChapterTwo();
             homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
             afterTwo = Game.SceneTimeline.timelineStep;
@@ -149,7 +150,7 @@ public sealed class PlayThroughTests : IDisposable
             solved = Played(play, "solved.wav");
             chomps = Played(play, "chomp.wav");
             squirts = Played(play, "squirt.wav");
-            refused = Played(play, "refused.wav");
+            refused = Played(play, "refused.wav") - refusedBefore;
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and chapter two's clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
