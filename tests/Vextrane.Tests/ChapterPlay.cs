@@ -174,6 +174,52 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         return taps;
     }
 
+    /// <summary>
+    /// The mouth's three foods, each as it rides in under the teeth: the bread cut, pierced and chewed;
+    /// the caramel bitten dry first (it traps the canine), then wetted, pierced and chewed; the carrot
+    /// cut, pierced twice and chewed. Each button pressed once its tooth is back up; the molar held until
+    /// the food is swallowed. Gives the canine's state seen after the dry bite.
+    /// </summary>
+    public string SolveMouth()
+    {
+        Press("incisor-button", "prop-incisor");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-1");
+        Press("canine-button", "prop-canine", "trapped-lock");
+        string trapped = Prop("prop-canine").isAtState("trapped-lock") ? "trapped-lock" : "free";
+        Until(() => Prop("prop-canine").isAtState("open"), 120);
+        Press("saliva-button", "prop-saliva", "refill");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-2");
+        Press("incisor-button", "prop-incisor");
+        Press("canine-button", "prop-canine");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-3");
+        return trapped;
+    }
+
+    private static Game.PropBase Prop(string name) => Game.PropBase.getPropByName(name)!;
+
+    /// <summary>Taps the button once its tooth is at rest, then waits until the tooth has left <paramref name="until"/>'s state for its rest again (or reaches it).</summary>
+    private void Press(string button, string tooth, string? until = null)
+    {
+        string rest = tooth == "prop-saliva" ? "ready" : "open";
+        Until(() => Prop(tooth).isAtState(rest), 150);
+        Tap(At(button));
+        if (until != null) Until(() => Prop(tooth).isAtState(until), 60);
+        else Until(() => !Prop(tooth).isAtState(rest), 10);
+        Until(() => Prop(tooth).isAtState(rest) || (until != null && Prop(tooth).isAtState(until)), 150);
+    }
+
+    /// <summary>Holds the molar's button until the food on the belt is swallowed, then lets go and waits for the next food.</summary>
+    private void Chew(string food)
+    {
+        var molar = At("molar-button");
+        for (int i = 0; i < 300 && !Prop(food).isAtState("done"); i++) Mouse(molar, true);
+        Mouse(molar, false);
+        Frames(45);                                   // swallowed; the next food slides onto the belt
+    }
+
     public void SolveChapterTwo()
     {
         var valve = GameObject.Find("c2-valve")!.Transform;

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the mouth, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -86,11 +86,11 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
     /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
-    /// then how many keys the voice took.
+    /// then how many keys the voice took, and in the mouth the canine's state after its bite into the dry caramel.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -112,20 +112,25 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("voice")),
-            "the voice did not lead to chapter two: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("voice")),
+            "the voice did not lead to the mouth: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps);
+        inMouth?.Invoke();
+        string canine = play.SolveMouth();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheMouthAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -136,13 +141,16 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            });
+            }, inMouth: () => refusedBefore = Played(play, "refused.wav"));
             play.SolveChapterTwo();
             homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
             afterTwo = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
+            chomps = Played(play, "chomp.wav");
+            squirts = Played(play, "squirt.wav");
+            refused = Played(play, "refused.wav") - refusedBefore;
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and chapter two's clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
@@ -159,9 +167,14 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part and per right key of the voice, a chime per solved machine.
-        Assert.Equal((5 + intro.VoiceTaps, 3), (lamps, solved));
-        Assert.Equal(5, afterTwo);
+        // A lamp per tutorial part, per right key of the voice and per food pierced and swallowed (two a food),
+        // a chime per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 6, 4), (lamps, solved));
+        // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
+        // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
+        Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
+        Assert.Equal((12, 1, 1), (chomps, squirts, refused));
+        Assert.Equal(6, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -216,8 +229,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Five changes of step (home to the intro, to the tutorial, to the voice, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
+        // Six changes of step (home to the intro, to the tutorial, to the voice, to the mouth, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 6 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -229,7 +242,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(4, saved);
+        Assert.Equal(5, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -241,7 +254,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(4, resumed);
+        Assert.Equal(5, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
