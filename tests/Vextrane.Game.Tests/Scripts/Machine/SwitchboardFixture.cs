@@ -82,7 +82,5 @@ public sealed class SwitchboardFixture : IDisposable
 
     public List<string> Errors() => fx.game.Errors.ToList();
 
-    public List<string> Lines() => fx.game.LogLines.ToList();
-
     public void Dispose() => fx.Dispose();
 }
