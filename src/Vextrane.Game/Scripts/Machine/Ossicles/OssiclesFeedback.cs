@@ -18,15 +18,15 @@ internal static class OssiclesFeedback
     }
 
     /// <summary>Starts the spin on the step routines; its first step runs before this returns.</summary>
-    public static void ResetSpin(Transform? wheel, OssiclesMachineNew.RotationType type, int repetitions)
-        => CoroutineManager.launch(spin(wheel, type, repetitions));
+    public static void ResetSpin(Transform? wheel, bool clockwise, int repetitions)
+        => CoroutineManager.launch(spin(wheel, clockwise, repetitions));
 
     // The count only sets how long the wheel spins before it snaps to rest: each pass through the
     // window near rest lowers it, and at 0 the next pass snaps.
-    private static IEnumerator spin(Transform? wheel, OssiclesMachineNew.RotationType type, int repetitions)
+    private static IEnumerator spin(Transform? wheel, bool clockwise, int repetitions)
     {
         var rest = Quaternion.Identity;
-        float sign = type == OssiclesMachineNew.RotationType.Clockwise ? -1f : 1f;
+        float sign = clockwise ? -1f : 1f;
         bool first = true;
         while (true)
         {

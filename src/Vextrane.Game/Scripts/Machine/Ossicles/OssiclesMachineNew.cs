@@ -184,7 +184,7 @@ public partial class OssiclesMachineNew : MachineLogic
 
     private void reset()
     {
-        OssiclesFeedback.ResetSpin(trFeedback, ld[levelIndex].type, levelIndex + 1);
+        OssiclesFeedback.ResetSpin(trFeedback, ld[levelIndex].type == RotationType.Clockwise, levelIndex + 1);
         interactor!.resetRealAngleValue();
         levelIndex = 0;
         startingAngle = 0f;

@@ -24,8 +24,10 @@ public sealed class CrankFixture : IDisposable
 
     private float _angle;
 
-    public CrankFixture(string levels = ThreeLevels, float resetTolerance = 30f)
+    /// <param name="machine">The crank's machine type; the older one has no vibrating prop.</param>
+    public CrankFixture(string levels = ThreeLevels, float resetTolerance = 30f, string machine = "OssiclesMachineNew")
     {
+        string vibrate = machine == "OssiclesMachineNew" ? "propVibrate: ../prop-vibrate" : "feedbackRotationSpeed: 0.25";
         _chain = InteractorChain.Scene($$"""
               - name: "(level)"
                 children:
@@ -46,11 +48,11 @@ public sealed class CrankFixture : IDisposable
                   - name: prop-ossicles
                     components:
                       - { type: PropBase }
-                      - type: OssiclesMachineNew
+                      - type: {{machine}}
                         interactor: ../crank
                         progress: ../gauge
                         trFeedback: ../wheel
-                        propVibrate: ../prop-vibrate
+                        {{vibrate}}
                         resetTolerance: {{resetTolerance}}
                         ld: {{levels}}
                     children:
@@ -75,6 +77,10 @@ public sealed class CrankFixture : IDisposable
     }
 
     public OssiclesMachineNew machine => _chain.game.Find("prop-ossicles")!.GetComponent<OssiclesMachineNew>()!;
+
+    public OssiclesMachine older => _chain.game.Find("prop-ossicles")!.GetComponent<OssiclesMachine>()!;
+
+    public List<string> Lines() => _chain.game.LogLines.ToList();
 
     public InteractorRotation crank => _chain.game.Find("crank")!.GetComponent<InteractorRotation>()!;
 
