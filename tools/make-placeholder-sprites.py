@@ -310,6 +310,15 @@ def main(out):
     def key(x, y, s=96):
         return (225, 215, 195) if y < s - 14 else (150, 135, 115)
     png(os.path.join(out, "key.png"), 96, 96, rounded_sprite(96, 96, 16, key))
+    # the ossicles' crank: a hub at the image's centre (its turning point), an arm to the right and a
+    # round grip at its end, where a finger takes it
+    def crank(x, y, s=300):
+        cx, cy = x + 0.5, y + 0.5
+        if math.hypot(cx - 255, cy - s / 2) <= 30: return (240, 200, 90, 255)
+        if math.hypot(cx - s / 2, cy - s / 2) <= 40: return (210, 200, 180, 255)
+        if s / 2 <= cx <= 255 and abs(cy - s / 2) <= 14: return (190, 175, 150, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "crank.png"), 300, 300, crank)
     tile_sprites(out)
     mouth_sprites(out)
 

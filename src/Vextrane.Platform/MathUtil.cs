@@ -121,6 +121,13 @@ public static class MathUtil
         return angle == 0f || maxDegrees >= angle ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
+    /// <summary>
+    /// Whether two floats are equal but for rounding: their difference below a millionth of the larger
+    /// magnitude, or below a few of the smallest steps near 0.
+    /// </summary>
+    public static bool Approximately(float a, float b)
+        => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
     private static float Wrap(float degrees)
     {
         float d = degrees % 360f;

@@ -83,4 +83,18 @@ public sealed class MathUtilTests
         Assert.Equal(to, Color.Lerp(from, to, float.MaxValue));
         Assert.Equal(from, Color.Lerp(from, to, -3f));
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(0.5f, 0.5000002f, true)]           // a rounding hair: a millionth of the magnitude
+    [InlineData(0.5f, 0.50001f, false)]
+    [InlineData(1000f, 1000.0005f, true)]
+    [InlineData(0f, 1e-44f, true)]                   // near 0: a few of the smallest steps
+    [InlineData(0f, 1e-30f, false)]
+    [InlineData(-1f, 1f, false)]
+    public void FloatsAreApproximatelyEqualButForRounding(float a, float b, bool equal)
+    {
+        Assert.Equal(equal, MathUtil.Approximately(a, b));
+        Assert.Equal(equal, MathUtil.Approximately(b, a));
+    }
 }

@@ -175,6 +175,39 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     }
 
     /// <summary>
+    /// The ossicles played as a player plays them: the crank turned round its hub a whole turn
+    /// counter-clockwise, a whole turn back, then half a turn again, a little past each target as a hand
+    /// goes; each plug dragged onto the outlet of its colour; the tiles "1" and then "3" tapped, each
+    /// swapping with the one on its right, so that the row reads 1 2 3.
+    /// </summary>
+    public void SolveOssicles()
+    {
+        var hub = At("ossicles-crank");
+        Vector2 Grip(float degrees) => hub + 1.5f * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+        float angle = 0f;
+        Mouse(Grip(0f), true);
+        foreach (var (turn, step) in new[] { (370f, 10f), (-370f, -10f), (190f, 10f) })
+        {
+            for (float done = 0f; MathF.Abs(done) < MathF.Abs(turn); done += step)
+            {
+                angle += step;
+                Mouse(Grip(angle), true);
+            }
+            Frames(3);
+        }
+        Mouse(Grip(angle), false);
+        Frames(10);
+        Drag(At("prop-plug-a"), At("prop-outlet-red") + new Vector2(0f, -0.6f));
+        Frames(10);
+        Drag(At("prop-plug-b"), At("prop-outlet-blue") + new Vector2(0f, -0.6f));
+        Frames(10);
+        Tap(At("prop-token-a"));
+        Frames(20);                                   // the tiles slide to their new slots
+        Tap(At("prop-token-c"));
+        Frames(20);
+    }
+
+    /// <summary>
     /// The mouth's three foods, each as it rides in under the teeth: the bread cut, pierced and chewed;
     /// the caramel bitten dry first (it traps the canine), then wetted, pierced and chewed; the carrot
     /// cut, pierced twice and chewed. Each button pressed once its tooth is back up; the molar held until

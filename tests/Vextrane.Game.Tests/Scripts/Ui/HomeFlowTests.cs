@@ -92,9 +92,11 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 3, "voice", "tutorial");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 4, "mouth", "voice");
+            PassTheStep(game, 4, "ossicles", "voice");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 5, "chapter-2", "mouth");
+            PassTheStep(game, 5, "mouth", "ossicles");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 6, "chapter-2", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -103,7 +105,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 5, "chapter-2");
+            StepUntilStep(next, 6, "chapter-2");
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }

@@ -1,0 +1,110 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+using Xunit;
+
+namespace Vextrane.Tests;
+
+/// <summary>The shipped ossicles chapter on its own (as `--scene ossicles` opens it), played by the mouse.</summary>
+public sealed class OssiclesChapterTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-ossicles-" + Guid.NewGuid().ToString("N"));
+    private readonly TextWriter _console = Console.Out;
+
+    public void Dispose()
+    {
+        Console.SetOut(_console);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private void Open(Action<ChapterPlay> play)
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "ossicles" }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
+        var output = new StringWriter();
+        Console.SetOut(output);
+        try
+        {
+            var input = new HeadlessInput();
+            var audio = new HeadlessAudio();
+            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), audio);
+            host.Boot(engine);
+            var session = new ChapterPlay(engine, input, audio);
+            Assert.True(session.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } s && s.isAtState("play")));
+            session.Frames(30);
+            play(session);
+            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
+        }
+        finally
+        {
+            Console.SetOut(_console);
+        }
+    }
+
+    private static Game.OssiclesMachineNew Crank() => Platform.Object.FindObjectOfType<Game.OssiclesMachineNew>()!;
+
+    private static string State(string prop)
+    {
+        var found = Game.PropBase.getPropByName(prop)!;
+        return found.stateCurrent == null ? "(none)" : found.stateCurrent.name;
+    }
+
+    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
+
+    private static bool On(string path) => GameObject.Find("(ossicles)")!.Transform.Find(path)!.Find("on")!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void TheCrankThePlugsAndTheTilesSolvedByTheMouseLightEveryLampAndSolveTheEar()
+    {
+        Open(play =>
+        {
+            play.SolveOssicles();
+            Assert.True(Crank().Won);
+            Assert.True(On("ossicles-lamps/level-1") && On("ossicles-lamps/level-2") && On("ossicles-lamps/level-3"));
+            Assert.True(On("prop-lamp-red") && On("prop-lamp-blue"));
+            Assert.True(play.Until(() => GameObject.Find("solved") != null, 60), "the solved line never showed");
+            Assert.Equal(Game.LocalizationManager.getContent("ossicles_solved"), GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text);
+            // A ding a level of the crank, a plug home and the whole switchboard; the chord once.
+            Assert.Equal(6, Played(play, "lamp.wav"));
+            Assert.Equal(1, Played(play, "solved.wav"));
+            Assert.Equal(0, Played(play, "refused.wav"));
+        });
+    }
+
+    [Fact]
+    public void TurningTheCrankTheWrongWayResetsItToItsFirstLevelAndAPlugInTheGreyOutletLightsNothingAndComesOutAgain()
+    {
+        Open(play =>
+        {
+            var hub = ChapterPlay.At("ossicles-crank");
+            Vector2 Grip(float degrees) => hub + 1.5f * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+            // The first level (a whole turn counter-clockwise) and on past it, where the second asks clockwise.
+            play.Mouse(Grip(0f), true);
+            for (int a = 10; a <= 440; a += 10) play.Mouse(Grip(a), true);
+            play.Mouse(Grip(440f), false);
+            play.Frames(3);
+            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(0, Crank().LevelIndex);
+            Assert.False(On("ossicles-lamps/level-1"));                                  // lit when passed, out again
+            Assert.Equal(1, Played(play, "lamp.wav"));
+            var wheel = GameObject.Find("ossicles-wheel")!.Transform;
+            Assert.NotEqual(Quaternion.Identity, wheel.LocalRotation);               // it spins the right way home
+            play.Frames(60);
+            Assert.Equal(Quaternion.Identity, wheel.LocalRotation);
+            // Back from the first third to the first level's start (plus what was turned after the reset).
+            Assert.True(GameObject.Find("ossicles-gauge")!.GetComponent<Game.InteractorSlider>()!.getProgress() < 0.1f);
+
+            var grey = ChapterPlay.At("prop-outlet-grey") + new Vector2(0f, -0.6f);
+            play.Drag(ChapterPlay.At("prop-plug-a"), grey);
+            play.Frames(5);
+            Assert.Equal(ChapterPlay.At("prop-outlet-grey") + new Vector2(0f, -0.35f), ChapterPlay.At("prop-plug-a"));   // on its pivot
+            Assert.False(On("prop-lamp-red"));
+            play.Drag(ChapterPlay.At("prop-plug-a"), ChapterPlay.At("prop-outlet-red") + new Vector2(0f, -0.6f));
+            play.Frames(5);
+            Assert.True(On("prop-lamp-red"));
+            Assert.Null(Platform.Object.FindObjectsOfType<Game.MachineOutlet>().FirstOrDefault(o => o.Name == "prop-outlet-grey")!.getPlugged());
+        });
+    }
+}
