@@ -174,6 +174,33 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         return taps;
     }
 
+    /// <summary>
+    /// The cochlea played as a player watches it: the first wire pushed into its socket sends the wave;
+    /// each next wire is pushed in as the wave's pulse comes up to its socket.
+    /// </summary>
+    public void SolveCochlea()
+    {
+        var pulse = GameObject.Find("wave")!.Transform.Find("pulse")!;
+        for (int wire = 1; wire <= 5; wire++)
+        {
+            var plug = GameObject.Find("prop-wire-0" + wire)!.Transform.Find("points")!.Find("plug")!;
+            var socket = GameObject.Find("socket-" + wire)!.Transform;
+            if (wire > 1) Until(() => pulse.Position.X >= socket.Position.X - 0.5f, 600);
+            Drag(Xy(plug.Position), Xy(socket.Position) + new Vector2(0f, -0.3f));
+        }
+    }
+
+    /// <summary>Where the cochlea's wave and wires stand, for a failure's message.</summary>
+    public string CochleaSeen()
+    {
+        var wires = Platform.Object.FindObjectOfType<Game.MachineLogicCheckWires>();
+        if (wires == null) return "(no cochlea)";
+        var text = "wave at " + (wires.waveRange == null ? "-" : wires.waveRange.getProgress().ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ", next wire " + wires.nextValidWire + ", plugs";
+        foreach (var plug in wires.wiresInteractors) text += " " + (plug == null ? "-" : plug.getProgress().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
     public void SolveChapterTwo()
     {
         var valve = GameObject.Find("c2-valve")!.Transform;

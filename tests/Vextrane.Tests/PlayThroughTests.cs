@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -112,9 +112,14 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("voice")),
-            "the voice did not lead to chapter two: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("cochlea", "prop-wire-01") && !Loaded("voice")),
+            "the voice did not lead to the cochlea: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCochlea();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("cochlea"), 600),
+            "the cochlea did not lead to chapter two: " + play.CochleaSeen());
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps);
     }
@@ -159,9 +164,9 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part and per right key of the voice, a chime per solved machine.
-        Assert.Equal((5 + intro.VoiceTaps, 3), (lamps, solved));
-        Assert.Equal(5, afterTwo);
+        // A lamp per tutorial part, per right key of the voice and per right wire of the cochlea, a chime per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 5, 4), (lamps, solved));
+        Assert.Equal(6, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -216,8 +221,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Five changes of step (home to the intro, to the tutorial, to the voice, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
+        // Six changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 6 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -229,7 +234,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(4, saved);
+        Assert.Equal(5, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -241,7 +246,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(4, resumed);
+        Assert.Equal(5, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
