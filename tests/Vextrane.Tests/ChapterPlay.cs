@@ -183,12 +183,20 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         var pulse = GameObject.Find("wave")!.Transform.Find("pulse")!;
         for (int wire = 1; wire <= 5; wire++)
         {
-            var plug = GameObject.Find("prop-wire-0" + wire)!.Transform.Find("points")!.Find("plug")!;
             var socket = GameObject.Find("socket-" + wire)!.Transform;
             if (wire > 1) Until(() => pulse.Position.X >= socket.Position.X - 0.5f, 600);
-            Drag(Xy(plug.Position), Xy(socket.Position) + new Vector2(0f, -0.3f));
+            PushWire(wire);
         }
     }
+
+    /// <summary>The cochlea's wire (1 to 5) held on its plug and pushed down past its socket, let go there.</summary>
+    public void PushWire(int wire)
+        => Drag(Xy(CochleaPlug(wire).Position), Xy(GameObject.Find("socket-" + wire)!.Transform.Position) + new Vector2(0f, -0.3f));
+
+    /// <summary>The cochlea's wire held on its plug and moved by <paramref name="by"/>, let go there.</summary>
+    public void MoveWire(int wire, Vector2 by) => Drag(Xy(CochleaPlug(wire).Position), Xy(CochleaPlug(wire).Position) + by);
+
+    public static Transform CochleaPlug(int wire) => GameObject.Find("prop-wire-0" + wire)!.Transform.Find("points")!.Find("plug")!;
 
     /// <summary>Where the cochlea's wave and wires stand, for a failure's message.</summary>
     public string CochleaSeen()
