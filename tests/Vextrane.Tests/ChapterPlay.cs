@@ -175,6 +175,41 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     }
 
     /// <summary>
+    /// The cochlea played as a player watches it: the first wire pushed into its socket sends the wave;
+    /// each next wire is pushed in as the wave's pulse comes up to its socket.
+    /// </summary>
+    public void SolveCochlea()
+    {
+        var pulse = GameObject.Find("wave")!.Transform.Find("pulse")!;
+        for (int wire = 1; wire <= 5; wire++)
+        {
+            var socket = GameObject.Find("socket-" + wire)!.Transform;
+            if (wire > 1) Until(() => pulse.Position.X >= socket.Position.X - 0.5f, 600);
+            PushWire(wire);
+        }
+    }
+
+    /// <summary>The cochlea's wire (1 to 5) held on its plug and pushed down past its socket, let go there.</summary>
+    public void PushWire(int wire)
+        => Drag(Xy(CochleaPlug(wire).Position), Xy(GameObject.Find("socket-" + wire)!.Transform.Position) + new Vector2(0f, -0.3f));
+
+    /// <summary>The cochlea's wire held on its plug and moved by <paramref name="by"/>, let go there.</summary>
+    public void MoveWire(int wire, Vector2 by) => Drag(Xy(CochleaPlug(wire).Position), Xy(CochleaPlug(wire).Position) + by);
+
+    public static Transform CochleaPlug(int wire) => GameObject.Find("prop-wire-0" + wire)!.Transform.Find("points")!.Find("plug")!;
+
+    /// <summary>Where the cochlea's wave and wires stand, for a failure's message.</summary>
+    public string CochleaSeen()
+    {
+        var wires = Platform.Object.FindObjectOfType<Game.MachineLogicCheckWires>();
+        if (wires == null) return "(no cochlea)";
+        var text = "wave at " + (wires.waveRange == null ? "-" : wires.waveRange.getProgress().ToString(System.Globalization.CultureInfo.InvariantCulture))
+            + ", next wire " + wires.nextValidWire + ", plugs";
+        foreach (var plug in wires.wiresInteractors) text += " " + (plug == null ? "-" : plug.getProgress().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
+    /// <summary>
     /// The ossicles played as a player plays them: the crank turned round its hub a whole turn
     /// counter-clockwise, a whole turn back, then half a turn again, a little past each target as a hand
     /// goes; each plug dragged onto the outlet of its colour; the tiles "1" and then "3" tapped, each

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the ossicles, the mouth, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, the ossicles, the mouth, chapter two, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -112,19 +112,24 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("ossicles", "ossicles-crank") && !Loaded("voice")),
-            "the voice did not lead to the ossicles: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("cochlea", "prop-wire-01") && !Loaded("voice")),
+            "the voice did not lead to the cochlea: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCochlea();
+        Assert.True(play.Until(() => ChapterReady("ossicles", "ossicles-crank") && !Loaded("cochlea"), 600),
+            "the cochlea did not lead to the ossicles: " + play.CochleaSeen());
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveOssicles();
         Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("ossicles")),
             "the ossicles did not lead to the mouth: " + OssiclesState());
-        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        Assert.Equal(6, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         inMouth?.Invoke();
         string canine = play.SolveMouth();
         Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
-        Assert.Equal(6, Game.SceneTimeline.timelineStep);
+        Assert.Equal(7, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
     }
@@ -172,14 +177,15 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part, per right key of the voice, per level of the crank, per plug home and for the whole
-        // switchboard, and per food pierced and swallowed (two a food); a chime per solved machine.
-        Assert.Equal((5 + intro.VoiceTaps + 6 + 6, 5), (lamps, solved));
+        // A lamp per tutorial part, per right key of the voice, per right wire of the cochlea, per level of the crank,
+        // per plug home and for the whole switchboard, and per food pierced and swallowed (two a food); a chime per
+        // solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 5 + 6 + 6, 6), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(7, afterTwo);
+        Assert.Equal(8, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -242,9 +248,9 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Seven changes of step (home to the intro, to the tutorial, to the voice, to the ossicles, to the mouth, to chapter two,
-        // to home), each through black.
-        Assert.True(watch.CoveredFrames >= 7 * 10, watch.CoveredFrames + " covered frames");
+        // Eight changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to the ossicles, to the
+        // mouth, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 8 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -256,7 +262,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(6, saved);
+        Assert.Equal(7, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -268,7 +274,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(6, resumed);
+        Assert.Equal(7, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 

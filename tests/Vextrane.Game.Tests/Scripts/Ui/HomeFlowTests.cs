@@ -92,11 +92,13 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 3, "voice", "tutorial");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 4, "ossicles", "voice");
+            PassTheStep(game, 4, "cochlea", "voice");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 5, "mouth", "ossicles");
+            PassTheStep(game, 5, "ossicles", "cochlea");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 6, "chapter-2", "mouth");
+            PassTheStep(game, 6, "mouth", "ossicles");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 7, "chapter-2", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -105,7 +107,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 6, "chapter-2");
+            StepUntilStep(next, 7, "chapter-2");
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }
