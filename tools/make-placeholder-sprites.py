@@ -102,6 +102,8 @@ def main(out):
     png(os.path.join(out, "cell.png"), 128, 128, disc(64, 64, 60, (250, 150, 150), (190, 30, 50), 128))
     # a nerve node: a teal disc
     png(os.path.join(out, "node.png"), 96, 96, disc(48, 48, 44, (160, 240, 230), (20, 130, 140), 96))
+    # a puff of air: a pale disc, near white so a tint shows true (the flows colour it)
+    png(os.path.join(out, "air.png"), 64, 64, disc(32, 32, 30, (255, 255, 255), (205, 215, 230), 64))
     # a panel: a rounded rectangle in warm grey, a little translucent (the world scenes' boards)
     def warm(h):
         def fill(x, y):

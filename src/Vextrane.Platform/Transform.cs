@@ -23,8 +23,34 @@ public sealed class Transform : Component
     private Renderer? _firstRenderer;
     // Stamps are unique across all transforms, so a cache keyed by one can never mistake another's.
     private static int _lastWorldStamp;
+    // The change flag as two marks on one clock: a change here stamps _changedAt, a reader's clear
+    // stamps _seenAt, and a change above shows through the walk up in HasChanged. So a move costs one
+    // increment whatever the subtree's size, and nothing runs per frame while nothing moves.
+    private static long _changeClock;
+    private long _changedAt = ++_changeClock;
+    private long _seenAt;
 
     internal Transform() { }
+
+    /// <summary>
+    /// True after any change of this transform or of one above it (position, rotation, scale,
+    /// parent) since a reader last set it to false; true for a new transform. Nothing but a reader
+    /// clears it. Reading walks up to the root.
+    /// </summary>
+    public bool HasChanged
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t._parent)
+                if (t._changedAt > _seenAt) return true;
+            return false;
+        }
+        set
+        {
+            if (value) _changedAt = ++_changeClock;
+            else _seenAt = _changeClock;
+        }
+    }
 
     public Transform? Parent
     {
@@ -51,19 +77,19 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; Changed(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); Changed(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; Changed(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (applied z, then x, then y).</summary>
@@ -181,7 +207,7 @@ public sealed class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
-        MarkDirty();
+        Changed();
 
         bool nowActive = GameObject.ActiveInHierarchy;
         if (wasActive != nowActive && !GameObject.Constructing)
@@ -257,7 +283,7 @@ public sealed class Transform : Component
     {
         _parent = parent;
         parent.ChildList.Add(this);
-        MarkDirty();
+        Changed();
     }
 
     private void UpdateWorld()
@@ -279,6 +305,12 @@ public sealed class Transform : Component
         }
         _worldDirty = false;
         _worldStamp = ++_lastWorldStamp;
+    }
+
+    private void Changed()
+    {
+        _changedAt = ++_changeClock;
+        MarkDirty();
     }
 
     private void MarkDirty()
