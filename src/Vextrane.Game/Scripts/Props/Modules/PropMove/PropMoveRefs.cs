@@ -5,13 +5,7 @@ namespace Vextrane.Game;
 /// <summary>What the movement modules share: a reference found by its name field, the follow modules' message, the flat distance.</summary>
 internal static class PropMoveRefs
 {
-    /// <summary>The reference as it is when set, else the object the name field names (none for an empty name).</summary>
-    public static Transform? resolve(PropModule module, Transform? reference, string name)
-    {
-        if (reference != null || string.IsNullOrEmpty(name)) return reference;
-        return PropBase.getPropBaseComponent<Transform>(module, name);
-    }
-
+    /// <summary>The reference as it is when set, else the component the name field names (none for an empty name).</summary>
     public static T? resolve<T>(PropModule module, T? reference, string name) where T : Component
     {
         if (reference != null || string.IsNullOrEmpty(name)) return reference;
