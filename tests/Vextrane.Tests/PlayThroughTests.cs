@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro, the tutorial, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro, the tutorial, the lungs, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -86,7 +86,7 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>What the intro showed: each line as the bubble held it once a tap had completed it, and whether the caption card came.</summary>
     private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null)
+    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -99,7 +99,7 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);                            // the step fades in from black
         inTutorial?.Invoke();
         play.SolveTutorial();
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("tutorial")));
+        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected);
@@ -109,28 +109,28 @@ public sealed class PlayThroughTests : IDisposable
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
         {
             Assert.Equal(0, Played(play, "click.wav"));
             musicOn = play.Audio.Playing.Any(v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Loop);
-            intro = StartAndReachChapterTwo(play, () =>
+            intro = StartAndReachTheLungs(play, () =>
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
             });
-            play.SolveChapterTwo();
-            homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
-            afterTwo = Game.SceneTimeline.timelineStep;
+            play.SolveLungs();
+            homeAtEnd = play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600);
+            afterLungs = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
             saved = Preferences.GetInt("lastTimelineStep", -1);
-            // The music began at home and went on through the tutorial's and chapter two's clean-ups.
+            // The music began at home and went on through the tutorial's and the lungs' clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
             Assert.Equal(1, Played(play, "music-loop.wav"));   // home opened again leaves it playing
             Assert.False(ContinueShown());
@@ -142,8 +142,8 @@ public sealed class PlayThroughTests : IDisposable
         // Each line whole in the bubble from the tap that completed it, in turn, then the caption card.
         Assert.Equal(intro!.Expected.Select(Flat), intro.Lines.Select(Flat));
         Assert.True(intro.CardShown, "the intro's caption card never showed");
-        Assert.Equal((5, 2), (lamps, solved));      // a lamp per part, a chime per solved machine
-        Assert.Equal(4, afterTwo);
+        Assert.Equal((6, 2), (lamps, solved));      // a lamp per part (the tutorial's three, the seated bucket, each full gauge), a chime per solved machine
+        Assert.Equal(4, afterLungs);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -157,25 +157,25 @@ public sealed class PlayThroughTests : IDisposable
         Play(play =>
         {
             watch = play.Watch;
-            StartAndReachChapterTwo(play);
-            play.SolveChapterTwo();
-            Assert.True(play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600));
+            StartAndReachTheLungs(play);
+            play.SolveLungs();
+            Assert.True(play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600));
             play.Frames(30);
         }, watched: true);
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Four changes of step (home to the intro, to the tutorial, to chapter two, to home), each through black.
+        // Four changes of step (home to the intro, to the tutorial, to the lungs, to home), each through black.
         Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
-    public void QuittingInChapterTwoAndStartingAgainContinuesThere()
+    public void QuittingInTheLungsAndStartingAgainContinuesThere()
     {
         int saved = -1;
         Play(play =>
         {
-            StartAndReachChapterTwo(play);
+            StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
         Assert.Equal(3, saved);
@@ -186,7 +186,7 @@ public sealed class PlayThroughTests : IDisposable
             Assert.True(ContinueShown());
             continueSeen = play.Watch!.ContinueSeen;
             Click(play, "continue");
-            Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve")));
+            Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket")));
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
