@@ -192,11 +192,16 @@ public partial class TransformSystemFlow : Behaviour
         EngineLog.Info(Name + ": no particle is free", GameObject);
     }
 
-    /// <summary>A new pooled sprite object at <paramref name="position"/>, under <see cref="container"/>, showing <see cref="targetToCopy"/>.</summary>
+    /// <summary>A new pooled sprite object at <paramref name="position"/>, under <see cref="container"/> and on its layer, showing <see cref="targetToCopy"/>.</summary>
     public SpriteRenderer getItem(Vector3 position)
     {
         var go = new GameObject();
-        if (container != null) go.Transform.SetParent(container.Transform, false);
+        if (container != null)
+        {
+            go.Transform.SetParent(container.Transform, false);
+            // Seen by the cameras that see the container.
+            go.Layer = container.Layer;
+        }
         go.Transform.Position = position;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = targetToCopy;
