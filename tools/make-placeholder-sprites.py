@@ -126,6 +126,8 @@ def main(out):
         if cy < 40 and 40 <= math.hypot(cx - w / 2, cy - 40) <= 46: return (120, 120, 140, 255)
         return (0, 0, 0, 0)
     png(os.path.join(out, "bucket.png"), 120, 120, bucket)
+    # a bubble of air for the lungs' flows: near white, so each flow's tint shows as it is
+    png(os.path.join(out, "bubble.png"), 48, 48, disc(24, 24, 21, (255, 255, 255), (200, 215, 230), 48))
     # the intro's speaker: a round cell with two eyes and a smile, a character rather than a part
     body = disc(80, 84, 72, (255, 190, 200), (200, 70, 110), 160)
     def speaker(x, y):
