@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroThenTheTutorialAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroThenTheTutorialAndAGameLeftInTheLungsContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -90,7 +90,7 @@ public sealed class HomeFlowTests : IDisposable
 
             PassTheStep(game, 2, "tutorial", "intro");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 3, "chapter-2", "tutorial");
+            PassTheStep(game, 3, "lungs", "tutorial");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -99,8 +99,8 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 3, "chapter-2");
-            Assert.True(InMemory("chapter-2-in"));
+            StepUntilStep(next, 3, "lungs");
+            Assert.True(InMemory("lungs-in"));
             Assert.Empty(next.Errors);
         }
     }
