@@ -61,6 +61,38 @@ def music_loop(seconds=4.0):
         out.append(0.25 * env * (math.sin(2 * math.pi * f * i / RATE) + 0.3 * math.sin(4 * math.pi * f * i / RATE)))
     return out
 
+def chomp(seconds=0.14):
+    # A short noisy knock that drops in pitch: teeth closing on food.
+    n = int(RATE * seconds)
+    seed, out, phase = 12345, [], 0.0
+    for i in range(n):
+        t = i / n
+        seed = (seed * 1103515245 + 12345) & 0x7FFFFFFF
+        noise = seed / 0x3FFFFFFF - 1
+        phase += 2 * math.pi * (220 - 120 * t) / RATE
+        out.append((0.45 * math.sin(phase) + 0.25 * noise) * (1 - t) ** 2)
+    return out
+
+def squirt(seconds=0.25):
+    # A rising wet whistle: saliva let out.
+    n = int(RATE * seconds)
+    phase, out = 0.0, []
+    for i in range(n):
+        t = i / n
+        phase += 2 * math.pi * (500 + 900 * t) / RATE
+        out.append(0.35 * math.sin(phase) * math.sin(math.pi * t) * (1 + 0.3 * math.sin(2 * math.pi * 30 * t)))
+    return out
+
+def flap(seconds=0.09):
+    # A split-flap card falling: two dry ticks a few milliseconds apart.
+    n = int(RATE * seconds)
+    out = [0.0] * n
+    for start in (0, int(RATE * 0.035)):
+        for i in range(start, min(n, start + int(RATE * 0.012))):
+            t = (i - start) / RATE
+            out[i] += 0.4 * math.exp(-t * 400) * (1 if (i * 7919) % 13 > 6 else -1)
+    return out
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     write(os.path.join(out, "pop.wav"), pop())
@@ -69,6 +101,9 @@ def main(out):
     write(os.path.join(out, "lamp.wav"), chime([880.0], tail=0.4))
     write(os.path.join(out, "solved.wav"), chime([523.25, 659.25, 783.99, 1046.5]))
     write(os.path.join(out, "refused.wav"), buzz())
+    write(os.path.join(out, "chomp.wav"), chomp())
+    write(os.path.join(out, "squirt.wav"), squirt())
+    write(os.path.join(out, "flap.wav"), flap())
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

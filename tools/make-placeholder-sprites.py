@@ -52,12 +52,160 @@ def disc(cx, cy, r, inner, outer, size):
         return (*col, int(255 * edge))
     return px
 
+def tile_sprites(out):
+    """The tile grids' loops (sprites/tiles): a pulsing cell, a belt with ridges, its rollers, a tank's bands."""
+    out = os.path.join(out, "tiles")
+    os.makedirs(out, exist_ok=True)
+    # a grid cell: a pink membrane square whose nucleus swells and shrinks over four frames
+    for i, r in enumerate((9, 12, 15, 12)):
+        nucleus = disc(32, 32, r, (250, 230, 120), (200, 120, 40), 64)
+        def cell(x, y, nucleus=nucleus, i=i):
+            n = nucleus(x, y)
+            if n[3] > 0: return n
+            shade = 150 + 8 * i
+            return (230, shade - 40, shade)
+        png(os.path.join(out, "grid-%d.png" % i), 64, 64, rounded_sprite(64, 64, 10, lambda x, y, c=cell: c(x, y)[:3]))
+    # a belt segment: dark rubber with pale ridges that move a quarter of their spacing each frame
+    for i in range(4):
+        def belt(x, y, i=i):
+            if y < 3 or y >= 29: return (70, 60, 60, 255)
+            if (x - y - 4 * i) % 16 < 5: return (200, 180, 150, 255)
+            return (110, 90, 85, 255)
+        png(os.path.join(out, "belt-%d.png" % i), 64, 32, belt)
+    # a belt's roller: a grey disc with a spoke that turns 45 degrees each frame
+    for i in range(4):
+        face = disc(16, 16, 15, (200, 200, 210), (90, 90, 110), 32)
+        a = math.radians(45 * i)
+        def roller(x, y, face=face, a=a):
+            px, py = x + 0.5 - 16, y + 0.5 - 16
+            if abs(px * math.sin(a) - py * math.cos(a)) <= 2 and math.hypot(px, py) <= 13: return (250, 120, 60, 255)
+            return face(x, y)
+        png(os.path.join(out, "roller-%d.png" % i), 32, 32, roller)
+    # a tank's level band: saliva rising in it a quarter at a time, its surface a bright line
+    for i in range(4):
+        top = 32 - 8 * (i + 1)
+        def band(x, y, top=top):
+            if y < top: return (0, 0, 0, 0)
+            if y < top + 2: return (220, 245, 255, 255)
+            return (120, 190, 230, 230)
+        png(os.path.join(out, "tank-%d.png" % i), 128, 32, band)
+    # the tank's glass: a pale rim round a clear inside, with a highlight streak
+    def glass(x, y, s=136):
+        if x < 4 or x >= s - 4 or y < 4 or y >= s - 4: return (210, 220, 235, 255)
+        if 12 <= x < 18 and 14 <= y < s - 14: return (255, 255, 255, 90)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "tank-glass.png"), 136, 136, glass)
+
+def mouth_sprites(out):
+    """The mouth's parts (sprites/mouth): teeth hanging from the upper jaw, three foods and what happens
+    to them (a cut, canine holes, saliva), a saliva drop and its nozzle, the tongue's papillae, a button."""
+    out = os.path.join(out, "mouth")
+    os.makedirs(out, exist_ok=True)
+    ivory, shade = (250, 246, 230), (215, 205, 180)
+    def tooth(w, h, edge):
+        """A tooth whose root is at the top and crown at the bottom; edge(x) gives how far down the crown reaches at column x."""
+        def px(x, y):
+            cx = x + 0.5
+            # the root narrows toward the gum
+            half = w / 2 - 6 - 10 * max(0.0, (h * 0.35 - y) / (h * 0.35))
+            if abs(cx - w / 2) > half or y + 0.5 > edge(cx): return (0, 0, 0, 0)
+            if abs(cx - w / 2) > half - 5: return (*shade, 255)
+            return (*ivory, 255)
+        return px
+    # the incisor: a flat, straight cutting edge
+    png(os.path.join(out, "incisor.png"), 80, 110, tooth(80, 110, lambda x: 106))
+    # the canine: one point
+    png(os.path.join(out, "canine.png"), 80, 130, tooth(80, 130, lambda x: 126 - 1.4 * abs(x - 40)))
+    # the molar: a broad crown with two cusps
+    png(os.path.join(out, "molar.png"), 120, 110, tooth(120, 110, lambda x: 100 + 8 * math.cos((x - 30) / 60 * 2 * math.pi)))
+    # the upper jaw's gum: a pink band with a darker lower lip
+    def gum(x, y, h=60):
+        if y > h - 10: return (200, 80, 100, 255)
+        return (235, 130, 150, 255)
+    png(os.path.join(out, "gum.png"), 512, 60, rounded_sprite(512, 60, 20, lambda x, y: gum(x, y)[:3]))
+    # bread: a golden loaf with pale scored lines
+    def bread(x, y, w=110, h=90):
+        if (x - 2 * y) % 36 < 5 and y > 20: return (245, 220, 160)
+        return (205, 140, 60) if y < 30 else (225, 165, 80)
+    png(os.path.join(out, "bread.png"), 110, 90, rounded_sprite(110, 90, 34, bread))
+    # a caramel: a brown square in a yellow twisted wrapper
+    def caramel(x, y, w=140, h=80):
+        cx, cy = x + 0.5, y + 0.5
+        if 35 <= cx <= 105 and 8 <= cy <= 72: return (150, 80, 30, 255) if (cx + cy) % 22 > 3 else (190, 120, 60, 255)
+        d = min(cx, w - cx)
+        if d < 35 and abs(cy - 40) <= 8 + (35 - d) * 0.9: return (250, 220, 60, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "caramel.png"), 140, 80, caramel)
+    # a carrot: an orange cone lying down, its green leaves on the left, rings across it
+    def carrot(x, y, w=140, h=70):
+        cx, cy = x + 0.5, y + 0.5
+        if cx < 30:
+            for a in (-0.5, 0.0, 0.5):
+                if abs((cy - 35) - a * (30 - cx)) < 4: return (60, 170, 60, 255)
+            return (0, 0, 0, 0)
+        half = 28 * (1 - (cx - 30) / (w - 30))
+        if abs(cy - 35) > half: return (0, 0, 0, 0)
+        return (210, 100, 20, 255) if int(cx) % 17 < 2 else (245, 140, 40, 255)
+    png(os.path.join(out, "carrot.png"), 140, 70, carrot)
+    # the incisor's cut: a dark gap down the middle with pale crumbs at its edges
+    def cut(x, y, w=40, h=100):
+        d = abs(x + 0.5 - w / 2)
+        if d < 3: return (60, 30, 20, 255)
+        if d < 6 and y % 9 < 4: return (255, 240, 210, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "cut.png"), 40, 100, cut)
+    # the canine's holes: two dark punctures
+    def holes(x, y):
+        for hx in (20, 44):
+            if math.hypot(x + 0.5 - hx, y + 0.5 - 32) <= 8: return (50, 25, 20, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "holes.png"), 64, 64, holes)
+    # saliva on a food: a puddle below it (0), glossy drops on it (1), foam once pierced (2)
+    png(os.path.join(out, "wet-0.png"), 140, 40, lambda x, y: (140, 200, 240, 170) if ((x + 0.5 - 70) / 70) ** 2 + ((y + 0.5 - 20) / 20) ** 2 <= 1 else (0, 0, 0, 0))
+    def drops(x, y):
+        for dx, dy in ((24, 20), (60, 40), (90, 16), (40, 62), (96, 58)):
+            d = math.hypot(x + 0.5 - dx, y + 0.5 - dy)
+            if d <= 3: return (255, 255, 255, 240)
+            if d <= 9: return (120, 190, 240, 210)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "wet-1.png"), 120, 80, drops)
+    def foam(x, y):
+        for dx, dy, r in ((20, 30, 12), (48, 18, 10), (70, 40, 14), (98, 24, 11), (40, 58, 9), (88, 62, 10)):
+            d = math.hypot(x + 0.5 - dx, y + 0.5 - dy)
+            if r - 3 <= d <= r: return (250, 252, 255, 230)
+            if d < r - 3: return (200, 230, 250, 120)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "wet-2.png"), 120, 80, foam)
+    # a saliva drop: a blue teardrop pointing up
+    def drop(x, y, w=40, h=56):
+        cx, cy = x + 0.5, y + 0.5
+        if math.hypot(cx - 20, cy - 36) <= 18: return (110, 180, 240, 240) if math.hypot(cx - 14, cy - 30) > 5 else (240, 250, 255, 255)
+        if cy < 36 and abs(cx - 20) <= 18 * (cy / 36) ** 1.5: return (110, 180, 240, 240)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "drop.png"), 40, 56, drop)
+    # the saliva's nozzle: a grey tube, open at its bottom
+    def nozzle(x, y, w=40, h=70):
+        if abs(x + 0.5 - w / 2) > 14: return (0, 0, 0, 0)
+        return (150, 160, 175, 255) if abs(x + 0.5 - w / 2) > 9 or y > h - 8 else (120, 180, 230, 255)
+    png(os.path.join(out, "nozzle.png"), 40, 70, nozzle)
+    # a papilla of the tongue: a pink bump with a paler top
+    png(os.path.join(out, "papilla.png"), 48, 48, disc(24, 28, 20, (255, 190, 200), (220, 100, 130), 48))
+    # a button: an ivory disc with a dark rim, the tooth it moves drawn over it
+    def button(x, y, s=100):
+        d = math.hypot(x + 0.5 - s / 2, y + 0.5 - s / 2)
+        if d > s / 2 - 1: return (0, 0, 0, 0)
+        if d > s / 2 - 8: return (90, 60, 80, 255)
+        return (120, 70, 110, 255)
+    png(os.path.join(out, "button.png"), 100, 100, button)
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     # a red blood cell: a disc with a paler centre
     png(os.path.join(out, "cell.png"), 128, 128, disc(64, 64, 60, (250, 150, 150), (190, 30, 50), 128))
     # a nerve node: a teal disc
     png(os.path.join(out, "node.png"), 96, 96, disc(48, 48, 44, (160, 240, 230), (20, 130, 140), 96))
+    # a puff of air: a pale disc, near white so a tint shows true (the flows colour it)
+    png(os.path.join(out, "air.png"), 64, 64, disc(32, 32, 30, (255, 255, 255), (205, 215, 230), 64))
     # a panel: a rounded rectangle in warm grey, a little translucent (the world scenes' boards)
     def warm(h):
         def fill(x, y):
@@ -74,6 +222,12 @@ def main(out):
     png(os.path.join(out, "ui-panel.png"), 96, 96, rounded_sprite(96, 96, 28, warm_centre))
     # the screens' buttons: white, tinted by their image's colour and their state; sliced (ui-button.sprite.yaml)
     png(os.path.join(out, "ui-button.png"), 48, 48, rounded_sprite(48, 48, 14, lambda x, y: (255, 255, 255)))
+    # the option menu's icon in a corner of a chapter: a dark round button with three pale bars
+    icon_face = disc(48, 48, 44, (70, 60, 90), (30, 26, 46), 96)
+    def menu_icon(x, y):
+        if 26 <= x <= 69 and any(abs(y + 0.5 - row) <= 4 for row in (32, 48, 64)): return (246, 236, 210, 255)
+        return icon_face(x, y)
+    png(os.path.join(out, "ui-menu-icon.png"), 96, 96, menu_icon)
     # the caption card: a cream card with a dark ink rim, where a line of story is shown
     def card(x, y, w=480, h=120, rim=6):
         inner = rounded(w - 2 * rim, h - 2 * rim, 10)
@@ -93,6 +247,24 @@ def main(out):
         if abs(x + 0.5 - 100) <= 7 and 20 <= y <= 70: return (250, 245, 220, 255)
         return face(x, y)
     png(os.path.join(out, "dial.png"), 200, 200, dial)
+    # procedural motion and the treadmill: a belt's link, a food and a molar
+    def link(x, y, w=64, h=40):
+        if 26 <= x < 38: return (235, 215, 160)
+        return (95, 80, 90)
+    png(os.path.join(out, "belt-link.png"), 64, 40, rounded_sprite(64, 40, 10, link))
+    crumb = disc(40, 34, 30, (255, 210, 120), (200, 110, 40), 80)
+    def food(x, y):
+        if math.hypot(x + 0.5 - 52, y + 0.5 - 22) <= 12: return (250, 240, 200, 255)
+        return crumb(x, y)
+    png(os.path.join(out, "food.png"), 80, 64, food)
+    def tooth(x, y, s=96):
+        cx, cy = x + 0.5, y + 0.5
+        # a rounded crown over two roots
+        if cy < 60 and rounded(80, 56, 22)(cx - 8, cy - 4): return (250, 248, 235, 255)
+        if 56 <= cy < 92 and (14 <= cx < 36 or 60 <= cx < 82) and abs(cx - (25 if cx < 48 else 71)) <= 11 - (cy - 56) / 6:
+            return (225, 220, 200, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "tooth.png"), 96, 96, tooth)
     # the chapters' machine parts
     # a lamp, unlit and lit: a dull and a bright disc
     png(os.path.join(out, "lamp-off.png"), 64, 64, disc(32, 32, 28, (110, 100, 90), (60, 50, 50), 64))
@@ -141,6 +313,19 @@ def main(out):
         if 26 <= d <= 32 and cy > 104: return (120, 30, 60, 255)
         return body(x, y)
     png(os.path.join(out, "speaker.png"), 160, 160, speaker)
+    # the voice board's split-flap cell: a dark card split across its middle, a rim of light
+    def flap(x, y, w=80, h=112):
+        cy = y + 0.5
+        if abs(cy - h / 2) <= 1.5: return (10, 8, 12)         # the split between the two flaps
+        shade = 48 if cy < h / 2 else 36                          # the upper flap catches more light
+        return (shade, shade - 6, shade + 4)
+    png(os.path.join(out, "flap.png"), 80, 112, rounded_sprite(80, 112, 10, flap))
+    # the voice keyboard's key: a pale cap over its darker side, as seen from a little above
+    def key(x, y, s=96):
+        return (225, 215, 195) if y < s - 14 else (150, 135, 115)
+    png(os.path.join(out, "key.png"), 96, 96, rounded_sprite(96, 96, 16, key))
+    tile_sprites(out)
+    mouth_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -18,13 +18,15 @@ public static class HeadlessPairs
     private const int Rounds = 40;
     private const int FramesPerBatch = 20;
 
-    /// <summary>"particles", "animators", "render" (the headless draw list's best batch) or all (no argument).</summary>
+    /// <summary>"particles", "animators", "render" (the headless draw list's best batch), "tiles", "flows" or all (no argument).</summary>
     public static int Run(string[] args)
     {
         bool all = args.Length == 0;
         if (all || Array.IndexOf(args, "particles") >= 0) Particles();
         if (all || Array.IndexOf(args, "animators") >= 0) Animators();
         if (all || Array.IndexOf(args, "render") >= 0) RenderList();
+        if (all || Array.IndexOf(args, "tiles") >= 0) TilerPairs.Run();
+        if (all || Array.IndexOf(args, "flows") >= 0) FlowPairs.Run();
         return 0;
     }
 

@@ -10,6 +10,7 @@ public static class Program
         if (args.Length > 0 && args[0] == DrawPairs.Option) return DrawPairs.Run(args[1..]);
         if (args.Length > 0 && args[0] == HeadlessPairs.Option) return HeadlessPairs.Run(args[1..]);
         if (args.Length > 0 && args[0] == MovePairs.Option) return MovePairs.Run(args[1..]);
+        if (args.Length > 0 && args[0] == TreadmillPairs.Option) return TreadmillPairs.Run();
         if (args.Length > 0 && args[0] == TextFrames.Option) return TextFrames.Run();
         if (args.Length > 0 && args[0] == ColdStart.Option) return ColdStart.Run(args[1..]);
         if (args.Length > 0 && args[0] == WindowFrames.Option) return WindowFrames.Run(args[1..]);

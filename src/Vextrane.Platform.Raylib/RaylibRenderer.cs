@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Numerics;
 using Raylib_cs;
+using Vextrane.Platform.Internal;
 using Vextrane.Platform.Raylib.Internal;
 using Vextrane.Platform.Rendering;
 using Rl = Raylib_cs.Raylib;
@@ -49,7 +50,15 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rl.BeginDrawing();
         // Frames with no camera show black, not whatever the previous frame left.
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        foreach (ref readonly var command in frame.Commands) Execute(in command);
+        var commands = frame.Commands;
+        var quads = frame.Quads;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            // A plain sprite (nearly all of a frame) is read from its 64 bytes; anything else from its command.
+            ref readonly var quad = ref quads[i];
+            if (quad.Texture is not null) DrawQuad(in quad);
+            else Execute(in commands[i]);
+        }
         if (_capturePath is not null) Capture(_capturePath);
         Rl.EndDrawing();
         _fonts.Atlas.NextFrame();
@@ -133,11 +142,21 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     /// <summary>The window's copy of a texture, uploaded if needed: what the draw benchmark's raw loop draws with.</summary>
     internal bool TryGetUploaded(Texture2D texture, out Raylib_cs.Texture2D gpu) => _textures.TryGet(texture, out gpu);
 
-    private void DrawSprite(in DrawCommand command)
+    /// <summary>What <see cref="DrawSprite"/> draws for a sprite with no material and no mask.</summary>
+    private void DrawQuad(in SpriteQuad quad)
     {
-        var texture = command.Texture;
-        if (texture is null || texture.IsDestroyed || !_textures.TryGet(texture, out var gpu)) return;
-        var src = command.Source;
+        var texture = quad.Texture!;
+        if (texture.IsDestroyed || !_textures.TryGet(texture, out var gpu)) return;
+        var source = SourceIn(gpu, texture, quad.Source);
+        var size = PositiveSize(quad.Size, out bool flipX, out bool flipY);
+        if (flipX) source.Width = -source.Width;
+        if (flipY) source.Height = -source.Height;
+        Rl.DrawTexturePro(gpu, source, new Rectangle(quad.Position, size), quad.Origin, quad.Rotation, new Raylib_cs.Color(quad.R, quad.G, quad.B, quad.A));
+    }
+
+    /// <summary>The source rectangle in the uploaded texture's pixels: none given is the whole texture.</summary>
+    private static Rectangle SourceIn(Raylib_cs.Texture2D gpu, Texture2D texture, Rect src)
+    {
         var source = src.Width == 0 && src.Height == 0
             ? new Rectangle(0, 0, gpu.Width, gpu.Height)
             : new Rectangle(src.X, src.Y, src.Width, src.Height);
@@ -147,6 +166,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             float sx = gpu.Width / (float)texture.Width, sy = gpu.Height / (float)texture.Height;
             source = new Rectangle(source.X * sx, source.Y * sy, source.Width * sx, source.Height * sy);
         }
+        return source;
+    }
+
+    private void DrawSprite(in DrawCommand command)
+    {
+        var texture = command.Texture;
+        if (texture is null || texture.IsDestroyed || !_textures.TryGet(texture, out var gpu)) return;
+        var source = SourceIn(gpu, texture, command.Source);
         if (command.Material is not null && MaterialUv.Moves(command.TextureScale, command.TextureOffset))
         {
             _textures.Repeat(texture);

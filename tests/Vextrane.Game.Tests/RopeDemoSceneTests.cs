@@ -30,7 +30,7 @@ public class RopeDemoSceneTests
         var fonts = Path.Combine(DocsPages.Root(), "content", "Resources", "fonts");
         foreach (var name in new[] { "NotoSans-Regular.ttf", "NotoSans-Regular.font.yaml", "DroidSansFallback.ttf" })
             game.Content.Add("Resources/fonts/" + name, File.ReadAllBytes(Path.Combine(fonts, name)));
-        foreach (var name in new[] { "node.png", "dial.png" })
+        foreach (var name in new[] { "node.png", "dial.png", "air.png", "panel.png" })
             game.Content.Add("Resources/sprites/" + name, File.ReadAllBytes(Path.Combine(DocsPages.Root(), "content", "Resources", "sprites", name)));
         GameTime.get();
         string objects = file[(file.IndexOf("objects:\n", StringComparison.Ordinal) + "objects:\n".Length)..];

@@ -100,6 +100,25 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         return (lines, shown);
     }
 
+    /// <summary>
+    /// The intro's film watched until its first subtitle shows, then skipped by a tap in the middle of the
+    /// window. Gives that subtitle, the film's time at the tap, and whether the film routine then ended
+    /// before the film would have.
+    /// </summary>
+    public (string Subtitle, double TappedAt, bool Ended) SkipFilm()
+    {
+        var manager = Game.VideoPlayerManager.get()!;
+        var player = manager.GetComponent<VideoPlayer>()!;
+        var subtitle = manager.GetComponentInChildren<Text>(true)!;
+        Until(() => manager.isPlayingVideo() && player.IsPlaying && subtitle.text.Length > 0, 120);
+        string shown = subtitle.text;
+        Frames(10);
+        double at = player.Time;
+        Tap(Vector2.Zero);
+        bool ended = Until(() => !manager.isPlayingVideo(), 30) && at < player.Length - 1;
+        return (shown, at, ended);
+    }
+
     private static Vector2 Bubble(Game.PropDialogue dialogue) => Xy(dialogue.box!.Bounds.Center);
 
     public void Tap(Vector2 world)
@@ -121,6 +140,84 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Mouse(dial + new Vector2(0f, 2f), false);
         // The plug: dragged into its socket.
         Drag(At("prop-c1-plug"), At("c1-socket"));
+    }
+
+    /// <summary>
+    /// The voice played as a player reads it: for each phrase, a tap on the key of each of its letters
+    /// in turn (the key showing it, or one that stands for it), then the wait for the next phrase.
+    /// Gives how many keys were tapped.
+    /// </summary>
+    public int SolveVoice()
+    {
+        var atlas = Platform.Object.FindObjectOfType<Game.VoiceAtlas>()!;
+        var voice = Game.PropBase.getPropByName("prop-voice")!;
+        var keys = Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>();
+        int taps = 0;
+        for (int level = 0; level < 3 && !voice.isAtState("done"); level++)
+        {
+            Until(() => atlas.state == level, 120);
+            foreach (char letter in atlas.getUniqLetters())
+            {
+                // A key may have revealed several letters ("e" also "é"): the phrase can be whole already.
+                if (atlas.state != level) break;
+                Game.VoiceKeyLogic? key = null;
+                foreach (var k in keys)
+                    if (atlas.compareLetters(k.getCharFromTextUi(), letter)) { key = k; break; }
+                if (key == null) throw new InvalidOperationException("no key for \"" + letter + "\" in " + Game.LocalizationManager.getLanguagePref());
+                Tap(Xy(key.Transform.Position));
+                Frames(8);                           // a third of a second a key, as a finger goes
+                taps++;
+            }
+            Until(() => atlas.state > level || voice.isAtState("done"), 120);
+            if (!voice.isAtState("done")) Frames(50); // the next phrase comes up on the board
+        }
+        return taps;
+    }
+
+    /// <summary>
+    /// The mouth's three foods, each as it rides in under the teeth: the bread cut, pierced and chewed;
+    /// the caramel bitten dry first (it traps the canine), then wetted, pierced and chewed; the carrot
+    /// cut, pierced twice and chewed. Each button pressed once its tooth is back up; the molar held until
+    /// the food is swallowed. Gives the canine's state seen after the dry bite.
+    /// </summary>
+    public string SolveMouth()
+    {
+        Press("incisor-button", "prop-incisor");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-1");
+        Press("canine-button", "prop-canine", "trapped-lock");
+        string trapped = Prop("prop-canine").isAtState("trapped-lock") ? "trapped-lock" : "free";
+        Until(() => Prop("prop-canine").isAtState("open"), 120);
+        Press("saliva-button", "prop-saliva", "refill");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-2");
+        Press("incisor-button", "prop-incisor");
+        Press("canine-button", "prop-canine");
+        Press("canine-button", "prop-canine");
+        Chew("prop-food-3");
+        return trapped;
+    }
+
+    private static Game.PropBase Prop(string name) => Game.PropBase.getPropByName(name)!;
+
+    /// <summary>Taps the button once its tooth is at rest, then waits until the tooth has left <paramref name="until"/>'s state for its rest again (or reaches it).</summary>
+    private void Press(string button, string tooth, string? until = null)
+    {
+        string rest = tooth == "prop-saliva" ? "ready" : "open";
+        Until(() => Prop(tooth).isAtState(rest), 150);
+        Tap(At(button));
+        if (until != null) Until(() => Prop(tooth).isAtState(until), 60);
+        else Until(() => !Prop(tooth).isAtState(rest), 10);
+        Until(() => Prop(tooth).isAtState(rest) || (until != null && Prop(tooth).isAtState(until)), 150);
+    }
+
+    /// <summary>Holds the molar's button until the food on the belt is swallowed, then lets go and waits for the next food.</summary>
+    private void Chew(string food)
+    {
+        var molar = At("molar-button");
+        for (int i = 0; i < 300 && !Prop(food).isAtState("done"); i++) Mouse(molar, true);
+        Mouse(molar, false);
+        Frames(45);                                   // swallowed; the next food slides onto the belt
     }
 
     /// <summary>The lungs' bucket dragged from its tray onto its rail at the inlet; true once it is seated there and the air flows.</summary>

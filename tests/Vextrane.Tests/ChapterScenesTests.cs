@@ -21,24 +21,6 @@ public sealed class ChapterScenesTests : IDisposable
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 
-    /// <summary>The shipped content with its timeline replaced by one whose steps are the given chapters.</summary>
-    private sealed class TimelineOverContent(IContentSource shipped, string timeline) : IContentSource
-    {
-        private const string TimelineFile = "Resources/timelines/main-timeline.asset.yaml";
-
-        public string Describe(string path) => shipped.Describe(path);
-
-        public bool Exists(string path) => path == TimelineFile || shipped.Exists(path);
-
-        public string ReadText(string path) => path == TimelineFile ? timeline : shipped.ReadText(path);
-
-        public byte[] ReadBytes(string path) => path == TimelineFile ? System.Text.Encoding.UTF8.GetBytes(timeline) : shipped.ReadBytes(path);
-
-        public IReadOnlyList<string> ListFiles(string folder) => shipped.ListFiles(folder);
-
-        public string StreamingAssetsPath => shipped.StreamingAssetsPath;
-    }
-
     private int Run(string chapter, string timeline, Action<ChapterPlay> play, int width = 1280, int height = 720)
     {
         var content = new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), timeline);

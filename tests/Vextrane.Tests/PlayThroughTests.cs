@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro, the tutorial, the lungs, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the mouth, the lungs, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -83,10 +83,14 @@ public sealed class PlayThroughTests : IDisposable
         return count;
     }
 
-    /// <summary>What the intro showed: each line as the bubble held it once a tap had completed it, and whether the caption card came.</summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected);
+    /// <summary>
+    /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
+    /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
+    /// then how many keys the voice took, and in the mouth the canine's state after its bite into the dry caramel.
+    /// </summary>
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
 
-    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null)
+    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -94,24 +98,39 @@ public sealed class PlayThroughTests : IDisposable
         var expected = new List<string>();
         for (int i = 1; i <= 3; i++) expected.Add(Game.LocalizationManager.getContent("intro_line_" + i));
         var (lines, cardShown) = play.PlayIntro();
+        var film = play.SkipFilm();
+        string expectedSubtitle = new Game.LocalizationSubtitlesFile(Game.LocalizationManager.getLanguagePref(), "intro").lines[0].line;
         Assert.True(play.Until(() => ChapterReady("tutorial", "c1-lever") && !Loaded("intro")));
         Assert.Equal(2, Game.SceneTimeline.timelineStep);
         play.Frames(30);                            // the step fades in from black
         inTutorial?.Invoke();
         play.SolveTutorial();
-        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("tutorial")));
+        Assert.True(play.Until(() => ChapterReady("voice", "key-01") && !Loaded("tutorial")));
         Assert.Equal(3, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected);
+        inVoice?.Invoke();
+        int taps = play.SolveVoice();
+        beforeVoiceEnds?.Invoke();
+        Assert.True(taps > 0, "the voice took no key");
+        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("voice")),
+            "the voice did not lead to the mouth: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        inMouth?.Invoke();
+        string canine = play.SolveMouth();
+        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("mouth"), 600));
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -122,13 +141,16 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            });
+            }, inMouth: () => refusedBefore = Played(play, "refused.wav"));
             play.SolveLungs();
             homeAtEnd = play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600);
             afterLungs = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
+            chomps = Played(play, "chomp.wav");
+            squirts = Played(play, "squirt.wav");
+            refused = Played(play, "refused.wav") - refusedBefore;
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and the lungs' clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
@@ -142,13 +164,55 @@ public sealed class PlayThroughTests : IDisposable
         // Each line whole in the bubble from the tap that completed it, in turn, then the caption card.
         Assert.Equal(intro!.Expected.Select(Flat), intro.Lines.Select(Flat));
         Assert.True(intro.CardShown, "the intro's caption card never showed");
-        Assert.Equal((6, 2), (lamps, solved));      // a lamp per part (the tutorial's three, the seated bucket, each full gauge), a chime per solved machine
-        Assert.Equal(4, afterLungs);
+        // Then its film, its first subtitle over it, until a tap skipped it.
+        Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
+        Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
+        // A lamp per tutorial part (three), per right key of the voice, per food pierced and swallowed (two a food)
+        // and per part of the lungs (the seated bucket, each full gauge); a chime per solved machine.
+        Assert.Equal((3 + intro.VoiceTaps + 6 + 3, 4), (lamps, solved));
+        // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
+        // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
+        Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
+        Assert.Equal((12, 1, 1), (chomps, squirts, refused));
+        Assert.Equal(6, afterLungs);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
         Play(play => Assert.False(ContinueShown()));
     }
+
+    /// <summary>In Korean and in Chinese the voice's keys show the syllables and characters of its phrases, and the road goes on.</summary>
+    [Theory]
+    [InlineData("kr")]
+    [InlineData("zh")]
+    public void TheVoiceIsPlayedThroughByItsKeysInAnEastAsianLanguage(string language)
+    {
+        string[] phrases = [];
+        string shownAtEnd = "";
+        Play(play =>
+        {
+            Game.LocalizationManager.swapLanguage(language);
+            StartAndReachTheLungs(play, inVoice: () =>
+            {
+                phrases = [Game.LocalizationManager.getContent("voice_phrase_1"), Game.LocalizationManager.getContent("voice_phrase_3")];
+                Assert.Contains(Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>(), k => k.getCharFromTextUi() == phrases[0][0]);
+            }, beforeVoiceEnds: () =>
+            {
+                play.Frames(10);                     // the last flips end
+                shownAtEnd = Board();
+            });
+        });
+        Assert.True(phrases[0][0] > 0x2E80, "the phrase is not in " + language + ": " + phrases[0]);
+        Assert.Equal(phrases[1], shownAtEnd.TrimEnd());
+    }
+
+    private static string VoiceState()
+    {
+        var voice = Game.PropBase.getPropByName("prop-voice");
+        return voice == null ? "(gone)" : voice.stateCurrent == null ? "(none)" : voice.stateCurrent.name;
+    }
+
+    private static string Board() => GameObject.Find("prop-letter-board") == null ? "(gone)" : VoiceChapterTests.Board();
 
     [Fact]
     public void EveryFrameShowsOneStepWithItsTextsTheStepsFadeIntoEachOtherAndAFreshGameNeverShowsContinue()
@@ -165,8 +229,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Four changes of step (home to the intro, to the tutorial, to the lungs, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 4 * 10, watch.CoveredFrames + " covered frames");
+        // Six changes of step (home to the intro, to the tutorial, to the voice, to the mouth, to the lungs, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 6 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -178,7 +242,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(3, saved);
+        Assert.Equal(5, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -190,8 +254,34 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(3, resumed);
+        Assert.Equal(5, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
+    }
+
+    [Fact]
+    public void TheMenuIconShowsInAChapterAndATapOnItOpensTheSettingsWithTheWayHome()
+    {
+        bool iconAtHome = true, iconInTutorial = false, wayHome = false, closed = false;
+        Play(play =>
+        {
+            iconAtHome = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+            StartAndReachTheLungs(play, () =>
+            {
+                iconInTutorial = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
+                Click(play, "menu-icon");
+                Assert.True(play.Until(() => Shown(Game.UiScreensManager.Screens.settings)));
+                play.Frames(2);
+                wayHome = GameObject.Find("main-menu") != null;
+                Click(play, "close");
+                closed = play.Until(() => !Loaded("ui-settings"));
+                play.Frames(2);
+            });
+        });
+
+        Assert.False(iconAtHome);
+        Assert.True(iconInTutorial, "the menu icon was not shown in the tutorial");
+        Assert.True(wayHome, "the settings opened by the icon did not offer the way home");
+        Assert.True(closed);
     }
 
     [Fact]

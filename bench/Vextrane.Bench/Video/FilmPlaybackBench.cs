@@ -34,7 +34,7 @@ public class FilmPlaybackBench
             var go = _game.Spawn("film-" + i, typeof(SpriteRenderer));
             var player = go.AddComponent<VideoPlayer>();
             player.TargetRenderer = go.GetComponent<SpriteRenderer>();
-            player.Url = "films/intro.mp4";
+            player.Url = "films/demo.mp4";
             player.Play();
             _players[i] = player;
         }

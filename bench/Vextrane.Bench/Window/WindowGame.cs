@@ -50,8 +50,8 @@ public sealed class WindowGame : IDisposable
             Game.SceneCommonAdder.extraScenes = ["demo-film"];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        // "Continue" resumes the saved step: the lungs' is the third (after the splash, the intro and the tutorial).
-        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 3);
+        // "Continue" resumes the saved step: the lungs' is the fifth (after the intro, the tutorial, the voice and the mouth).
+        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 5);
         if (!Engine.Boot()) throw new InvalidOperationException("the shipped game did not boot: " + FirstError());
         Reach(scene);
     }

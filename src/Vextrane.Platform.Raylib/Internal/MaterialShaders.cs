@@ -92,7 +92,8 @@ internal sealed class MaterialShaders : IDisposable
         Rl.SetShaderValue(gpu, program.Fade, material.GetFloat(Shader.FadeAmount), ShaderUniformDataType.Float);
         Rl.SetShaderValue(gpu, program.Softness, material.GetFloat(Shader.FadeSoftness), ShaderUniformDataType.Float);
         Rl.SetShaderValue(gpu, program.Center, center, ShaderUniformDataType.Vec2);
-        Rl.SetShaderValue(gpu, program.Reach, Reach(in command, command.MaterialPoint), ShaderUniformDataType.Float);
+        var frame = new Vector2(Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        Rl.SetShaderValue(gpu, program.Reach, Reach(in command, command.MaterialPoint, frame), ShaderUniformDataType.Float);
     }
 
     /// <summary>
@@ -100,6 +101,25 @@ internal sealed class MaterialShaders : IDisposable
     /// holds all of it. A sprite's corners are its quad's; a mesh's those of its bounds through its matrix.
     /// </summary>
     internal static float Reach(in DrawCommand command, Vector2 point)
+    {
+        return Reach(in command, point, new Vector2(float.PositiveInfinity));
+    }
+
+    /// <summary>
+    /// The same, for a shape seen through a frame of that size: a circle holding the whole frame holds
+    /// all that shows, so a screen-covering shape far larger than the window closes over the window alone.
+    /// </summary>
+    internal static float Reach(in DrawCommand command, Vector2 point, Vector2 frame)
+    {
+        float shape = ShapeReach(in command, point);
+        if (float.IsInfinity(frame.X) || float.IsInfinity(frame.Y)) return shape;
+        float seen = 0f;
+        for (int i = 0; i < 4; i++)
+            seen = MathF.Max(seen, Vector2.Distance(new Vector2((i & 1) == 0 ? 0f : frame.X, (i & 2) == 0 ? 0f : frame.Y), point));
+        return MathF.Min(shape, seen);
+    }
+
+    private static float ShapeReach(in DrawCommand command, Vector2 point)
     {
         float reach = 0f;
         for (int i = 0; i < 4; i++) reach = MathF.Max(reach, Vector2.Distance(Corner(in command, i), point));

@@ -30,7 +30,18 @@ public sealed class ParticleSystemRenderer : Renderer
             var box = system.LiveBox;
             var (min, max, biggest) = (box.Min, box.Max, box.Biggest);
             // Local particles: the box of the turned corners of their own box, which holds every one of them.
-            if (system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local) WorldBox(Transform.LocalToWorldMatrix, ref min, ref max);
+            if (system.Main.SimulationSpace == ParticleSystemSimulationSpace.Local)
+            {
+                var m = Transform.LocalToWorldMatrix;
+                // Moved only (the usual): every corner shifts alike, which the eight turned corners come to as well.
+                if (IsTranslation(in m))
+                {
+                    var shift = m.Translation;
+                    min += shift;
+                    max += shift;
+                }
+                else WorldBox(in m, ref min, ref max);
+            }
             // Half the diagonal of the biggest square holds it at any rotation.
             float pad = biggest * 0.7072f;
             var padding = new Vector3(pad, pad, 0f);
@@ -73,25 +84,31 @@ public sealed class ParticleSystemRenderer : Renderer
         }
         var kind = texture is null ? DrawKind.FilledRect : DrawKind.Sprite;
         var tint = new ParticleTint(system);
-        float pixels = view.PixelsPerUnit;
         var particles = system.LiveParticles;
-        if (local && IsTranslation(in m))
-        {
-            // A system moved but not turned or scaled (the usual): its matrix only adds its position.
-            var shift = m.Translation;
-            foreach (ref readonly var p in particles)
-                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
-        }
-        else if (local)
-        {
-            foreach (ref readonly var p in particles)
-                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
-        }
-        else
-        {
-            foreach (ref readonly var p in particles)
-                Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
-        }
+        // A system moved but not turned or scaled (the usual) only adds its position; world particles nothing.
+        if (!local) AddShifted(list, particles, in tint, kind, texture, source, in view, Vector3.Zero, turn);
+        else if (IsTranslation(in m)) AddShifted(list, particles, in tint, kind, texture, source, in view, m.Translation, turn);
+        else AddTransformed(list, particles, in tint, kind, texture, source, in view, in m, turn);
+    }
+
+    // Each pass over the particles is a method of its own: with all of them in one, the compiler ran
+    // out of room to inline and every particle paid calls for its colour and its pixel.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddShifted(DrawList list, ReadOnlySpan<Particle> particles, in ParticleTint tint, DrawKind kind, Texture2D? texture, Rect source,
+        in CameraView view, Vector3 shift, float turn)
+    {
+        float pixels = view.PixelsPerUnit;
+        foreach (ref readonly var p in particles)
+            Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddTransformed(DrawList list, ReadOnlySpan<Particle> particles, in ParticleTint tint, DrawKind kind, Texture2D? texture, Rect source,
+        in CameraView view, in Matrix4x4 m, float turn)
+    {
+        float pixels = view.PixelsPerUnit;
+        foreach (ref readonly var p in particles)
+            Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
     }
 
     private static bool IsTranslation(in Matrix4x4 m)

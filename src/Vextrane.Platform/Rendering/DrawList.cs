@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform.Rendering;
 
@@ -11,13 +12,23 @@ public sealed class DrawList
     // Slots [0, _filled) may still hold an earlier frame's command.
     private int _filled;
     // For a slot whose sprite command may be used again as it is: the read of the render slot it was
-    // made from and the camera view's number (0: not to be kept).
-    private long[] _keptFrom = new long[256];
-    private int[] _keptView = new int[256];
+    // made from (unique in the process, so it names the renderer too) and the camera view's number
+    // (From 0: not to be kept). Apart from the commands, so the check reads 16 bytes, not a command.
+    private KeptStamp[] _kept = new KeptStamp[256];
+    private SpriteQuad[] _quads = new SpriteQuad[256];
+
+    private struct KeptStamp
+    {
+        public long From;
+        public int View;
+    }
 
     public int Count { get; private set; }
 
     public ReadOnlySpan<DrawCommand> Commands => _items.AsSpan(0, Count);
+
+    /// <summary>Beside each command: a plain sprite's in 64 bytes, or a null texture for any other (read the command then).</summary>
+    internal ReadOnlySpan<SpriteQuad> Quads => _quads.AsSpan(0, Count);
 
     public ref readonly DrawCommand this[int index]
     {
@@ -31,7 +42,8 @@ public sealed class DrawList
     public void Add(in DrawCommand command)
     {
         if (Count == _items.Length) Grow();
-        _keptFrom[Count] = 0;
+        _kept[Count].From = 0;
+        _quads[Count].Texture = null;
         _items[Count++] = command;
         if (Count > _filled) _filled = Count;
     }
@@ -39,19 +51,22 @@ public sealed class DrawList
     private void Grow()
     {
         Array.Resize(ref _items, _items.Length * 2);
-        Array.Resize(ref _keptFrom, _items.Length);
-        Array.Resize(ref _keptView, _items.Length);
+        Array.Resize(ref _kept, _items.Length);
+        Array.Resize(ref _quads, _items.Length);
     }
 
     /// <summary>
-    /// Counts the next slot in as it is when it holds the command <paramref name="owner"/> made from the
-    /// same read of its render slot through the same view (a still sprite under a still camera, drawn
-    /// at the same place in the list as the frame before); false, and nothing changed, otherwise.
+    /// Counts the next slot in as it is when it holds the command made from the same read of a render
+    /// slot (<paramref name="from"/>, which only one renderer had) through the same view (a still sprite
+    /// under a still camera, drawn at the same place in the list as the frame before); false, and
+    /// nothing changed, otherwise.
     /// </summary>
-    internal bool TryKeep(Object owner, long from, int view)
+    internal bool TryKeep(long from, int view)
     {
         int i = Count;
-        if (from == 0 || i >= _filled || _keptFrom[i] != from || _keptView[i] != view || !ReferenceEquals(_items[i].Owner, owner)) return false;
+        if (from == 0 || i >= _filled) return false;
+        ref readonly var kept = ref _kept[i];
+        if (kept.From != from || kept.View != view) return false;
         Count = i + 1;
         return true;
     }
@@ -59,8 +74,7 @@ public sealed class DrawList
     /// <summary>Marks the command just added as made from that read and view, for <see cref="TryKeep"/> in a later frame.</summary>
     internal void MarkKept(long from, int view)
     {
-        _keptFrom[Count - 1] = from;
-        _keptView[Count - 1] = view;
+        _kept[Count - 1] = new KeptStamp { From = from, View = view };
     }
 
     /// <summary>
@@ -74,7 +88,8 @@ public sealed class DrawList
         Vector2 textureScale = default, Vector2 textureOffset = default, Vector2 materialPoint = default, float alphaCutoff = 0f)
     {
         if (Count == _items.Length) Grow();
-        _keptFrom[Count] = 0;
+        _kept[Count].From = 0;
+        ref var q = ref _quads[Count];
         ref var c = ref _items[Count++];
         if (Count > _filled) _filled = Count;
         c.Kind = kind;
@@ -101,6 +116,20 @@ public sealed class DrawList
         c.Transform = default;
         if (!ReferenceEquals(c.Material, material)) c.Material = material;
         c.MaskInteraction = maskInteraction;
+        if (kind != DrawKind.Sprite || material is not null || maskInteraction != SpriteMaskInteraction.None || texture is null) q.Texture = null;
+        else
+        {
+            if (!ReferenceEquals(q.Texture, texture)) q.Texture = texture;
+            q.Source = source;
+            q.Position = position;
+            q.Size = size;
+            q.Origin = origin;
+            q.Rotation = rotation;
+            q.R = color.R8;
+            q.G = color.G8;
+            q.B = color.B8;
+            q.A = color.A8;
+        }
     }
 
     /// <summary>
@@ -113,7 +142,8 @@ public sealed class DrawList
         if (_filled > Count)
         {
             Array.Clear(_items, Count, _filled - Count);
-            Array.Clear(_keptFrom, Count, _filled - Count);
+            Array.Clear(_kept, Count, _filled - Count);
+            Array.Clear(_quads, Count, _filled - Count);
         }
         _filled = Count;
         Count = 0;

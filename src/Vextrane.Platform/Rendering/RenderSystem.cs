@@ -160,21 +160,22 @@ public sealed class RenderSystem
         Masks.BeginCamera(camera, in view, _engine.Settings);
         for (int i = 0; i < count; i++)
         {
-            ref var slot = ref _registry[visible[i]];
+            int index = visible[i];
+            ref var slot = ref _registry[index];
             if (slot.Kept)
             {
-                if (slot.Sprite.MaskInteraction != SpriteMaskInteraction.None) Masks.BeforeSprite(slot.SortLayer, slot.SortingOrder, target);
+                if (slot.Masked) Masks.BeforeSprite(slot.SortLayer, slot.SortingOrder, target);
                 // A still sprite (no material: its values are read at each draw) under a still camera, at
                 // the same place in the list as before, keeps the command it made then.
-                if (slot.Sprite.Material is not null) slot.Sprite.Emit(in view, target, slot.Renderer);
-                else if (!target.TryKeep(slot.Renderer, slot.Version, viewStamp))
+                if (slot.HasMaterial) _registry.Draw(index).Emit(in view, target, slot.Renderer);
+                else if (!target.TryKeep(slot.Version, viewStamp))
                 {
-                    slot.Sprite.Emit(in view, target, slot.Renderer);
+                    _registry.Draw(index).Emit(in view, target, slot.Renderer);
                     target.MarkKept(slot.Version, viewStamp);
                 }
             }
             else slot.Renderer.Draw(in view, target);
-            slot.DrawnFrame = _frame;
+            _registry.MarkDrawn(index, _frame);
         }
         Masks.EndCamera();
 
@@ -213,7 +214,7 @@ public sealed class RenderSystem
     }
 
     /// <summary>True when some camera drew the renderer in slot <paramref name="index"/> in the latest rendered frame.</summary>
-    internal bool DrawnInLatestFrame(int index) => _frame != 0 && _registry[index].DrawnFrame == _frame;
+    internal bool DrawnInLatestFrame(int index) => _frame != 0 && _registry.DrawnFrame(index) == _frame;
 
     /// <summary>The live cameras in render order (depth, then creation); the engine's own list, read-only.</summary>
     internal IReadOnlyList<Camera> SortedCameras()

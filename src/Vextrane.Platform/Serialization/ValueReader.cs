@@ -65,6 +65,12 @@ internal sealed partial class ValueReader(ContentFile file)
             value = text ?? "";
             return ReadResult.Set;
         }
+        if (type == typeof(char))
+        {
+            if (text is null || text.Length != 1) return Wrong(node, site, "one character");
+            value = text[0];
+            return ReadResult.Set;
+        }
         if (type == typeof(bool))
         {
             if (text is not null && bool.TryParse(text, out bool b)) { value = b ? BoxedTrue : BoxedFalse; return ReadResult.Set; }

@@ -51,4 +51,24 @@ public sealed class MaterialUvTests
 
         Assert.Equal(expected, MaterialShaders.Reach(in command, new Vector2(px, py)), 3);
     }
+
+    [Theory]
+    // A 100 x 100 pixel window; a quad of 2000 x 2000 centred on its middle covers it many times over.
+    [InlineData(50, 50, 70.7107f)]      // the window's half diagonal, not the quad's 1414
+    [InlineData(0, 0, 141.4214f)]       // from a corner of the window: its whole diagonal
+    [InlineData(50, 0, 111.8034f)]
+    public void AScreenCoveringFadeReachesTheWindowsFarthestCornerOnly(float px, float py, float expected)
+    {
+        var command = new DrawCommand { Position = new Vector2(50, 50), Size = new Vector2(2000, 2000), Origin = new Vector2(1000, 1000) };
+
+        Assert.Equal(expected, MaterialShaders.Reach(in command, new Vector2(px, py), new Vector2(100, 100)), 3);
+    }
+
+    [Fact]
+    public void AShapeSmallerThanTheWindowKeepsItsOwnReach()
+    {
+        var command = new DrawCommand { Position = new Vector2(200, 100), Size = new Vector2(100, 50), Origin = new Vector2(50, 25) };
+
+        Assert.Equal(55.9017f, MaterialShaders.Reach(in command, new Vector2(200, 100), new Vector2(1280, 720)), 3);
+    }
 }

@@ -56,6 +56,8 @@ public sealed class AnimationClipTests : IDisposable
                 children:
                   - name: arm
                     components: [{ type: SpriteRenderer }]
+                  - name: bar
+                    components: [{ type: RectTransform }, { type: Image }]
             """);
         return GameObject.Find("thing")!;
     }
@@ -74,6 +76,9 @@ public sealed class AnimationClipTests : IDisposable
         // 2.5 rounds to the even neighbour.
         { "{ component: Gauge, property: notches, keys: [[0, 0], [1, 5]] }", g => g.GetComponent<Gauge>()!.notches, 2 },
         { "{ component: Gauge, property: open, keys: [[0, 0], [1, 1]] }", g => g.GetComponent<Gauge>()!.Open, true },
+        { "{ path: bar, component: Image, property: color.a, keys: [[0, 0], [1, 1]] }", g => g.Transform.Find("bar")!.GetComponent<Image>()!.Color.A, 0.5f },
+        { "{ path: bar, component: RectTransform, property: anchoredPosition.y, keys: [[0, 0], [1, -80]] }", g => g.Transform.Find("bar")!.GetComponent<RectTransform>()!.AnchoredPosition, new Vector2(0, -40) },
+        { "{ path: bar, component: RectTransform, property: sizeDelta.x, keys: [[0, 0], [1, 60]] }", g => g.Transform.Find("bar")!.GetComponent<RectTransform>()!.SizeDelta, new Vector2(30, 100) },
     };
 
     [Theory]

@@ -24,6 +24,10 @@ public sealed class AnimationDocsExampleTests
         bulb.AddComponent<SpriteRenderer>();
         var glow = new GameObject("glow");
         glow.Transform.SetParent(lamp.Transform, false);
+        var bar = new GameObject("bar");
+        bar.Transform.SetParent(lamp.Transform, false);
+        var barRect = bar.AddComponent<RectTransform>();
+        var barImage = bar.AddComponent<Image>();
         var gauge = lamp.AddComponent<LampGauge>();
         var animator = lamp.AddComponent<Animator>();
         animator.Controller = Resources.Load<RuntimeAnimatorController>("anim/lamp");
@@ -36,6 +40,9 @@ public sealed class AnimationDocsExampleTests
         Assert.Contains("enter off", LampBehaviour.Seen);
         Assert.Equal(["OnFlash", "OnLevel 0.8"], gauge.Calls);
         Assert.InRange(gauge.level, 0.5f, 1f);
+        // The image fades in and the bar slides down with the clip.
+        Assert.InRange(barImage.Color.A, 0.5f, 1f);
+        Assert.InRange(barRect.AnchoredPosition.Y, -96f, -48f);
     }
 }
 

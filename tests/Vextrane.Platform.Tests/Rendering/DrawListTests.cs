@@ -60,6 +60,33 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(1, list.Count);
     }
 
+    [Fact]
+    public void APlainSpritesShortFormIsItsCommandAndNoOtherCommandLeavesOneInItsSlot()
+    {
+        var texture = new Texture2D(4, 4);
+        var owner = new GameObject("sprite");
+        var tint = new Color(0.5f, 0.25f, 1f, 0.75f);
+        var list = new DrawList();
+        list.AddSprite(DrawKind.Sprite, tint, texture, new Rect(0, 0, 4, 4), new Vector2(1, 2), new Vector2(-3, 4), new Vector2(5, 6), 7, owner);
+        var quad = list.Quads[0];
+        ref readonly var command = ref list[0];
+        Assert.Same(texture, quad.Texture);
+        Assert.Equal((command.Source, command.Position, command.Size, command.Origin, command.Rotation), (quad.Source, quad.Position, quad.Size, quad.Origin, quad.Rotation));
+        Assert.Equal((tint.R8, tint.G8, tint.B8, tint.A8), (quad.R, quad.G, quad.B, quad.A));
+
+        // Each slot below held a plain sprite the frame before: what is written there now has no short
+        // form, so the window reads its command and not the sprite left behind.
+        list.Clear();
+        for (int i = 0; i < 4; i++) list.AddSprite(DrawKind.Sprite, tint, texture, default, default, Vector2.One, default, 0, owner);
+        list.Clear();
+        list.AddSprite(DrawKind.Sprite, tint, texture, default, default, Vector2.One, default, 0, owner, material: new Material());
+        list.AddSprite(DrawKind.Sprite, tint, texture, default, default, Vector2.One, default, 0, owner, SpriteMaskInteraction.VisibleInsideMask);
+        list.AddSprite(DrawKind.Mask, tint, texture, default, default, Vector2.One, default, 0, owner, alphaCutoff: 0.5f);
+        list.Add(new DrawCommand { Kind = DrawKind.Sprite, Texture = texture, Size = Vector2.One });
+        Assert.Equal(4, list.Quads.Length);
+        foreach (var other in list.Quads) Assert.Null(other.Texture);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference<Texture2D>[] FillWithTextures(DrawList list, int count)
     {

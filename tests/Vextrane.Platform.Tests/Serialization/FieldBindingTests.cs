@@ -27,6 +27,7 @@ public sealed class FieldBindingTests : IDisposable
                 ratio: -0.25
                 flag: true
                 label: "hello: world"
+                letter: "é"
                 big: 9000000000
                 mood: Angry
                 moodByNumber: 2
@@ -61,6 +62,7 @@ public sealed class FieldBindingTests : IDisposable
         var k = go.GetComponent<AllKinds>()!;
 
         Assert.Equal(("kinds", "MainCamera", 5), (go.Name, go.Tag, go.Layer));
+        Assert.Equal('é', k.letter);
         Assert.Equal(new Vector3(1, 2, 0), go.Transform.LocalPosition);
         Assert.Equal(new Vector3(2, 3, 1), go.Transform.LocalScale);
         Assert.Equal(90f, go.Transform.LocalEulerAngles.Z, 3);
@@ -90,6 +92,7 @@ public sealed class FieldBindingTests : IDisposable
     [InlineData("count: many", "AllKinds.Count: expected a whole number, got \"many\"")]
     [InlineData("ratio: [1]", "AllKinds.ratio: expected a number, got a list")]
     [InlineData("flag: maybe", "AllKinds.flag: expected true or false")]
+    [InlineData("letter: ab", "AllKinds.letter: expected one character")]
     [InlineData("mood: Furious", "AllKinds.mood: expected one of Calm, Angry, Sleepy")]
     [InlineData("v2: [1, 2, 3]", "AllKinds.v2: expected a list [x, y]")]
     [InlineData("hex: \"#12\"", "AllKinds.hex: expected a colour")]

@@ -15,6 +15,7 @@ public sealed class AllKinds : Behaviour
     public double ratio;
     public bool flag;
     public string label = "default";
+    public char letter;
     public long big;
     public Mood mood;
     public Mood moodByNumber;

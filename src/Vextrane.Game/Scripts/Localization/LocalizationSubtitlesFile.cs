@@ -17,8 +17,8 @@ public class LocalizationSubtitlesFile
     /// <summary>The text resource, or null when the film has no subtitles in that language (no file, or one that is not text).</summary>
     public TextAsset? ta;
 
-    /// <summary>The text that shows the cue, given by <see cref="setupAndStart"/>.</summary>
-    public TextRenderer? txt;
+    /// <summary>The UI text that shows the cue, given by <see cref="setupAndStart"/>.</summary>
+    public Text? txt;
 
     public List<LocalizationSubtitleLine> lines = new();
 
@@ -70,10 +70,10 @@ public class LocalizationSubtitlesFile
         return cues;
     }
 
-    public void setupAndStart(TextRenderer txt)
+    public void setupAndStart(Text txt)
     {
         this.txt = txt;
-        txt.Text = "";
+        txt.text = "";
         txt.Enabled = true;
     }
 
@@ -84,10 +84,10 @@ public class LocalizationSubtitlesFile
         for (int i = 0; i < lines.Count; i++)
         {
             if (!lines[i].matchTimecode(timecode)) continue;
-            txt.Text = lines[i].line;
+            txt.text = lines[i].line;
             return;
         }
-        if (txt.Text.Length > 0) txt.Text = "";
+        if (txt.text.Length > 0) txt.text = "";
     }
 
     public bool isValid() => true;

@@ -70,6 +70,19 @@ internal sealed class ClipBinding
                     var col = r.Color;
                     r.Color = c.Axis switch { 0 => col with { R = v }, 1 => col with { G = v }, 2 => col with { B = v }, _ => col with { A = v } };
                     break;
+                case CurveKind.GraphicColor:
+                    var g = (Graphic)c.Target;
+                    var gc = g.Color;
+                    g.Color = c.Axis switch { 0 => gc with { R = v }, 1 => gc with { G = v }, 2 => gc with { B = v }, _ => gc with { A = v } };
+                    break;
+                case CurveKind.AnchoredPosition:
+                    var rt = (RectTransform)c.Target;
+                    rt.AnchoredPosition = c.Axis == 0 ? rt.AnchoredPosition with { X = v } : rt.AnchoredPosition with { Y = v };
+                    break;
+                case CurveKind.SizeDelta:
+                    var rs = (RectTransform)c.Target;
+                    rs.SizeDelta = c.Axis == 0 ? rs.SizeDelta with { X = v } : rs.SizeDelta with { Y = v };
+                    break;
                 case CurveKind.Enabled: ((Behaviour)c.Target).Enabled = v >= 0.5f; break;
                 case CurveKind.Active:
                     var go = (GameObject)c.Target;
@@ -181,6 +194,21 @@ internal sealed class ClipBinding
             bound = new CurveBinding(CurveKind.Color, c, axis, curve.Keys, null);
             return true;
         }
+        if (head == "color" && c is Graphic && axis >= 0)
+        {
+            bound = new CurveBinding(CurveKind.GraphicColor, c, axis, curve.Keys, null);
+            return true;
+        }
+        if (c is RectTransform && head is "anchoredPosition" or "sizeDelta")
+        {
+            if (axis is not (0 or 1))
+            {
+                clip.ReportOnce($"{where}: a RectTransform animates anchoredPosition or sizeDelta .x or .y; the curve is skipped", animator);
+                return false;
+            }
+            bound = new CurveBinding(head == "sizeDelta" ? CurveKind.SizeDelta : CurveKind.AnchoredPosition, c, axis, curve.Keys, null);
+            return true;
+        }
         if (head == "material" && dot > 0 && c is Renderer renderer)
         {
             var set = MaterialCurve.Bind(renderer, property[(dot + 1)..], out string? wrong);
@@ -223,6 +251,10 @@ internal sealed class ClipBinding
         Euler,
         Scale,
         Color,
+        // A UI image's or text's colour, and a UI element's layout values.
+        GraphicColor,
+        AnchoredPosition,
+        SizeDelta,
         Enabled,
         Active,
         // A float field's compiled setter, or a material property's (MaterialCurve): both take the target and the value.

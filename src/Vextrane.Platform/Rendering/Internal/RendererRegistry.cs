@@ -1,5 +1,7 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
+using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform.Internal;
 
@@ -12,11 +14,20 @@ internal sealed class RendererRegistry
 {
     private readonly Comparison<int> _slotOrder;
     private readonly List<Renderer> _queued = new();
+    // Read numbers are unique in the process, so a draw list's kept command never matches a read of
+    // another registry's: each registry counts in its own range (2^40 reads), no atomic add per read.
+    private static int s_registries;
+    private readonly long _firstRead = (long)Interlocked.Increment(ref s_registries) << 40;
+    private long _reads;
     private RenderSlot[] _slots = new RenderSlot[64];
     private RenderSlot[] _spare = new RenderSlot[64];
+    // Beside each slot, in the same order: a sprite's command before any camera, and the frame that last drew it.
+    private SpriteDraw[] _draws = new SpriteDraw[64];
+    private SpriteDraw[] _spareDraws = new SpriteDraw[64];
+    private int[] _drawn = new int[64];
+    private int[] _spareDrawn = new int[64];
     private int[] _order = new int[64];
     private bool _refreshAll;
-    private long _reads;
 
     public RendererRegistry() => _slotOrder = CompareSlots;
 
@@ -30,17 +41,31 @@ internal sealed class RendererRegistry
 
     public ref RenderSlot this[int index] => ref _slots[index];
 
+    /// <summary>The kept sprite's command before any camera, of the slot at <paramref name="index"/> (default for any other renderer).</summary>
+    public ref readonly SpriteDraw Draw(int index) => ref _draws[index];
+
+    /// <summary>The frame number when a camera last drew the renderer in slot <paramref name="index"/>.</summary>
+    public int DrawnFrame(int index) => _drawn[index];
+
+    public void MarkDrawn(int index, int frame) => _drawn[index] = frame;
+
     public void Add(Renderer renderer)
     {
         if (renderer.RegistryIndex >= 0) return;
         if (Count == _slots.Length)
         {
             Array.Resize(ref _slots, _slots.Length * 2);
+            Array.Resize(ref _draws, _slots.Length);
+            Array.Resize(ref _drawn, _slots.Length);
             _spare = new RenderSlot[_slots.Length];
+            _spareDraws = new SpriteDraw[_slots.Length];
+            _spareDrawn = new int[_slots.Length];
             _order = new int[_slots.Length];
         }
         renderer.RegistryIndex = Count;
         renderer.Registry = this;
+        _draws[Count] = default;
+        _drawn[Count] = 0;
         _slots[Count++] = new RenderSlot { Renderer = renderer, Kept = renderer.KeepsDrawState, InstanceId = renderer.InstanceId };
         renderer.Transform.LinkRenderer(renderer);
         Queue(renderer);
@@ -55,9 +80,12 @@ internal sealed class RendererRegistry
         if (index != last)
         {
             _slots[index] = _slots[last];
+            _draws[index] = _draws[last];
+            _drawn[index] = _drawn[last];
             _slots[index].Renderer.RegistryIndex = index;
         }
         _slots[last] = default;
+        _draws[last] = default;
         renderer.RegistryIndex = -1;
         renderer.Registry = null;
         renderer.Transform.UnlinkRenderer(renderer);
@@ -82,23 +110,29 @@ internal sealed class RendererRegistry
         {
             var renderer = _queued[i];
             renderer.RefreshQueued = false;
-            if (!_refreshAll && ReferenceEquals(renderer.Registry, this)) ReadKept(ref _slots[renderer.RegistryIndex]);
+            if (!_refreshAll && ReferenceEquals(renderer.Registry, this)) ReadKept(renderer.RegistryIndex);
         }
         _queued.Clear();
         if (_refreshAll)
         {
             _refreshAll = false;
-            for (int i = 0; i < Count; i++) ReadKept(ref _slots[i]);
+            for (int i = 0; i < Count; i++) ReadKept(i);
         }
     }
 
-    private void ReadKept(ref RenderSlot slot)
+    private void ReadKept(int index)
     {
+        ref var slot = ref _slots[index];
         Read(ref slot);
-        slot.Version = ++_reads;
+        ref var draw = ref _draws[index];
+        // Emptied without content: a destroyed texture is not kept reachable from here.
+        draw = slot.Kept && slot.HasContent ? ((SpriteRenderer)slot.Renderer).CaptureDraw() : default;
+        slot.Masked = draw.MaskInteraction != SpriteMaskInteraction.None;
+        slot.HasMaterial = draw.Material is not null;
+        slot.Version = _firstRead + ++_reads;
     }
 
-    /// <summary>Reads a slot again from its renderer; a renderer that does not keep its slot does this every frame.</summary>
+    /// <summary>Reads a slot's culling and sorting values again from its renderer; a renderer that does not keep its slot does this every frame.</summary>
     public static void Read(ref RenderSlot slot)
     {
         var renderer = slot.Renderer;
@@ -108,8 +142,6 @@ internal sealed class RendererRegistry
         slot.Bounds = slot.HasContent ? renderer.Bounds : default;
         slot.SortingOrder = renderer.SortingOrder;
         slot.LayerResolved = false;
-        // Emptied without content: a destroyed texture is not kept reachable from here.
-        slot.Sprite = slot.Kept && slot.HasContent ? ((SpriteRenderer)renderer).CaptureDraw() : default;
     }
 
     /// <summary>Puts the registry in drawing order, by the sorting layers the renderers were last drawn with.</summary>
@@ -136,12 +168,18 @@ internal sealed class RendererRegistry
     {
         for (int i = 0; i < sorted.Length; i++)
         {
-            _spare[i] = _slots[sorted[i]];
+            int from = sorted[i];
+            _spare[i] = _slots[from];
+            _spareDraws[i] = _draws[from];
+            _spareDrawn[i] = _drawn[from];
             _spare[i].Renderer.RegistryIndex = i;
         }
         (_slots, _spare) = (_spare, _slots);
-        // The old array would keep released renderers and textures reachable.
+        (_draws, _spareDraws) = (_spareDraws, _draws);
+        (_drawn, _spareDrawn) = (_spareDrawn, _drawn);
+        // The old arrays would keep released renderers and textures reachable.
         Array.Clear(_spare, 0, sorted.Length);
+        Array.Clear(_spareDraws, 0, sorted.Length);
     }
 
     /// <summary>Sorting layer, then sorting order, then creation: a total order, so the unstable sort is deterministic.</summary>

@@ -130,10 +130,10 @@ public class BootTests
 
         var splashObject = GameObject.Find("(splash)")!.GetComponent<EngineObject>()!;
         Assert.True(splashObject.isLive());
-        // The overlay, the fader and the flow's props and services of "ui" are engine objects too, as are
-        // the splash's prop and its state, and its camera's base, which widens the view for a narrow window;
+        // The overlay, the fader, the cinematic bars, the scene-transition fade (its prop and its machine)
+        // and the flow's props and services of "ui" are engine objects too, as are the splash's prop and its state, and its camera's base, which widens the view for a narrow window;
         // so are the audio-source pool the start hook made, the audio service and the common scenes' soundtrack.
-        Assert.Equal(new[] { "(FMOD_AudioManager)", "(audio)", "(probe)", "(soundtrack)", "(splash)", "[camera]", "fader", "loading", "prop-home", "prop-menu-top", "prop-soundtrack", "prop-to-home", "services", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
+        Assert.Equal(new[] { "(FMOD_AudioManager)", "(audio)", "(probe)", "(soundtrack)", "(splash)", "[camera]", "borders", "fader", "loading", "prop-home", "prop-menu-top", "prop-scene-transition", "prop-scene-transition", "prop-soundtrack", "prop-to-home", "services", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Null(GameObject.Find("(gone-at-start)"));

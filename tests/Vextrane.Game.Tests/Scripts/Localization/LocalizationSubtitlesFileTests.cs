@@ -33,18 +33,18 @@ public class LocalizationSubtitlesFileTests
     public void TheCueAroundTheTimeIsShown(double time, string shown)
     {
         using var game = TestGame.Create(("Resources/localization/subtitles/en-intro.txt", Film));
-        var text = new GameObject("subtitle").AddComponent<TextRenderer>();
-        text.Text = "left over";
+        var text = new GameObject("subtitle").AddComponent<Text>();
+        text.text = "left over";
         text.Enabled = false;
         var subtitles = new LocalizationSubtitlesFile("en", "intro");
 
         subtitles.setupAndStart(text);
         Assert.True(text.Enabled);
-        Assert.Equal("", text.Text);
+        Assert.Equal("", text.text);
         subtitles.update(2.0);
         subtitles.update(time);
 
-        Assert.Equal(shown, text.Text);
+        Assert.Equal(shown, text.text);
         Assert.True(subtitles.isValid());
     }
 
@@ -85,13 +85,13 @@ public class LocalizationSubtitlesFileTests
     {
         using var game = TestGame.Create();
         game.Content.Add("Resources/localization/subtitles/en-intro.txt", bytes);
-        var text = new GameObject("subtitle").AddComponent<TextRenderer>();
+        var text = new GameObject("subtitle").AddComponent<Text>();
         var subtitles = new LocalizationSubtitlesFile("en", "intro");
         subtitles.setupAndStart(text);
         subtitles.update(1.5);
 
         Assert.True(subtitles.lines.Count == 0, why);
-        Assert.Equal("", text.Text);
+        Assert.Equal("", text.text);
         Assert.Equal(["localization/subtitles/en-intro" + error + "; the film has no subtitles"], game.Errors);
     }
 
@@ -99,13 +99,13 @@ public class LocalizationSubtitlesFileTests
     public void AMissingFileGivesAFilmWithoutSubtitles()
     {
         using var game = TestGame.Create();
-        var text = new GameObject("subtitle").AddComponent<TextRenderer>();
+        var text = new GameObject("subtitle").AddComponent<Text>();
         var subtitles = new LocalizationSubtitlesFile("fr", "none");
         subtitles.setupAndStart(text);
         subtitles.update(1.0);
 
         Assert.Empty(subtitles.lines);
-        Assert.Equal("", text.Text);
+        Assert.Equal("", text.text);
         Assert.Contains("no file : localization/subtitles/fr-none", game.Errors);
     }
 }

@@ -69,6 +69,13 @@ public class ShippedLocalizationTests : IDisposable
     [Theory]
     [InlineData("en")]
     [InlineData("fr")]
+    [InlineData("de")]
+    [InlineData("it")]
+    [InlineData("po")]
+    [InlineData("es")]
+    [InlineData("ru")]
+    [InlineData("zh")]
+    [InlineData("kr")]
     public void TheSampleFilmHasSubtitles(string code)
     {
         var subtitles = new LocalizationSubtitlesFile(code, "intro");

@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroThenTheTutorialAndAGameLeftInTheLungsContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroTheTutorialTheVoiceAndTheMouthAndAGameLeftInTheLungsContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -90,7 +90,11 @@ public sealed class HomeFlowTests : IDisposable
 
             PassTheStep(game, 2, "tutorial", "intro");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 3, "lungs", "tutorial");
+            PassTheStep(game, 3, "voice", "tutorial");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 4, "mouth", "voice");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 5, "lungs", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -99,7 +103,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 3, "lungs");
+            StepUntilStep(next, 5, "lungs");
             Assert.True(InMemory("lungs-in"));
             Assert.Empty(next.Errors);
         }

@@ -10,9 +10,7 @@ public partial class ParticleSystemFlow
         if (Transform.ChildCount < 2 || systemRef == null) return;
         float step = GameTime.deltaTime * systemRef.Main.SimulationSpeed;
         if (enableEmission && !delayEmission) emit(step);
-        ageAll();
-        moveAll(step);
-        hand();
+        flowAll(step);
     }
 
     private void emit(float step)
@@ -36,59 +34,59 @@ public partial class ParticleSystemFlow
         emissionRateTracker -= step;
     }
 
-    private void ageAll()
-    {
-        float dt = GameTime.deltaTime;
-        for (int i = 0; i < particleTrackers.Length; i++)
-        {
-            var tracker = particleTrackers[i];
-            if (!(tracker.remainingLifetime > 0f)) continue;
-            tracker.remainingLifetime = useParticleSystemLifetime
-                ? tracker.remainingLifetime - dt
-                : (1f - tracker.pathProgression) * tracker.startLifetime;
-            tracker.particle.RemainingLifetime = tracker.remainingLifetime;
-        }
-    }
-
-    private void moveAll(float step)
+    /// <summary>
+    /// Lifetimes, motion and the hand-over, each tracker at a time: a tracker's steps read only its
+    /// own values, so one pass gives what three passes in turn would.
+    /// </summary>
+    private void flowAll(float step)
     {
         var route = path == null ? null : path.path;
         float length = route is null ? 0f : route.length;
         var origin = Transform.Position;
         bool boxes = killboxColliders.Length > 0;
-        for (int i = 0; i < particleTrackers.Length; i++)
+        bool byClock = useParticleSystemLifetime;
+        float dt = GameTime.deltaTime;
+        var trackers = particleTrackers;
+        var buffer = particles;
+        float stepAlong = length > 0f ? step / length : 0f;
+        int count = 0;
+        for (int i = 0; i < trackers.Length; i++)
         {
-            var tracker = particleTrackers[i];
+            var tracker = trackers[i];
             if (!(tracker.remainingLifetime > 0f)) continue;
+            ref var particle = ref tracker.particle;
+            float life = byClock ? tracker.remainingLifetime - dt : (1f - tracker.pathProgression) * tracker.startLifetime;
+            tracker.remainingLifetime = life;
+            particle.RemainingLifetime = life;
+            if (!(life > 0f)) continue;
             if (!(length > 0f))
             {
                 // No length to travel along (coincident points, or no path): nothing can move, so it ends here.
                 tracker.remainingLifetime = 0f;
-                tracker.particle.RemainingLifetime = 0f;
+                particle.RemainingLifetime = 0f;
                 continue;
             }
-            var sample = route!.GetPathPoint(length * tracker.pathProgression);
-            tracker.pathProgression += step * sample.size.Z * tracker.speed / length;
+            ref readonly var sample = ref route!.Sample(length * tracker.pathProgression);
+            tracker.pathProgression += stepAlong * sample.size.Z * tracker.speed;
             if (!tracker.destroyed && boxes)
             {
-                var was = tracker.particle.Position + origin;
+                var was = particle.Position + origin;
                 if (isInKillbox(was.X, was.Y)) tracker.destroyed = true;
             }
-            tracker.particle.Position = tracker.destroyed ? KilledPosition : FlowTube.Place(sample, tracker.rotation, tracker.distance);
-            tracker.particle.Velocity = sample.forward;
-        }
-    }
-
-    private void hand()
-    {
-        int count = 0;
-        for (int i = 0; i < particleTrackers.Length; i++)
-        {
-            var tracker = particleTrackers[i];
-            if (tracker.remainingLifetime > 0f) particles[count++] = tracker.particle;
+            if (tracker.destroyed)
+            {
+                particle.Position = KilledPosition;
+            }
+            else
+            {
+                FlowTube.Turn(tracker.rotation, ref tracker.turnOf, ref tracker.cos, ref tracker.sin);
+                particle.Position = FlowTube.Place(sample, tracker.cos, tracker.sin, tracker.distance);
+            }
+            particle.Velocity = sample.forward;
+            buffer[count++] = particle;
         }
         particleCount = count;
-        systemRef!.SetParticles(particles, count);
+        systemRef!.SetParticles(buffer, count);
     }
 
     /// <summary>Revives the first dead tracker from <paramref name="from"/> on; within one emission nothing dies, so the search goes on from there.</summary>

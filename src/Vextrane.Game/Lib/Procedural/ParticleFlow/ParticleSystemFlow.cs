@@ -38,6 +38,10 @@ public partial class ParticleSystemFlow : Behaviour
         public float pathProgression;
         /// <summary>Caught by a kill box: parked out of sight until its life ends.</summary>
         public bool destroyed;
+
+        internal float turnOf = float.NaN;
+        internal float cos = 1f;
+        internal float sin;
     }
 
     /// <summary>Where a particle caught by a kill box is parked.</summary>
@@ -164,6 +168,14 @@ public partial class ParticleSystemFlow : Behaviour
     {
         if (_enableRoutine is not null) StopCoroutine(_enableRoutine);
         _enableRoutine = StartCoroutine(enableRoutine());
+    }
+
+    /// <summary>Stops a start delay in progress; <see cref="delayEmission"/> stays set until the next enable settles it.</summary>
+    protected override void OnDisable()
+    {
+        if (_enableRoutine is null) return;
+        StopCoroutine(_enableRoutine);
+        _enableRoutine = null;
     }
 
     private IEnumerator enableRoutine()

@@ -1,17 +1,20 @@
 using System;
 using System.Numerics;
+using Vextrane.Game.Paths;
 using Vextrane.Platform;
 
 namespace Vextrane.Game;
 
 public partial class TransformSystemFlow
 {
-    /// <summary>What every placement of one frame shares: the flow's world position and the container's inverse pose.</summary>
-    private readonly struct Placing(Vector3 origin, Matrix4x4 toContainer, Quaternion containerTurn)
+    /// <summary>What every placement of one frame shares: the path, the flow's world position and the container's inverse pose (none when it has none).</summary>
+    private readonly struct Placing(Path? route, Vector3 origin, Matrix4x4 toContainer, Quaternion containerTurn)
     {
+        public readonly Path? Route = route;
         public readonly Vector3 Origin = origin;
         public readonly Matrix4x4 ToContainer = toContainer;
         public readonly Quaternion ContainerTurn = containerTurn;
+        public readonly bool Moved = !toContainer.IsIdentity;
     }
 
     /// <summary>Places the tracker's sprite on the path (see the placement rule in docs/presentation.md).</summary>
@@ -43,21 +46,32 @@ public partial class TransformSystemFlow
 
     private Placing placement()
     {
-        if (container == null) return new Placing(Transform.Position, Matrix4x4.Identity, Quaternion.Identity);
+        var route = path == null ? null : path.path;
+        if (container == null) return new Placing(route, Transform.Position, Matrix4x4.Identity, Quaternion.Identity);
         var c = container.Transform;
-        return new Placing(Transform.Position, c.WorldToLocalMatrix, Quaternion.Inverse(c.Rotation));
+        if (c.LocalToWorldMatrix.IsIdentity) return new Placing(route, Transform.Position, Matrix4x4.Identity, Quaternion.Identity);
+        return new Placing(route, Transform.Position, c.WorldToLocalMatrix, Quaternion.Inverse(c.Rotation));
     }
 
     private void setTrackerPosition(ParticleTracker tracker, in Placing placing)
     {
-        if (path == null || tracker.particle == null) return;
-        var route = path.path;
-        var sample = route.GetPathPoint(tracker.pathProgression * route.length);
-        tracker.pathProgression = tracker.startLifetime > 0f ? 1f - tracker.remainingLifetime / tracker.startLifetime : 1f;
-        var world = placing.Origin + FlowTube.Place(sample, tracker.rotation, tracker.distance);
+        var route = placing.Route;
         var t = tracker.particle;
-        t.LocalPosition = Vector3.Transform(world, placing.ToContainer);
-        t.LocalRotation = placing.ContainerTurn * FlowTube.Facing(sample.forward);
+        if (route is null || t is null || t.IsDestroyed) return;
+        ref readonly var sample = ref route.Sample(tracker.pathProgression * route.length);
+        tracker.pathProgression = tracker.startLifetime > 0f ? 1f - tracker.remainingLifetime / tracker.startLifetime : 1f;
+        FlowTube.Turn(tracker.rotation, ref tracker.turnOf, ref tracker.cos, ref tracker.sin);
+        var world = placing.Origin + FlowTube.Place(sample, tracker.cos, tracker.sin, tracker.distance);
+        if (placing.Moved)
+        {
+            t.LocalPosition = Vector3.Transform(world, placing.ToContainer);
+            t.LocalRotation = placing.ContainerTurn * FlowTube.Facing(sample.forward);
+        }
+        else
+        {
+            t.LocalPosition = world;
+            t.LocalRotation = FlowTube.Facing(sample.forward);
+        }
     }
 
     private void revive(ParticleTracker tracker, float progression)

@@ -43,6 +43,10 @@ public partial class TransformSystemFlow : Behaviour
         /// <summary>World position the locked sprite flies to.</summary>
         public Vector3 targetPos;
 
+        internal float turnOf = float.NaN;
+        internal float cos = 1f;
+        internal float sin;
+
         /// <summary>The sprite object is active; setting it switches the object.</summary>
         public bool enabled
         {

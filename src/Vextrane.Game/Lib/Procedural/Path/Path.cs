@@ -69,7 +69,10 @@ public class Path
     }
 
     /// <summary>The sample at <paramref name="distance"/>, clamped to [0, length]; the last sample when the path has fewer than two points.</summary>
-    public PathPoint GetPathPoint(float distance)
+    public PathPoint GetPathPoint(float distance) => Sample(distance);
+
+    /// <summary>As <see cref="GetPathPoint"/>, read in place: the flows' per-item sample, with no copy of it.</summary>
+    internal ref readonly PathPoint Sample(float distance)
     {
         int n = numPoints;
         float d = distance < 0f ? 0f : distance > length ? length : distance;
@@ -78,31 +81,48 @@ public class Path
         {
             if (d <= distances[i]) { k = i; break; }
         }
-        if (k < 0) return pathPoint;
+        if (k < 0) return ref pathPoint;
 
         float span = distances[k] - distances[k - 1];
         float t = span == 0f ? 0f : Math.Clamp((d - distances[k - 1]) / span, 0f, 1f);
         interpolation = t;
 
-        fourIndices[0] = Math.Max(k - 2, 0);
+        int i0 = Math.Max(k - 2, 0), i3 = Math.Min(k + 1, n - 1);
+        var p0 = points[i0];
+        var p1 = points[k - 1];
+        var p2 = points[k];
+        var p3 = points[i3];
+        fourIndices[0] = i0;
         fourIndices[1] = k - 1;
         fourIndices[2] = k;
-        fourIndices[3] = Math.Min(k + 1, n - 1);
-        for (int i = 0; i < 4; i++) fourPoints[i] = points[fourIndices[i]];
+        fourIndices[3] = i3;
+        fourPoints[0] = p0;
+        fourPoints[1] = p1;
+        fourPoints[2] = p2;
+        fourPoints[3] = p3;
 
-        var p = CatmullRom(fourPoints[0], fourPoints[1], fourPoints[2], fourPoints[3], t);
-        // Not clamped: at a segment's end the cubic is read a little beyond it.
-        var ahead = CatmullRom(fourPoints[0], fourPoints[1], fourPoints[2], fourPoints[3], t + 0.01f) - p;
+        // The cubic's coefficients once, read at t and a little ahead (not clamped: at a segment's end
+        // the cubic is read a little beyond it).
+        var c1 = p2 - p0;
+        var c2 = 2f * p0 - 5f * p1 + 4f * p2 - p3;
+        var c3 = -p0 + 3f * p1 - 3f * p2 + p3;
+        var p = Cubic(p1, c1, c2, c3, t);
+        var ahead = Cubic(p1, c1, c2, c3, t + 0.01f) - p;
         float aheadLength = ahead.Length();
         var forward = aheadLength <= 1e-5f ? Vector3.Zero : ahead / aheadLength;
         var right = new Vector3(0f, 0f, -1f);
+        // forward x right: forward turned a quarter turn in the x-y plane, already of unit length
+        // unless forward leaves the plane.
         var up = new Vector3(-forward.Y, forward.X, 0f);
-        float upLength = up.Length();
-        up = upLength == 0f ? Vector3.Zero : up / upLength;
+        if (forward.Z != 0f)
+        {
+            float upLength = up.Length();
+            up = upLength == 0f ? Vector3.Zero : up / upLength;
+        }
         var size = pointsSize[k - 1] + (pointsSize[k] - pointsSize[k - 1]) * t;
 
         pathPoint = new PathPoint(p, forward, up, right, size, d);
-        return pathPoint;
+        return ref pathPoint;
     }
 
     /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>.</summary>
@@ -112,6 +132,10 @@ public class Path
         float t3 = t2 * t;
         return 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (-p0 + 3f * p1 - 3f * p2 + p3) * t3);
     }
+
+    // 0.5 (2 p1 + c1 t + c2 t^2 + c3 t^3), by Horner's rule.
+    private static Vector3 Cubic(Vector3 p1, Vector3 c1, Vector3 c2, Vector3 c3, float t)
+        => 0.5f * (2f * p1 + t * (c1 + t * (c2 + t * c3)));
 
     /// <summary>Same length, and every pair of elements closer than a squared distance of 1e-10.</summary>
     public static bool Same(Vector3[] a, Vector3[] b)

@@ -88,4 +88,78 @@ public class ParticleSystemFlowTests
 
         Assert.Equal([0, 0, 0, 0, 0], shown);
     }
+
+    [Fact]
+    public void TheColorationMovesColourTwiceAsFastAsAlphaTowardTheCoupleThatHolds()
+    {
+        using var game = FlowScene.Live(Flow() + """
+
+            - type: ParticleSystemColoration
+              targetRange: /(root)/range
+              couples:
+                - { comparaison: Lower, range: 0.5, color: "#FF000000" }
+                - { comparaison: GreaterEqual, range: 0.5, color: "#0000FFFF" }
+            """, beside: Scripts.Engine.Range.RangeFixture.RangeObject("range", 0.2f).Replace("      - ", "- ").Replace("\n        ", "\n  "));
+        var flow = FlowScene.Get<ParticleSystemFlow>("flow");
+        game.StepWith(0.1f);
+        var tracker = flow.particleTrackers[0];
+        var before = tracker.particle.StartColor;
+        game.StepWith(0.1f);
+        var reddening = tracker.particle.StartColor;
+
+        FlowScene.Get<EngineRange>("range").setProgress(0.7f, true);
+        game.StepWith(0.1f, 30);
+        var blue = tracker.particle.StartColor;
+
+        // One tenth of a second: colour channels 0.2 nearer the target, alpha 0.1, kept as bytes.
+        Assert.Equal((1f, before.G - 0.2f, before.B - 0.2f, before.A - 0.1f), (reddening.R, reddening.G, reddening.B, reddening.A), new NearColour());
+        Assert.Equal((0f, 0f, 1f, 1f), (blue.R, blue.G, blue.B, blue.A), new NearColour());
+    }
+
+    [Fact]
+    public void AColorationWithoutAFlowWarnsAndSwitchesOff()
+    {
+        using var game = FlowScene.Live("- { type: ParticleSystemColoration }");
+        Assert.Contains("need flow", game.Warnings);
+        Assert.False(FlowScene.Get<ParticleSystemColoration>("flow").Enabled);
+    }
+
+    [Theory]
+    [InlineData(eEmissionDelaySetup.Once, 20, 1)]
+    [InlineData(eEmissionDelaySetup.EveryTime, 20, 20)]
+    public void AStartDelayHoldsTheFirstEnableBackAndLaterOnesByTheSetup(eEmissionDelaySetup setup, int firstWait, int secondWait)
+    {
+        using var game = FlowScene.Live(Flow(", startDelay: 2", "emissionDelaySetup: " + setup));
+        var flow = FlowScene.Get<ParticleSystemFlow>("flow");
+        flow.Enabled = false;
+        flow.hasBeenDelayed = false;
+        flow.Enabled = true;
+        int first = FramesUntilEmission(game, flow);
+        flow.Enabled = false;
+        flow.Enabled = true;
+        int second = FramesUntilEmission(game, flow);
+
+        Assert.InRange(first, firstWait, firstWait + 1);
+        Assert.InRange(second, secondWait, secondWait + 1);
+    }
+
+    private static int FramesUntilEmission(Vextrane.Testing.TestGame game, ParticleSystemFlow flow)
+    {
+        for (int frame = 1; frame < 100; frame++)
+        {
+            game.StepWith(0.1f);
+            if (flow.particleCount > 0) return frame;
+        }
+        return -1;
+    }
+
+    private sealed class NearColour : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) a, (float, float, float, float) b)
+            => Close(a.Item1, b.Item1) && Close(a.Item2, b.Item2) && Close(a.Item3, b.Item3) && Close(a.Item4, b.Item4);
+
+        public int GetHashCode((float, float, float, float) c) => 0;
+
+        private static bool Close(float a, float b) => global::System.Math.Abs(a - b) < 0.003f;
+    }
 }

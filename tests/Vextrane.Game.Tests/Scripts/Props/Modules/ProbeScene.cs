@@ -12,7 +12,8 @@ public static class ProbeScene
     /// <param name="beside">Objects beside the probe, under "(level)".</param>
     /// <param name="probe">More keys of the probe object (a transform, its components after PropBase).</param>
     /// <param name="below">Objects below the probe, before its states (found by name from the module).</param>
-    public static PropFixture Probe(string module, string beside = "", string probe = "components: [{ type: PropBase }]", string below = "")
+    /// <param name="game">A game made by the caller (with content of its own); none: a fresh one.</param>
+    public static PropFixture Probe(string module, string beside = "", string probe = "components: [{ type: PropBase }]", string below = "", Vextrane.Testing.TestGame? game = null)
     {
         var text = new StringBuilder("objects:\n  - name: \"(level)\"\n    children:\n");
         Indent(text, beside, 6);
@@ -23,7 +24,7 @@ public static class ProbeScene
         text.Append("          - name: state-run\n            components:\n              - ").Append(module).Append('\n')
             .Append("              - { type: RecModule, label: after, polls: -1 }\n")
             .Append("          - name: state-rest\n            components: [{ type: RecModule, label: rest, polls: -1 }]\n");
-        return new PropFixture(text.ToString());
+        return game == null ? new PropFixture(text.ToString()) : new PropFixture(game, text.ToString());
     }
 
     /// <summary>The frame (from the props' start) the module after the probed one was launched, or "never".</summary>

@@ -50,7 +50,7 @@ public class PropMenuOptionIconToggleTests
         string yaml = @case == Case.NoMenuProp ? Menus.Replace("prop-menu-top", "prop-menu-side") : Menus;
         using var level = new PropFixture(yaml);
         level.game.Step();
-        PropMenuOptionIconToggle.cinematicBordersShown = @case == Case.BordersShown;
+        CinematicBorders.isVisible = @case == Case.BordersShown;
         int before = level.game.Log.Count;
 
         PropMenuOptionIconToggle.showMenuIconOption(@case == Case.GivenProp ? level.Prop("prop-pause-menu") : null);
