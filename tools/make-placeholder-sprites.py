@@ -286,6 +286,20 @@ def main(out):
         if d > s / 2 - 2: return (0, 0, 0, 0)
         return (190, 180, 160, 255) if d > s / 2 - 12 else (40, 35, 45, 255)
     png(os.path.join(out, "socket.png"), 128, 128, socket)
+    # the lungs' bucket: a tin pail, wider at its rim, with a handle arc above it
+    def bucket(x, y, w=120, h=120):
+        cx, cy = x + 0.5, y + 0.5
+        if 36 <= cy <= 112:
+            half = 50 - (cy - 36) * 14 / 76              # 50 at the rim, 36 at the bottom
+            if abs(cx - w / 2) <= half:
+                if cy <= 44: return (235, 235, 245, 255)  # the rim
+                shade = int(170 + 50 * (1 - abs(cx - w / 2) / half))
+                return (shade - 40, shade - 10, shade, 255)
+        if cy < 40 and 40 <= math.hypot(cx - w / 2, cy - 40) <= 46: return (120, 120, 140, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "bucket.png"), 120, 120, bucket)
+    # a bubble of air for the lungs' flows: near white, so each flow's tint shows as it is
+    png(os.path.join(out, "bubble.png"), 48, 48, disc(24, 24, 21, (255, 255, 255), (200, 215, 230), 48))
     # the intro's speaker: a round cell with two eyes and a smile, a character rather than a part
     body = disc(80, 84, 72, (255, 190, 200), (200, 70, 110), 160)
     def speaker(x, y):

@@ -121,7 +121,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     private static Vector2 Bubble(Game.PropDialogue dialogue) => Xy(dialogue.box!.Bounds.Center);
 
-    private void Tap(Vector2 world)
+    public void Tap(Vector2 world)
     {
         Mouse(world, true);
         Mouse(world, false);
@@ -288,14 +288,25 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Frames(45);                                   // swallowed; the next food slides onto the belt
     }
 
-    public void SolveChapterTwo()
+    /// <summary>The lungs' bucket dragged from its tray onto its rail at the inlet; true once it is seated there and the air flows.</summary>
+    public bool SeatTheBucket()
     {
-        var valve = GameObject.Find("c2-valve")!.Transform;
-        Drag(Xy(valve.Find("knob")!.Position), Xy(valve.Position) + new Vector2(3.2f, 0f));
-        // The pump runs once the valve has given it air (its dot lights); a tap before that only coughs.
-        Until(() => GameObject.Find("c2-pump")!.Transform.Find("ready")!.GameObject.ActiveSelf, 120);
-        var pump = At("c2-pump");
-        Mouse(pump, true);
-        Mouse(pump, false);
+        Drag(At("prop-loose-bucket"), RailMiddle());
+        return Until(() => Game.PropBase.getPropByName("prop-inlet-bucket")!.checkIfAtStateOrPrevious("start"), 60);
+    }
+
+    public static Vector2 RailMiddle()
+    {
+        var rail = GameObject.Find("rail")!.GetComponent<Game.InteractorPathDrag>()!;
+        return Vector2.Lerp(rail.getWorldPts(0), rail.getWorldPts(1), 0.5f);
+    }
+
+    /// <summary>The bucket seated, then both doors' buttons tapped: their blue air goes out and both gauges fill.</summary>
+    public void SolveLungs()
+    {
+        SeatTheBucket();
+        Frames(30);
+        Tap(At("release-a"));
+        Tap(At("release-b"));
     }
 }

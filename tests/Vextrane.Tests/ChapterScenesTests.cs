@@ -9,7 +9,7 @@ using static Vextrane.Tests.ChapterPlay;
 
 namespace Vextrane.Tests;
 
-/// <summary>The two shipped chapters, started by name over the common scenes and solved with the mouse.</summary>
+/// <summary>The shipped chapters, started by name over the common scenes and solved with the mouse.</summary>
 public sealed class ChapterScenesTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-chapters-" + Guid.NewGuid().ToString("N"));
@@ -44,15 +44,15 @@ public sealed class ChapterScenesTests : IDisposable
         }
     }
 
-    private const string TutorialThenChapterTwo = "type: SceneTimeline\nsteps:\n  - scenes: [tutorial]\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
+    private const string TutorialThenLungs = "type: SceneTimeline\nsteps:\n  - scenes: [tutorial]\n  - scenes: [lungs]\n  - scenes: [tutorial]\n";
 
     [Fact]
-    public void TheTutorialIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToChapterTwo()
+    public void TheTutorialIsSolvedByTheLeverTheDialAndThePlugAndMovesTheTimelineToTheLungs()
     {
         bool[] litBefore = [], litAfter = [];
         int stepBefore = -1, stepSolved = -1;
-        bool chapterTwoLoaded = false, tutorialGone = false;
-        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        bool lungsLoaded = false, tutorialGone = false;
+        int errors = Run("tutorial", TutorialThenLungs, play =>
         {
             play.Frames(10);
             litBefore = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), Lit("c1-lamps", "prop-c1-lamp-machine")];
@@ -62,7 +62,7 @@ public sealed class ChapterScenesTests : IDisposable
             Assert.True(play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine") && GameObject.Find("solved") != null, 120));
             litAfter = [Lit("c1-lamps", "prop-c1-lamp-gauge"), Lit("c1-lamps", "prop-c1-lamp-dial"), Lit("c1-lamps", "prop-c1-lamp-plug"), GameObject.Find("solved") != null];
             stepSolved = Game.SceneTimeline.timelineStep;
-            chapterTwoLoaded = play.Until(() => GameObject.Find("c2-valve") != null);
+            lungsLoaded = play.Until(() => GameObject.Find("prop-loose-bucket") != null);
             tutorialGone = play.Until(() => GameObject.Find("c1-lever") == null);
         });
 
@@ -71,7 +71,7 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal([true, true, true, true], litAfter);
         Assert.Equal(0, stepBefore);
         Assert.Equal(0, stepSolved);                 // the machine's lamp shows two seconds before the step moves
-        Assert.True(chapterTwoLoaded);
+        Assert.True(lungsLoaded);
         Assert.True(tutorialGone);
     }
 
@@ -82,7 +82,7 @@ public sealed class ChapterScenesTests : IDisposable
         string lampBefore = "", lampLit = "", creatureBefore = "";
         Color dimBefore = default, brightAfter = default;
         bool helperRested = false, creatureWaved = false;
-        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        int errors = Run("tutorial", TutorialThenLungs, play =>
         {
             play.Frames(10);
             var bellows = GameObject.Find("c1-bellows")!.Transform.Find("body")!;
@@ -136,35 +136,7 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.Equal(helperFrom + 2f, helperTo, 3);
     }
 
-    [Fact]
-    public void ChapterTwoCountsThePumpOnlyOnceTheValveIsOpenAndThenMovesTheTimelineOn()
-    {
-        const string timeline = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
-        bool pumpFirstCounted = true, solved = false;
-        int stepAfter = -1;
-        int errors = Run("chapter-2", timeline, play =>
-        {
-            var pump = At("c2-pump");
-            play.Mouse(pump, true);                  // on, but the valve is shut
-            play.Mouse(pump, false);
-            play.Mouse(pump, true);                  // and off again
-            play.Mouse(pump, false);
-            play.Frames(10);
-            pumpFirstCounted = Lit("c2-lamps", "pump");
-            play.SolveChapterTwo();
-            solved = play.Until(() => Lit("c2-lamps", "airway"), 120) && Lit("c2-lamps", "valve");
-            play.Until(() => Game.SceneTimeline.timelineStep != 0);
-            stepAfter = Game.SceneTimeline.timelineStep;
-            play.Until(() => GameObject.Find("c1-lever") != null);
-        });
-
-        Assert.Equal(0, errors);
-        Assert.False(pumpFirstCounted);
-        Assert.True(solved);
-        Assert.Equal(1, stepAfter);
-    }
-
-    private const string ChapterTwoFirst = "type: SceneTimeline\nsteps:\n  - scenes: [chapter-2]\n  - scenes: [tutorial]\n";
+    private const string LungsFirst = "type: SceneTimeline\nsteps:\n  - scenes: [lungs]\n  - scenes: [tutorial]\n";
 
     private static int Played(ChapterPlay play, string clip)
     {
@@ -176,18 +148,18 @@ public sealed class ChapterScenesTests : IDisposable
 
     [Theory]
     [InlineData("tutorial", "The machine hums again.")]
-    [InlineData("chapter-2", "Air flows again.")]
+    [InlineData("lungs", "The lungs breathe again.")]
     public void TheSolvedLineIsShownAndDrawnWhenTheChapterIsSolved(string chapter, string line)
     {
         string before = "?", after = "";
         bool drawn = false;
-        int errors = Run(chapter, chapter == "tutorial" ? TutorialThenChapterTwo : ChapterTwoFirst, play =>
+        int errors = Run(chapter, chapter == "tutorial" ? TutorialThenLungs : LungsFirst, play =>
         {
             play.Frames(10);
             before = GameObject.Find("solved") == null ? "hidden" : "shown";
             if (chapter == "tutorial") play.SolveTutorial();
-            else play.SolveChapterTwo();
-            Assert.True(play.Until(() => GameObject.Find("solved") != null, 120));
+            else play.SolveLungs();
+            Assert.True(play.Until(() => GameObject.Find("solved") != null, 600));
             play.Frames(2);
             after = GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text;
             foreach (var command in play.Engine.Rendering.Frame.Commands.ToArray())
@@ -200,53 +172,113 @@ public sealed class ChapterScenesTests : IDisposable
         Assert.True(drawn, "the solved line was not drawn");
     }
 
-    [Fact]
-    public void APumpTappedBeforeTheValveIsOpenCoughsAndTheTapDoesNotCountOnceTheValveOpens()
+    private static int ActiveSprites(string flow)
     {
-        float rodJumped = 0f, rodAfterCough = -1f, rodRunning = 0f, pumpAfterCough = -1f;
-        int buzzes = 0;
-        bool readyBefore = true, readyAfterValve = false, countedWithoutTap = true, countedAfterTap = false;
-        int errors = Run("chapter-2", ChapterTwoFirst, play =>
+        int n = 0;
+        foreach (var tracker in GameObject.Find(flow)!.GetComponent<Game.TransformSystemFlow>()!.particleTrackers)
+            if (tracker.enabled) n++;
+        return n;
+    }
+
+    private static float Gauge(string door) => GameObject.Find("gauge-" + door)!.GetComponent<Game.InteractorSlider>()!.getProgress();
+
+    [Fact]
+    public void TheLungsRefuseABucketLetGoFarFromItsRailAndSeatOneLetGoNearItWhereUponTheAirFlows()
+    {
+        int airBefore = -1, refused = -1, lampsBefore = -1, lampsSeated = -1, airAfter = -1;
+        float backFromTray = -1f, farthestThen = 0f, farthestLater = 0f;
+        bool lockedAfterFar = false, seated = false, seatShown = false, looseHidden = false;
+        int errors = Run("lungs", LungsFirst, play =>
         {
-            var pump = At("c2-pump");
-            var rod = GameObject.Find("c2-pump-rod")!.Transform.Find("rod")!;
-            var range = GameObject.Find("c2-pump")!.GetComponent<Game.InteractorSwitch>()!;
             play.Frames(10);
-            readyBefore = GameObject.Find("c2-pump")!.Transform.Find("ready")!.GameObject.ActiveSelf;
-            play.Mouse(pump, true);                  // one tap, the valve shut
-            play.Mouse(pump, false);
-            for (int i = 0; i < 6; i++)
-            {
-                play.Frames(1);
-                rodJumped = MathF.Max(rodJumped, rod.LocalPosition.Y);
-            }
-            buzzes = Played(play, "refused.wav");
-            play.Frames(30);
-            rodAfterCough = rod.LocalPosition.Y;
-            pumpAfterCough = range.getProgress();
-            // Only the valve now: the earlier tap must not switch the pump on.
-            var valve = GameObject.Find("c2-valve")!.Transform;
-            play.Drag(Xy(valve.Find("knob")!.Position), Xy(valve.Position) + new System.Numerics.Vector2(3.2f, 0f));
-            play.Frames(60);
-            readyAfterValve = GameObject.Find("c2-pump")!.Transform.Find("ready")!.GameObject.ActiveSelf;
-            countedWithoutTap = Lit("c2-lamps", "pump");
-            play.Mouse(pump, true);
-            play.Mouse(pump, false);
-            countedAfterTap = play.Until(() => Lit("c2-lamps", "pump"), 30);
+            var tray = At("prop-loose-bucket");
+            airBefore = ActiveSprites("bronchus");
+            play.Drag(tray, new Vector2(0f, -1.2f));           // between the doors: far from the rail
+            play.Frames(45);
+            refused = Played(play, "refused.wav");
+            backFromTray = Vector2.Distance(At("prop-loose-bucket"), tray);
+            lockedAfterFar = Game.PropBase.getPropByName("prop-inlet-bucket")!.isAtState("lock");
+            lampsBefore = Played(play, "lamp.wav");
+            seated = play.SeatTheBucket();
             play.Frames(10);
-            rodRunning = rod.LocalPosition.Y;
+            lampsSeated = Played(play, "lamp.wav");
+            seatShown = GameObject.Find("prop-inlet-bucket")!.Transform.Find("seat")!.GameObject.ActiveSelf;
+            looseHidden = !GameObject.Find("prop-loose-bucket")!.Transform.Find("body")!.GameObject.ActiveSelf;
+            play.Frames(90);
+            airAfter = ActiveSprites("bronchus");
+            farthestThen = Farthest("bronchus");
+            play.Frames(15);
+            farthestLater = Farthest("bronchus");
         });
 
         Assert.Equal(0, errors);
-        Assert.False(readyBefore);                   // no air yet: the pump's dot is dark
-        Assert.Equal(1, buzzes);                     // the refused tap is heard
-        Assert.True(rodJumped > 0.1f, "the rod did not jump: " + rodJumped);
-        Assert.Equal(0f, rodAfterCough, 3);          // and fell back
-        Assert.Equal(0f, pumpAfterCough);
-        Assert.True(readyAfterValve);
-        Assert.False(countedWithoutTap);
-        Assert.True(countedAfterTap);
-        Assert.Equal(0.6f, rodRunning, 2);           // running: the rod stays up
+        Assert.Equal(0, airBefore);                    // no air before the bucket sits in the inlet
+        Assert.Equal(1, refused);
+        Assert.True(backFromTray < 0.05f, "the refused bucket did not slide back: " + backFromTray);
+        Assert.True(lockedAfterFar);
+        Assert.Equal((true, true, true), (seated, seatShown, looseHidden));
+        Assert.Equal(lampsBefore + 1, lampsSeated);
+        Assert.True(airAfter > 10, airAfter + " air sprites flow");
+        Assert.True(farthestLater > farthestThen + 0.3f, $"the air does not move on: {farthestThen} then {farthestLater}");
+    }
+
+    private static float Farthest(string flow)
+    {
+        float most = float.MinValue;
+        foreach (var tracker in GameObject.Find(flow)!.GetComponent<Game.TransformSystemFlow>()!.particleTrackers)
+            if (tracker.enabled) most = MathF.Max(most, tracker.particle!.Position.X);
+        return most;
+    }
+
+    [Fact]
+    public void TheLungsDoorsFillTheirGaugesOnlyWhileTheirBlueAirIsLetOutAndBothFullMoveTheTimelineOn()
+    {
+        float mostShut = 0f, bWhileAOnly = 0f, aDone = 0f, bDone = 0f;
+        int secondChamber = -1, clicks = -1, stepAfter = -1;
+        bool buttonLit = false, aFull = false, solved = false, blueOut = false;
+        int errors = Run("lungs", LungsFirst, play =>
+        {
+            play.Frames(10);
+            Assert.True(play.SeatTheBucket());
+            // Both buttons shut: each door's second chamber fills and the turning stops short of a full gauge.
+            for (int i = 0; i < 30 * 12; i++)
+            {
+                play.Frames(1);
+                mostShut = MathF.Max(mostShut, MathF.Max(Gauge("a"), Gauge("b")));
+            }
+            var machine = GameObject.Find("prop-lungs")!.GetComponent<Game.MachineLogicLungsParticleFlow>()!;
+            secondChamber = machine.doors[0]!.numberOfParticlesBox2;
+            int clicksBefore = Played(play, "click.wav");
+            play.Tap(At("release-a"));
+            play.Frames(2);
+            clicks = Played(play, "click.wav") - clicksBefore;
+            buttonLit = GameObject.Find("release-a")!.Transform.Find("on")!.GameObject.ActiveSelf;
+            blueOut = play.Until(() => ActiveSprites("vein") > 0, 60);
+            aFull = play.Until(() => GameObject.Find("lamp-a")!.Transform.Find("on")!.GameObject.ActiveSelf, 30 * 10);
+            for (int i = 0; i < 30 * 3; i++)
+            {
+                play.Frames(1);
+                bWhileAOnly = MathF.Max(bWhileAOnly, Gauge("b"));
+            }
+            play.Tap(At("release-b"));
+            solved = play.Until(() => GameObject.Find("solved") != null, 30 * 10);
+            play.Frames(20);
+            (aDone, bDone) = (Gauge("a"), Gauge("b"));
+            play.Until(() => Game.SceneTimeline.timelineStep != 0);
+            stepAfter = Game.SceneTimeline.timelineStep;
+            play.Until(() => GameObject.Find("c1-lever") != null);
+        });
+
+        Assert.Equal(0, errors);
+        Assert.True(mostShut < 0.99f, "a gauge filled with its door shut: " + mostShut);
+        Assert.InRange(secondChamber, 3, 6);           // full (with what was on its way): nothing more is turned blue
+        Assert.Equal(1, clicks);
+        Assert.True(buttonLit && blueOut);
+        Assert.True(aFull);
+        Assert.True(bWhileAOnly < 0.99f);
+        Assert.True(solved);
+        Assert.Equal((1f, 1f), (aDone, bDone));        // solved: the gauges no longer drain
+        Assert.Equal(1, stepAfter);
     }
 
     // The knob's angle, counter-clockwise degrees in 0..360.
@@ -268,7 +300,7 @@ public sealed class ChapterScenesTests : IDisposable
         var held = new List<float>();
         var glide = new List<float>();
         int clicksHeld = -1, clicksAfter = -1;
-        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        int errors = Run("tutorial", TutorialThenLungs, play =>
         {
             play.Frames(10);
             var dial = At("c1-dial");
@@ -306,32 +338,32 @@ public sealed class ChapterScenesTests : IDisposable
     }
 
     [Fact]
-    public void InAPortraitWindowTheTutorialAndChapterTwoAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
+    public void InAPortraitWindowTheTutorialAndTheLungsAreSolvedByTheMouseAndEachCameraGoesWithItsChapter()
     {
         var bases = new List<string>();
         float sizeOne = 0f, sizeTwo = 0f;
         bool oneSolved = false, twoSolved = false;
-        int errors = Run("tutorial", TutorialThenChapterTwo, play =>
+        int errors = Run("tutorial", TutorialThenLungs, play =>
         {
             play.Frames(10);
             sizeOne = ChapterCameraSize("tutorial");
             play.SolveTutorial();
             oneSolved = play.Until(() => Lit("c1-lamps", "prop-c1-lamp-machine"), 120);
-            Assert.True(play.Until(() => GameObject.Find("c2-valve") != null && GameObject.Find("c1-lever") == null));
+            Assert.True(play.Until(() => GameObject.Find("prop-loose-bucket") != null && GameObject.Find("c1-lever") == null));
             Assert.True(play.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } p && p.isAtState("play")));
             play.Frames(10);
             foreach (var camera in Platform.Object.FindObjectsOfType<Game.CameraBase>()) bases.Add(camera.Name);
             bases.Sort(StringComparer.Ordinal);
-            sizeTwo = ChapterCameraSize("chapter-2");
-            play.SolveChapterTwo();
-            twoSolved = play.Until(() => Lit("c2-lamps", "airway"), 120);
+            sizeTwo = ChapterCameraSize("lungs");
+            play.SolveLungs();
+            twoSolved = play.Until(() => GameObject.Find("solved") != null, 600);
         }, 540, 960);
 
         Assert.Equal(0, errors);
         Assert.True(oneSolved && twoSolved);
-        Assert.Equal(["[chapter-2-camera]"], bases);
-        // Each chapter's minimum width over a 540-pixel width: 14 and 12 units.
+        Assert.Equal(["[lungs-camera]"], bases);
+        // Each chapter's minimum width over a 540-pixel width: 14 and 16.6 units.
         Assert.Equal(14f / (2f * 540f / 960f), sizeOne, 3);
-        Assert.Equal(12f / (2f * 540f / 960f), sizeTwo, 3);
+        Assert.Equal(16.6f / (2f * 540f / 960f), sizeTwo, 3);
     }
 }

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, the ossicles, the mouth, chapter two, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, the ossicles, the mouth, the lungs, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -90,7 +90,7 @@ public sealed class PlayThroughTests : IDisposable
     /// </summary>
     private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
+    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -128,7 +128,7 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);
         inMouth?.Invoke();
         string canine = play.SolveMouth();
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("mouth"), 600));
+        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("mouth"), 600));
         Assert.Equal(7, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
@@ -138,23 +138,23 @@ public sealed class PlayThroughTests : IDisposable
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialTheMouthAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
         {
             Assert.Equal(0, Played(play, "click.wav"));
             musicOn = play.Audio.Playing.Any(v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Loop);
-            intro = StartAndReachChapterTwo(play, () =>
+            intro = StartAndReachTheLungs(play, () =>
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
             }, inMouth: () => refusedBefore = Played(play, "refused.wav"));
-            play.SolveChapterTwo();
-            homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
-            afterTwo = Game.SceneTimeline.timelineStep;
+            play.SolveLungs();
+            homeAtEnd = play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600);
+            afterLungs = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
@@ -162,7 +162,7 @@ public sealed class PlayThroughTests : IDisposable
             squirts = Played(play, "squirt.wav");
             refused = Played(play, "refused.wav") - refusedBefore;
             saved = Preferences.GetInt("lastTimelineStep", -1);
-            // The music began at home and went on through the tutorial's and chapter two's clean-ups.
+            // The music began at home and went on through the tutorial's and the lungs' clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
             Assert.Equal(1, Played(play, "music-loop.wav"));   // home opened again leaves it playing
             Assert.False(ContinueShown());
@@ -177,15 +177,15 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part, per right key of the voice, per right wire of the cochlea, per level of the crank,
-        // per plug home and for the whole switchboard, and per food pierced and swallowed (two a food); a chime per
-        // solved machine.
-        Assert.Equal((5 + intro.VoiceTaps + 5 + 6 + 6, 6), (lamps, solved));
+        // A lamp per tutorial part (three), per right key of the voice, per right wire of the cochlea, per level of the
+        // crank, per plug home and for the whole switchboard, per food pierced and swallowed (two a food) and per part
+        // of the lungs (the seated bucket, each full gauge); a chime per solved machine.
+        Assert.Equal((3 + intro.VoiceTaps + 5 + 6 + 6 + 3, 6), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(8, afterTwo);
+        Assert.Equal(8, afterLungs);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -203,7 +203,7 @@ public sealed class PlayThroughTests : IDisposable
         Play(play =>
         {
             Game.LocalizationManager.swapLanguage(language);
-            StartAndReachChapterTwo(play, inVoice: () =>
+            StartAndReachTheLungs(play, inVoice: () =>
             {
                 phrases = [Game.LocalizationManager.getContent("voice_phrase_1"), Game.LocalizationManager.getContent("voice_phrase_3")];
                 Assert.Contains(Platform.Object.FindObjectsOfType<Game.VoiceKeyLogic>(), k => k.getCharFromTextUi() == phrases[0][0]);
@@ -240,26 +240,26 @@ public sealed class PlayThroughTests : IDisposable
         Play(play =>
         {
             watch = play.Watch;
-            StartAndReachChapterTwo(play);
-            play.SolveChapterTwo();
-            Assert.True(play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600));
+            StartAndReachTheLungs(play);
+            play.SolveLungs();
+            Assert.True(play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600));
             play.Frames(30);
         }, watched: true);
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
         // Eight changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to the ossicles, to the
-        // mouth, to chapter two, to home), each through black.
+        // mouth, to the lungs, to home), each through black.
         Assert.True(watch.CoveredFrames >= 8 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
-    public void QuittingInChapterTwoAndStartingAgainContinuesThere()
+    public void QuittingInTheLungsAndStartingAgainContinuesThere()
     {
         int saved = -1;
         Play(play =>
         {
-            StartAndReachChapterTwo(play);
+            StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
         Assert.Equal(7, saved);
@@ -270,7 +270,7 @@ public sealed class PlayThroughTests : IDisposable
             Assert.True(ContinueShown());
             continueSeen = play.Watch!.ContinueSeen;
             Click(play, "continue");
-            Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve")));
+            Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket")));
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
@@ -285,7 +285,7 @@ public sealed class PlayThroughTests : IDisposable
         Play(play =>
         {
             iconAtHome = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
-            StartAndReachChapterTwo(play, () =>
+            StartAndReachTheLungs(play, () =>
             {
                 iconInTutorial = GameObject.Find("(menu-icon)")!.GetComponent<Canvas>()!.Enabled;
                 Click(play, "menu-icon");

@@ -8,13 +8,13 @@ namespace Vextrane.Bench;
 
 /// <summary>
 /// The shipped game booted from content/ in a real window with its real clock, mouse and sound, as the
-/// program runs it, brought to one of its scenes: "home", "tutorial" ("Start" clicked), "chapter-2"
-/// ("Continue" clicked over a saved second step) or "demo-film" (the film scene over the splash).
+/// program runs it, brought to one of its scenes: "home", "tutorial" ("Start" clicked), "lungs"
+/// ("Continue" clicked over the lungs' saved step) or "demo-film" (the film scene over the splash).
 /// The clicks that get there are real X input (<see cref="XInput"/>). Run it under xvfb-run.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
-    public static readonly string[] Scenes = ["home", "tutorial", "chapter-2", "demo-film"];
+    public static readonly string[] Scenes = ["home", "tutorial", "lungs", "demo-film"];
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-window-" + Guid.NewGuid().ToString("N"));
     private readonly RaylibAudio _audio;
@@ -50,8 +50,8 @@ public sealed class WindowGame : IDisposable
             Game.SceneCommonAdder.extraScenes = ["demo-film"];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        // "Continue" resumes the saved step: the second is chapter two.
-        if (scene == "chapter-2") Preferences.SetInt("lastTimelineStep", 2);
+        // "Continue" resumes the saved step: the lungs' is the fifth (after the intro, the tutorial, the voice and the mouth).
+        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 5);
         if (!Engine.Boot()) throw new InvalidOperationException("the shipped game did not boot: " + FirstError());
         Reach(scene);
     }
@@ -100,9 +100,9 @@ public sealed class WindowGame : IDisposable
                 Click("start");
                 Until(() => ChapterReady("tutorial"), "the tutorial");
                 break;
-            case "chapter-2":
+            case "lungs":
                 Click("continue");
-                Until(() => ChapterReady("chapter-2"), "chapter two");
+                Until(() => ChapterReady("lungs"), "the lungs");
                 break;
         }
         // Past the fade in.
@@ -113,7 +113,7 @@ public sealed class WindowGame : IDisposable
     /// <summary>Where the game is now: a chapter or the film scene when one is loaded, else "home".</summary>
     public static string Where()
     {
-        foreach (var scene in (ReadOnlySpan<string>)["tutorial", "chapter-2", "demo-film"])
+        foreach (var scene in (ReadOnlySpan<string>)["tutorial", "lungs", "demo-film"])
             if (Loaded(scene)) return scene;
         return "home";
     }

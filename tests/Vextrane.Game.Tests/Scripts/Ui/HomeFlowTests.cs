@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialAndTheMouthAndAGameLeftInChapterTwoContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroTheTutorialTheVoiceAndTheMouthAndAGameLeftInTheLungsContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -98,7 +98,7 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 6, "mouth", "ossicles");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 7, "chapter-2", "mouth");
+            PassTheStep(game, 7, "lungs", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -107,8 +107,8 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 7, "chapter-2");
-            Assert.True(InMemory("chapter-2-in"));
+            StepUntilStep(next, 7, "lungs");
+            Assert.True(InMemory("lungs-in"));
             Assert.Empty(next.Errors);
         }
     }
