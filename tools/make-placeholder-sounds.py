@@ -80,6 +80,8 @@ def main(out):
     write(os.path.join(out, "solved.wav"), chime([523.25, 659.25, 783.99, 1046.5]))
     write(os.path.join(out, "refused.wav"), buzz())
     write(os.path.join(out, "flap.wav"), flap())
+    write(os.path.join(out, "blip.wav"), chime([1318.5], note=0.1, tail=0.25))
+    write(os.path.join(out, "stage.wav"), chime([659.25, 987.77], note=0.12, tail=0.4))
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))
