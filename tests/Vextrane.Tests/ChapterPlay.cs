@@ -174,6 +174,71 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         return taps;
     }
 
+    /// <summary>
+    /// The nose played as a player watches it: each stage's cells read from the first frame's lamps as
+    /// they light (the lit column above the board, the lit row on its left), the showing taken as over
+    /// once the lamps stay dark a second, then the tiles of those cells tapped in turn. With
+    /// <paramref name="missFirst"/> the first turn opens on a tile that is not the first cell, so that
+    /// stage is shown again. Gives the cells seen in each showing.
+    /// </summary>
+    public List<List<(int X, int Y)>> SolveNose(bool missFirst = false)
+    {
+        var nose = Game.PropBase.getPropByName("prop-nose-memory")!;
+        var showings = new List<List<(int X, int Y)>>();
+        while (!nose.isAtState("done") && showings.Count < 8)
+        {
+            var cells = new List<(int X, int Y)>();
+            int dark = 0;
+            (int X, int Y)? before = null;
+            for (int frame = 0; frame < 900 && (cells.Count == 0 || dark < 30); frame++)
+            {
+                Step();
+                (int X, int Y)? lit = LitNoseCell();
+                if (lit != null && lit != before) cells.Add(lit.Value);
+                dark = lit == null ? dark + 1 : 0;
+                before = lit;
+            }
+            if (cells.Count == 0)
+                throw new InvalidOperationException("the nose showed no cell: its prop at " + nose.getCurrentStateName() + ", its lamp 0v at "
+                    + GameObject.Find("frame-1")!.Transform.Find("lamp-0v")!.GameObject.GetComponent<Game.PropBase>()!.getCurrentStateName()
+                    + ", properties " + string.Join(",", nose.GetComponent<Game.MachineLogicOlfactif>()!.getProperties()));
+            showings.Add(cells);
+            if (missFirst && showings.Count == 1)
+            {
+                var other = cells[0].X == 0 && cells[0].Y == 0 ? (1, 0) : (0, 0);
+                if (cells.Contains(other)) other = (3, 3) == cells[0] ? (2, 3) : (3, 3);
+                TapTile(other);
+                Frames(10);
+                continue;
+            }
+            foreach (var cell in cells) TapTile(cell);
+            Frames(5);
+        }
+        return showings;
+    }
+
+    /// <summary>The cell whose column lamp and row lamp of the first frame both show lit, if one does.</summary>
+    private static (int X, int Y)? LitNoseCell()
+    {
+        int column = -1, row = -1;
+        for (int k = 0; k < 4; k++)
+        {
+            if (Lit("frame-1", "lamp-" + k + "v")) column = k;
+            if (Lit("frame-1", "lamp-" + k + "h")) row = k;
+        }
+        return column >= 0 && row >= 0 ? (column, row) : null;
+    }
+
+    // Held a tenth of a second, as a finger presses: a press of a single frame can fall in a frame in
+    // which the tile's click check is not polled (a module of the walk ended before it).
+    private void TapTile((int X, int Y) cell)
+    {
+        var tile = At("nose-tile-" + cell.X + cell.Y);
+        for (int i = 0; i < 3; i++) Mouse(tile, true);
+        Mouse(tile, false);
+        Frames(6);                                   // a third of a second a tile, as a finger goes
+    }
+
     public void SolveChapterTwo()
     {
         var valve = GameObject.Find("c2-valve")!.Transform;

@@ -86,11 +86,12 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
     /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
-    /// then how many keys the voice took.
+    /// then how many keys the voice took, and the cells each of the nose's showings lit.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps,
+        List<List<(int X, int Y)>> NoseShowings);
 
-    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null)
+    private static IntroSeen StartAndReachChapterTwo(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, bool missNose = false)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -112,11 +113,14 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("voice")),
-            "the voice did not lead to chapter two: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("nose", "nose-tile-00") && !Loaded("voice")),
+            "the voice did not lead to the nose: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        var showings = play.SolveNose(missNose);
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("nose"), 600), "the nose did not lead to chapter two");
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, showings);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
@@ -125,7 +129,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void StartPlaysTheIntroTheTutorialAndChapterTwoWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterTwo = -1, saved = -1, blips = -1, stages = -1, refused = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -136,13 +140,16 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            });
+            }, missNose: true);
             play.SolveChapterTwo();
             homeAtEnd = play.Until(() => !Loaded("chapter-2") && Loaded("splashscreens") && HomeOpen(), 600);
             afterTwo = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
+            blips = Played(play, "blip.wav");
+            stages = Played(play, "stage.wav");
+            refused = Played(play, "refused.wav");
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and chapter two's clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
@@ -159,9 +166,15 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part and per right key of the voice, a chime per solved machine.
-        Assert.Equal((5 + intro.VoiceTaps, 3), (lamps, solved));
-        Assert.Equal(5, afterTwo);
+        // The nose: its first stage missed on the first tap and shown again, then its three stages of 3,
+        // 4 and 5 distinct cells, each cell blipping as it lit; a pair of notes a stage won but the last; a
+        // buzz for the miss (the other buzz is the voice's, as it first shows its phrase hidden).
+        Assert.Equal([3, 3, 4, 5], intro.NoseShowings.Select(cells => cells.Count));
+        Assert.All(intro.NoseShowings, cells => Assert.Equal(cells.Count, cells.Distinct().Count()));
+        Assert.Equal((15, 2, 2), (blips, stages, refused));
+        // A lamp per tutorial part, per right key of the voice and per right tile of the nose, a chime per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 12, 4), (lamps, solved));
+        Assert.Equal(6, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -216,8 +229,8 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Five changes of step (home to the intro, to the tutorial, to the voice, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
+        // Six changes of step (home to the intro, to the tutorial, to the voice, to the nose, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 6 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -229,7 +242,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(4, saved);
+        Assert.Equal(5, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -241,7 +254,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(4, resumed);
+        Assert.Equal(5, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
