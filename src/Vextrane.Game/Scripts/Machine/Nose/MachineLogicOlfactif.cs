@@ -94,12 +94,14 @@ public partial class MachineLogicOlfactif : MachineLogic
             leds_h2.Add(childProp(ledsCarry2, row));
         }
         tiles.Clear();
+        // Without a carrier one line says so, rather than one a cell.
+        if (tilesCarry == null) EngineLog.Error(Name + ": no tilesCarry: the nose has no tile to ask", this);
         for (int x = 0; x < SIDE; x++)
             for (int y = 0; y < SIDE; y++)
             {
                 string pattern = x.ToString(CultureInfo.InvariantCulture) + y.ToString(CultureInfo.InvariantCulture);
                 var tile = childProp(tilesCarry, pattern);
-                if (tile == null) EngineLog.Error("no tile found for pattern " + pattern, this);
+                if (tile == null && tilesCarry != null) EngineLog.Error("no tile found for pattern " + pattern, this);
                 tiles.Add(tile);
             }
         sequenceCoords = new List<Vector2>();
