@@ -90,7 +90,7 @@ public class MuqueuseBench
     }
 
     private static Sprite Sprite(int width, int height)
-        => new(SpriteFactory.getTexture2d(width, height, Color.White)!, new Rect(0, 0, width, height), new Vector2(width / 2f, height / 2f));
+        => new(SpriteFactory.getTexture2d(width, height, Color.White)!, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f));
 
     private static GameObject Piece(GameObject strip, string name, Sprite sprite)
     {
