@@ -187,34 +187,39 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         var showings = new List<List<(int X, int Y)>>();
         while (!nose.isAtState("done") && showings.Count < 8)
         {
-            var cells = new List<(int X, int Y)>();
-            int dark = 0;
-            (int X, int Y)? before = null;
-            for (int frame = 0; frame < 900 && (cells.Count == 0 || dark < 30); frame++)
-            {
-                Step();
-                (int X, int Y)? lit = LitNoseCell();
-                if (lit != null && lit != before) cells.Add(lit.Value);
-                dark = lit == null ? dark + 1 : 0;
-                before = lit;
-            }
-            if (cells.Count == 0)
-                throw new InvalidOperationException("the nose showed no cell: its prop at " + nose.getCurrentStateName() + ", its lamp 0v at "
-                    + GameObject.Find("frame-1")!.Transform.Find("lamp-0v")!.GameObject.GetComponent<Game.PropBase>()!.getCurrentStateName()
-                    + ", properties " + string.Join(",", nose.GetComponent<Game.MachineLogicOlfactif>()!.getProperties()));
+            var cells = WatchNose();
             showings.Add(cells);
             if (missFirst && showings.Count == 1)
             {
-                var other = cells[0].X == 0 && cells[0].Y == 0 ? (1, 0) : (0, 0);
-                if (cells.Contains(other)) other = (3, 3) == cells[0] ? (2, 3) : (3, 3);
-                TapTile(other);
+                TapNoseTile(cells[0] == (0, 0) ? (1, 0) : (0, 0));
                 Frames(10);
                 continue;
             }
-            foreach (var cell in cells) TapTile(cell);
+            foreach (var cell in cells) TapNoseTile(cell);
             Frames(5);
         }
         return showings;
+    }
+
+    /// <summary>One showing of the nose watched: each cell as its lamps light, until they stay dark a second after the first.</summary>
+    public List<(int X, int Y)> WatchNose()
+    {
+        var nose = Game.PropBase.getPropByName("prop-nose-memory")!;
+        var cells = new List<(int X, int Y)>();
+        int dark = 0;
+        (int X, int Y)? before = null;
+        for (int frame = 0; frame < 900 && (cells.Count == 0 || dark < 30); frame++)
+        {
+            Step();
+            (int X, int Y)? lit = LitNoseCell();
+            if (lit != null && lit != before) cells.Add(lit.Value);
+            dark = lit == null ? dark + 1 : 0;
+            before = lit;
+        }
+        if (cells.Count == 0)
+            throw new InvalidOperationException("the nose showed no cell: its prop at " + nose.getCurrentStateName() + ", its lamp 0v at "
+                + GameObject.Find("frame-1")!.Transform.Find("lamp-0v")!.GameObject.GetComponent<Game.PropBase>()!.getCurrentStateName());
+        return cells;
     }
 
     /// <summary>The cell whose column lamp and row lamp of the first frame both show lit, if one does.</summary>
@@ -231,7 +236,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
 
     // Held a tenth of a second, as a finger presses: a press of a single frame can fall in a frame in
     // which the tile's click check is not polled (a module of the walk ended before it).
-    private void TapTile((int X, int Y) cell)
+    public void TapNoseTile((int X, int Y) cell)
     {
         var tile = At("nose-tile-" + cell.X + cell.Y);
         for (int i = 0; i < 3; i++) Mouse(tile, true);
