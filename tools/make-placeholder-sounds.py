@@ -104,6 +104,8 @@ def main(out):
     write(os.path.join(out, "chomp.wav"), chomp())
     write(os.path.join(out, "squirt.wav"), squirt())
     write(os.path.join(out, "flap.wav"), flap())
+    write(os.path.join(out, "blip.wav"), chime([1318.5], note=0.1, tail=0.25))
+    write(os.path.join(out, "stage.wav"), chime([659.25, 987.77], note=0.12, tail=0.4))
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

@@ -197,6 +197,32 @@ def mouth_sprites(out):
         if d > s / 2 - 8: return (90, 60, 80, 255)
         return (120, 70, 110, 255)
     png(os.path.join(out, "button.png"), 100, 100, button)
+def nose_sprites(out):
+    """The nose: its tiles, its doors and the mucosa strip's membrane and geyser pieces."""
+    def tile(x, y, s=100):
+        return (236, 200, 206) if y < s - 12 else (176, 128, 140)
+    png(os.path.join(out, "nose-tile.png"), 100, 100, rounded_sprite(100, 100, 18, tile))
+    def door(x, y, w=180, h=540):
+        seam = abs(x - w / 2) < 3 or (y % 90) < 4
+        return (120, 60, 80) if seam else (168, 92, 112)
+    png(os.path.join(out, "nose-door.png"), 180, 540, rounded_sprite(180, 540, 30, door))
+    # a membrane piece: a pink band with a wavy top edge and fine hairs, 4 x 1 units
+    def membrane(x, y, w=400, h=100):
+        top = 22 + 8 * math.sin(2 * math.pi * x / 100)
+        if y < top - (12 if x % 25 < 2 else 0): return (0, 0, 0, 0)
+        if y < top: return (250, 190, 200, 255)
+        shade = 1 - 0.35 * (y - top) / (h - top)
+        return (int(230 * shade), int(120 * shade), int(140 * shade), 255)
+    png(os.path.join(out, "nose-membrane.png"), 400, 100, membrane)
+    # a geyser piece: a mound with a vent and a puff above it, 2 x 1.4 units
+    def geyser(x, y, w=200, h=140):
+        mound = 60 + 30 * (abs(x - w / 2) / (w / 2)) ** 2
+        puff = math.hypot(x - w / 2, y - 28) < 22 + 4 * math.sin(x / 6)
+        if puff: return (245, 240, 230, 200)
+        if y < mound: return (0, 0, 0, 0)
+        if abs(x - w / 2) < 10 and y < mound + 18: return (90, 40, 50, 255)
+        return (210, 110, 130, 255)
+    png(os.path.join(out, "nose-geyser.png"), 200, 140, geyser)
 
 def main(out):
     os.makedirs(out, exist_ok=True)
@@ -335,6 +361,7 @@ def main(out):
     png(os.path.join(out, "crank.png"), 300, 300, crank)
     tile_sprites(out)
     mouth_sprites(out)
+    nose_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -175,6 +175,76 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     }
 
     /// <summary>
+    /// The nose played as a player watches it: each stage's cells read from the first frame's lamps as
+    /// they light (the lit column above the board, the lit row on its left), the showing taken as over
+    /// once the lamps stay dark a second, then the tiles of those cells tapped in turn. With
+    /// <paramref name="missFirst"/> the first turn opens on a tile that is not the first cell, so that
+    /// stage is shown again. Gives the cells seen in each showing.
+    /// </summary>
+    public List<List<(int X, int Y)>> SolveNose(bool missFirst = false)
+    {
+        var nose = Game.PropBase.getPropByName("prop-nose-memory")!;
+        var showings = new List<List<(int X, int Y)>>();
+        while (!nose.isAtState("done") && showings.Count < 8)
+        {
+            var cells = WatchNose();
+            showings.Add(cells);
+            if (missFirst && showings.Count == 1)
+            {
+                TapNoseTile(cells[0] == (0, 0) ? (1, 0) : (0, 0));
+                Frames(10);
+                continue;
+            }
+            foreach (var cell in cells) TapNoseTile(cell);
+            Frames(5);
+        }
+        return showings;
+    }
+
+    /// <summary>One showing of the nose watched: each cell as its lamps light, until they stay dark a second after the first.</summary>
+    public List<(int X, int Y)> WatchNose()
+    {
+        var nose = Game.PropBase.getPropByName("prop-nose-memory")!;
+        var cells = new List<(int X, int Y)>();
+        int dark = 0;
+        (int X, int Y)? before = null;
+        for (int frame = 0; frame < 900 && (cells.Count == 0 || dark < 30); frame++)
+        {
+            Step();
+            (int X, int Y)? lit = LitNoseCell();
+            if (lit != null && lit != before) cells.Add(lit.Value);
+            dark = lit == null ? dark + 1 : 0;
+            before = lit;
+        }
+        if (cells.Count == 0)
+            throw new InvalidOperationException("the nose showed no cell: its prop at " + nose.getCurrentStateName() + ", its lamp 0v at "
+                + GameObject.Find("frame-1")!.Transform.Find("lamp-0v")!.GameObject.GetComponent<Game.PropBase>()!.getCurrentStateName());
+        return cells;
+    }
+
+    /// <summary>The cell whose column lamp and row lamp of the first frame both show lit, if one does.</summary>
+    private static (int X, int Y)? LitNoseCell()
+    {
+        int column = -1, row = -1;
+        for (int k = 0; k < 4; k++)
+        {
+            if (Lit("frame-1", "lamp-" + k + "v")) column = k;
+            if (Lit("frame-1", "lamp-" + k + "h")) row = k;
+        }
+        return column >= 0 && row >= 0 ? (column, row) : null;
+    }
+
+    // Held a tenth of a second, as a finger presses: a press of a single frame can fall in a frame in
+    // which the tile's click check is not polled (a module of the walk ended before it).
+    public void TapNoseTile((int X, int Y) cell)
+    {
+        var tile = At("nose-tile-" + cell.X + cell.Y);
+        for (int i = 0; i < 3; i++) Mouse(tile, true);
+        Mouse(tile, false);
+        Frames(6);                                   // a third of a second a tile, as a finger goes
+    }
+
+    /// <summary>
     /// The cochlea played as a player watches it: the first wire pushed into its socket sends the wave;
     /// each next wire is pushed in as the wave's pulse comes up to its socket.
     /// </summary>

@@ -25,7 +25,7 @@ public sealed class FramingTests : IDisposable
 
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (800, 600), (540, 960)];
 
-    private static readonly string[] Shown = ["home", "settings", "about", "intro", "tutorial", "voice", "cochlea", "ossicles", "mouth", "lungs"];
+    private static readonly string[] Shown = ["home", "settings", "about", "intro", "tutorial", "voice", "cochlea", "ossicles", "nose", "mouth", "lungs"];
 
     public static TheoryData<int, int, string> EveryWindowAndWhatItShows()
     {
@@ -50,7 +50,7 @@ public sealed class FramingTests : IDisposable
     {
         // The intro is framed as the tutorial and a chapter are, by its own camera; it has no collider, but a bubble and a card.
         bool intro = shown == "intro";
-        bool chapter = intro || shown == "tutorial" || shown == "voice" || shown == "cochlea" || shown == "ossicles" || shown == "mouth" || shown == "lungs";
+        bool chapter = intro || shown == "tutorial" || shown == "voice" || shown == "cochlea" || shown == "ossicles" || shown == "nose" || shown == "mouth" || shown == "lungs";
         var options = chapter ? new ProgramOptions { Frames = 1, SceneName = shown }
             : shown == "home" ? new ProgramOptions { Frames = 1 }
             : new ProgramOptions { Frames = 1, Screen = shown };
@@ -98,6 +98,8 @@ public sealed class FramingTests : IDisposable
                 foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(false))
                 {
                     if (!sprite.IsActiveAndEnabled) continue;
+                    // A scrolling strip of decor runs past both edges by design: its pieces enter on one side and leave on the other.
+                    if (sprite.GetComponentInParent<Game.MuqueuseGenerator>() != null) continue;
                     sprites++;
                     var rect = OnScreen(shownBy, sprite.Bounds.Min, sprite.Bounds.Max);
                     if (!Inside(window, rect)) outside.Add("sprite " + sprite.Name + " at " + rect);

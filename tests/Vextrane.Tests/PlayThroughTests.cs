@@ -86,11 +86,12 @@ public sealed class PlayThroughTests : IDisposable
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
     /// card came, and its film: the first subtitle seen (and the one its file has) and whether a tap skipped it;
-    /// then how many keys the voice took, and in the mouth the canine's state after its bite into the dry caramel.
+    /// then how many keys the voice took, in the mouth the canine's state after its bite into the dry caramel, and the cells each of the nose's showings lit.
     /// </summary>
-    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite);
+    private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite,
+        List<List<(int X, int Y)>> NoseShowings);
 
-    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null)
+    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null, bool missNose = false)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -122,16 +123,19 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(5, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveOssicles();
-        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("ossicles")),
-            "the ossicles did not lead to the mouth: " + OssiclesState());
+        Assert.True(play.Until(() => ChapterReady("nose", "nose-tile-00") && !Loaded("ossicles")),
+            "the ossicles did not lead to the nose: " + OssiclesState());
         Assert.Equal(6, Game.SceneTimeline.timelineStep);
+        var showings = play.SolveNose(missNose);
+        Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("nose"), 600), "the nose did not lead to the mouth");
+        Assert.Equal(7, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         inMouth?.Invoke();
         string canine = play.SolveMouth();
         Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("mouth"), 600));
-        Assert.Equal(7, Game.SceneTimeline.timelineStep);
+        Assert.Equal(8, Game.SceneTimeline.timelineStep);
         play.Frames(30);
-        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine);
+        return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine, showings);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
@@ -140,7 +144,7 @@ public sealed class PlayThroughTests : IDisposable
     [Fact]
     public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1, blips = -1, stages = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -151,7 +155,7 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            }, inMouth: () => refusedBefore = Played(play, "refused.wav"));
+            }, inMouth: () => refusedBefore = Played(play, "refused.wav"), missNose: true);
             play.SolveLungs();
             homeAtEnd = play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600);
             afterLungs = Game.SceneTimeline.timelineStep;
@@ -160,6 +164,8 @@ public sealed class PlayThroughTests : IDisposable
             solved = Played(play, "solved.wav");
             chomps = Played(play, "chomp.wav");
             squirts = Played(play, "squirt.wav");
+            blips = Played(play, "blip.wav");
+            stages = Played(play, "stage.wav");
             refused = Played(play, "refused.wav") - refusedBefore;
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and the lungs' clean-ups.
@@ -177,15 +183,21 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
+        // The nose: its first stage missed on the first tap and shown again, then its three stages of 3,
+        // 4 and 5 distinct cells, each cell blipping as it lit; a pair of notes a stage won but the last; before
+        // the mouth, a buzz for the nose's miss and one for the voice as it first shows its phrase hidden.
+        Assert.Equal([3, 3, 4, 5], intro.NoseShowings.Select(cells => cells.Count));
+        Assert.All(intro.NoseShowings, cells => Assert.Equal(cells.Count, cells.Distinct().Count()));
+        Assert.Equal((15, 2, 2), (blips, stages, refusedBefore));
         // A lamp per tutorial part (three), per right key of the voice, per right wire of the cochlea, per level of the
-        // crank, per plug home and for the whole switchboard, per food pierced and swallowed (two a food) and per part
-        // of the lungs (the seated bucket, each full gauge); a chime per solved machine.
-        Assert.Equal((3 + intro.VoiceTaps + 5 + 6 + 6 + 3, 6), (lamps, solved));
+        // crank, per plug home and for the whole switchboard, per right tile of the nose, per food pierced and swallowed
+        // (two a food) and per part of the lungs (the seated bucket, each full gauge); a chime per solved machine.
+        Assert.Equal((3 + intro.VoiceTaps + 5 + 6 + 12 + 6 + 3, 7), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(8, afterLungs);
+        Assert.Equal(9, afterLungs);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -248,9 +260,9 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Eight changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to the ossicles, to the
-        // mouth, to the lungs, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 8 * 10, watch.CoveredFrames + " covered frames");
+        // Nine changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to the ossicles, to the
+        // nose, to the mouth, to the lungs, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 9 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -262,7 +274,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(7, saved);
+        Assert.Equal(8, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -274,7 +286,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(7, resumed);
+        Assert.Equal(8, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 

@@ -96,9 +96,11 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 5, "ossicles", "cochlea");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 6, "mouth", "ossicles");
+            PassTheStep(game, 6, "nose", "ossicles");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 7, "lungs", "mouth");
+            PassTheStep(game, 7, "mouth", "nose");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 8, "lungs", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -107,7 +109,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 7, "lungs");
+            StepUntilStep(next, 8, "lungs");
             Assert.True(InMemory("lungs-in"));
             Assert.Empty(next.Errors);
         }
