@@ -1,5 +1,8 @@
 #!/usr/bin/env python3
-"""Fails unless the PNG decodes and shows more than one colour (a blank window is one colour)."""
+"""Fails unless the PNG decodes and shows more than one colour (a blank window is one colour).
+
+With "--corners RRGGBB" the four corner pixels must also be that colour (a scene's background where
+nothing is drawn over its corners)."""
 import struct
 import sys
 import zlib
@@ -58,9 +61,13 @@ def read_png(path):
 
 
 def main():
-    if len(sys.argv) != 2:
-        fail("usage: check-screenshot.py FILE.png")
-    width, height, channels, rows = read_png(sys.argv[1])
+    args = sys.argv[1:]
+    corners = None
+    if len(args) == 3 and args[0] == "--corners":
+        corners, args = args[1].lower(), args[2:]
+    if len(args) != 1:
+        fail("usage: check-screenshot.py [--corners RRGGBB] FILE.png")
+    width, height, channels, rows = read_png(args[0])
     colours = {}
     for row in rows:
         for x in range(0, len(row), channels):
@@ -71,6 +78,12 @@ def main():
     print(f"screenshot check: {width}x{height}, {len(colours)} distinct colours, the commonest covers {100 * top / total:.1f}%")
     if len(colours) < 2:
         fail("the screenshot is blank (one colour)")
+    if corners is not None:
+        for name, x, y in (("top left", 0, 0), ("top right", width - 1, 0), ("bottom left", 0, height - 1), ("bottom right", width - 1, height - 1)):
+            px = rows[y][x * channels:x * channels + min(channels, 3)]
+            seen = px.hex() if channels >= 3 else (bytes(px) * 3).hex()
+            if seen != corners:
+                fail(f"the {name} corner is #{seen}, not #{corners}")
 
 
 main()

@@ -121,6 +121,26 @@ public static class MathUtil
         return angle == 0f || maxDegrees >= angle ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
+    /// <summary>
+    /// The shortest turn that takes the direction <paramref name="from"/> onto <paramref name="to"/>
+    /// (neither need be unit). A zero vector gives the identity; opposite directions turn half a
+    /// turn about an axis square to <paramref name="from"/>.
+    /// </summary>
+    public static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-12f) return Quaternion.Identity;
+        float dot = Vector3.Dot(from, to) / lengths;
+        if (dot < -0.999999f)
+        {
+            var axis = Vector3.Cross(Vector3.UnitX, from);
+            if (axis.LengthSquared() < 1e-12f) axis = Vector3.Cross(Vector3.UnitY, from);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var cross = Vector3.Cross(from, to) / lengths;
+        return Quaternion.Normalize(new Quaternion(cross, 1f + dot));
+    }
+
     private static float Wrap(float degrees)
     {
         float d = degrees % 360f;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,6 +15,11 @@ internal sealed class RenderTargets : IDisposable
 {
     private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly TextureCache _textures;
+
+    // The frame's size as rlgl held it before a target was begun. Ending a target leaves rlgl with the
+    // target's size, which the fade (where its circle stands) and the mask area (its size) read next.
+    private int _frameWidth;
+    private int _frameHeight;
 
     public RenderTargets(TextureCache textures) => _textures = textures;
 
@@ -35,6 +41,8 @@ internal sealed class RenderTargets : IDisposable
             _textures.Borrow(target.Texture, gpu.Texture);
         }
         if (gpu.Id == 0) return false;
+        _frameWidth = Rlgl.GetFramebufferWidth();
+        _frameHeight = Rlgl.GetFramebufferHeight();
         Rl.BeginTextureMode(gpu);
         // Drawn upside down on purpose: a framebuffer's first row is its bottom, and sampling reads the
         // first row as the top, like a loaded image. With y flipped here, a target samples the right way up.
@@ -51,8 +59,17 @@ internal sealed class RenderTargets : IDisposable
     {
         // EndTextureMode draws the batch first, still flipped and unculled; then the window's state comes back.
         Rl.EndTextureMode();
+        rlSetFramebufferWidth(_frameWidth);
+        rlSetFramebufferHeight(_frameHeight);
         Rlgl.EnableBackfaceCulling();
     }
+
+    // Not bound by Raylib-cs; exported by the same native library.
+    [DllImport(Rl.NativeLibName, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlSetFramebufferWidth(int width);
+
+    [DllImport(Rl.NativeLibName, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void rlSetFramebufferHeight(int height);
 
     public void Release(RenderTexture target)
     {
