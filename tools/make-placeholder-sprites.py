@@ -208,6 +208,14 @@ def main(out):
     def key(x, y, s=96):
         return (225, 215, 195) if y < s - 14 else (150, 135, 115)
     png(os.path.join(out, "key.png"), 96, 96, rounded_sprite(96, 96, 16, key))
+    # the cortex's sound wave: one period of a sine line across a clear strip, so that tiling it
+    # horizontally draws that many periods; white, the material's colour tints it
+    def wave(x, y, w=128, h=128):
+        cy = h / 2 - (h / 2 - 10) * math.sin(2 * math.pi * (x + 0.5) / w)
+        d = abs(y + 0.5 - cy)
+        a = 255 if d <= 4 else max(0, int(255 * (7 - d) / 3)) if d <= 7 else 0
+        return (255, 255, 255, a)
+    png(os.path.join(out, "wave.png"), 128, 128, wave)
     tile_sprites(out)
 
 if __name__ == "__main__":

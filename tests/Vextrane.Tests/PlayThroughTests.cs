@@ -112,9 +112,17 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("voice")),
-            "the voice did not lead to chapter two: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("cortex-words", "wheel-0") && !Loaded("voice")),
+            "the voice did not lead to the cortex words: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCortexWords();
+        Assert.True(play.Until(() => ChapterReady("cortex-waves", "wheel-ampl") && !Loaded("cortex-words")), "the cortex words did not lead to the waves");
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCortexWaves();
+        Assert.True(play.Until(() => ChapterReady("chapter-2", "c2-valve") && !Loaded("cortex-waves"), 600), "the cortex waves did not lead to chapter two");
+        Assert.Equal(6, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps);
     }
@@ -159,9 +167,10 @@ public sealed class PlayThroughTests : IDisposable
         // Then its film, its first subtitle over it, until a tap skipped it.
         Assert.Equal(intro.ExpectedSubtitle, intro.Subtitle);
         Assert.True(intro.FilmSkipped, "a tap did not skip the intro's film");
-        // A lamp per tutorial part and per right key of the voice, a chime per solved machine.
-        Assert.Equal((5 + intro.VoiceTaps, 3), (lamps, solved));
-        Assert.Equal(5, afterTwo);
+        // A lamp per tutorial part, per right key of the voice and per wave match (one a level), a chime
+        // per solved machine.
+        Assert.Equal((5 + intro.VoiceTaps + 3, 5), (lamps, solved));
+        Assert.Equal(7, afterTwo);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -216,8 +225,9 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Five changes of step (home to the intro, to the tutorial, to the voice, to chapter two, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 5 * 10, watch.CoveredFrames + " covered frames");
+        // Seven changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to
+        // the waves, to chapter two, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 7 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -229,7 +239,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachChapterTwo(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(4, saved);
+        Assert.Equal(6, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -241,7 +251,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(4, resumed);
+        Assert.Equal(6, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
