@@ -302,7 +302,7 @@ public class SceneTimelineTests
         Assert.Equal("main-timeline", timeline!.Name);
         // The splash with home, the intro, the tutorial, the voice and chapter two, each with its "-in" scene, and the splash again at the end.
         Assert.Equal(
-            new[] { "splashscreens", "intro intro-in", "tutorial tutorial-in", "voice voice-in", "chapter-2 chapter-2-in", "splashscreens" },
+            new[] { "splashscreens", "intro intro-in", "tutorial tutorial-in", "voice voice-in", "cortex-words cortex-words-in", "cortex-waves cortex-waves-in", "chapter-2 chapter-2-in", "splashscreens" },
             timeline.steps.Select(step => string.Join(" ", step.scenes)));
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Equal(0, SceneTimeline.getSceneTimelineStep("splashscreens"));

@@ -92,7 +92,11 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 3, "voice", "tutorial");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 4, "chapter-2", "voice");
+            PassTheStep(game, 4, "cortex-words", "voice");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 5, "cortex-waves", "cortex-words");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 6, "chapter-2", "cortex-waves");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -101,7 +105,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 4, "chapter-2");
+            StepUntilStep(next, 6, "chapter-2");
             Assert.True(InMemory("chapter-2-in"));
             Assert.Empty(next.Errors);
         }

@@ -50,6 +50,19 @@ public class MachineLogicCortex : MachineLogic
         _atlas = Vextrane.Platform.Object.FindObjectOfType<CortexAtlas>();
         if (_atlas == null) EngineLog.Error("no atlas ?", this);
         _panelCarry = Vextrane.Platform.Object.FindObjectOfType<MachineCortexPanels>();
+        solveSyllables();
+        shuffle();
+        if (_atlas != null && _atlas.localizedSyllables.Length > 0) LocalizationManager.listen(onLanguageChange);
+    }
+
+    public override void unlink()
+    {
+        base.unlink();
+        LocalizationManager.unlisten(onLanguageChange);
+    }
+
+    private void solveSyllables()
+    {
         if (_atlas != null) _atlas.solveLang(lang);
         var list = _atlas == null || _atlas.assoc == null ? Array.Empty<string>() : _atlas.assoc.syllables;
         syls = new CortexSyllable[list.Length];
@@ -58,7 +71,14 @@ public class MachineLogicCortex : MachineLogic
             syls[i] = new CortexSyllable(list[i]);
             syls[i].solveData(list, i);
         }
-        shuffle();
+    }
+
+    // Localized syllables follow the game's language, as the wheels' labels do: one text per id, so
+    // the list keeps its length; the wheels and their shuffle stay, the board is rebuilt next frame.
+    private void onLanguageChange(string newLang)
+    {
+        solveSyllables();
+        previousOrder = Array.Empty<int>();
     }
 
     private void shuffle()
