@@ -359,6 +359,14 @@ def main(out):
         if s / 2 <= cx <= 255 and abs(cy - s / 2) <= 14: return (190, 175, 150, 255)
         return (0, 0, 0, 0)
     png(os.path.join(out, "crank.png"), 300, 300, crank)
+    # the cortex's sound wave: one period of a sine line across a clear strip, so that tiling it
+    # horizontally draws that many periods; white, the material's colour tints it
+    def wave(x, y, w=128, h=128):
+        cy = h / 2 - (h / 2 - 10) * math.sin(2 * math.pi * (x + 0.5) / w)
+        d = abs(y + 0.5 - cy)
+        a = 255 if d <= 4 else max(0, int(255 * (7 - d) / 3)) if d <= 7 else 0
+        return (255, 255, 255, a)
+    png(os.path.join(out, "wave.png"), 128, 128, wave)
     tile_sprites(out)
     mouth_sprites(out)
     nose_sprites(out)

@@ -379,4 +379,62 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Tap(At("release-a"));
         Tap(At("release-b"));
     }
+
+    /// <summary>
+    /// Turns the wheel centred at <paramref name="centre"/> by <paramref name="degrees"/> (counter-clockwise
+    /// positive): pressed inside it above its centre, then circled at arm's length, ten degrees a frame.
+    /// </summary>
+    public void TurnWheel(Vector2 centre, float degrees)
+    {
+        Mouse(centre + new Vector2(0f, 0.9f), true);
+        int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(degrees) / 10f));
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (90f + degrees * i / steps) * MathF.PI / 180f;
+            Mouse(centre + 1.7f * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
+        }
+        float end = (90f + degrees) * MathF.PI / 180f;
+        Mouse(centre + 1.7f * new Vector2(MathF.Cos(end), MathF.Sin(end)), false);
+        Frames(2);
+    }
+
+    /// <summary>The cortex words: the first syllable's wheel left alone, each next one turned further (40 degrees more each).</summary>
+    public void SolveCortexWords()
+    {
+        for (int c = 1; c < 4; c++)
+        {
+            TurnWheel(At("wheel-" + c), 40f * c);
+            Frames(8);                               // the board flips to the new order
+        }
+    }
+
+    /// <summary>
+    /// The cortex waves: at each level, each wheel turned by the angle between where it stands and the
+    /// target wave's shape (three quarters of a turn from end to end), looking again after each turn,
+    /// then the wait for the match to lock in and the next level to come.
+    /// </summary>
+    public void SolveCortexWaves()
+    {
+        var match = Game.PropBase.getPropByName("prop-wave-match")!;
+        var target = GameObject.Find("prop-wave-target")!.GetComponent<Game.MachineSoundWave>()!;
+        var levels = GameObject.Find("prop-sound-levels")!.GetComponent<Game.SoundLogicCortex>()!;
+        string[] names = ["wheel-ampl", "wheel-freq", "wheel-sync"];
+        for (int level = 0; level < 3 && !match.isAtState("done"); level++)
+        {
+            Until(() => levels.getLevelIndex() == level && !levels.isWaitingForInputChange(), 240);
+            Frames(20);                              // the target takes its new shape
+            for (int w = 0; w < 3; w++)
+            {
+                var wheel = GameObject.Find(names[w])!.GetComponent<Game.InteractorRotationLimit>()!;
+                for (int tries = 0; tries < 3; tries++)
+                {
+                    float aim = w == 0 ? target.getAmpltProgress() : w == 1 ? target.getFreqProgress() : target.getOffsetProgress();
+                    float off = aim - wheel.getProgress();
+                    if (MathF.Abs(off) < 0.008f) break;
+                    TurnWheel(Xy(wheel.Transform.Position), off * 270f);
+                }
+            }
+            Until(() => levels.getLevelIndex() > level || match.isAtState("done"), 300);
+        }
+    }
 }

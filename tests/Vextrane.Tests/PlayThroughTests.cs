@@ -113,27 +113,35 @@ public sealed class PlayThroughTests : IDisposable
         int taps = play.SolveVoice();
         beforeVoiceEnds?.Invoke();
         Assert.True(taps > 0, "the voice took no key");
-        Assert.True(play.Until(() => ChapterReady("cochlea", "prop-wire-01") && !Loaded("voice")),
-            "the voice did not lead to the cochlea: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
+        Assert.True(play.Until(() => ChapterReady("cortex-words", "wheel-0") && !Loaded("voice")),
+            "the voice did not lead to the cortex words: its prop at " + VoiceState() + ", the board showing \"" + Board() + "\"");
         Assert.Equal(4, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCortexWords();
+        Assert.True(play.Until(() => ChapterReady("cortex-waves", "wheel-ampl") && !Loaded("cortex-words")), "the cortex words did not lead to the waves");
+        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveCortexWaves();
+        Assert.True(play.Until(() => ChapterReady("cochlea", "prop-wire-01") && !Loaded("cortex-waves"), 600), "the cortex waves did not lead to the cochlea");
+        Assert.Equal(6, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveCochlea();
         Assert.True(play.Until(() => ChapterReady("ossicles", "ossicles-crank") && !Loaded("cochlea"), 600),
             "the cochlea did not lead to the ossicles: " + play.CochleaSeen());
-        Assert.Equal(5, Game.SceneTimeline.timelineStep);
+        Assert.Equal(7, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveOssicles();
         Assert.True(play.Until(() => ChapterReady("nose", "nose-tile-00") && !Loaded("ossicles")),
             "the ossicles did not lead to the nose: " + OssiclesState());
-        Assert.Equal(6, Game.SceneTimeline.timelineStep);
+        Assert.Equal(8, Game.SceneTimeline.timelineStep);
         var showings = play.SolveNose(missNose);
         Assert.True(play.Until(() => ChapterReady("mouth", "prop-belt") && !Loaded("nose"), 600), "the nose did not lead to the mouth");
-        Assert.Equal(7, Game.SceneTimeline.timelineStep);
+        Assert.Equal(9, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         inMouth?.Invoke();
         string canine = play.SolveMouth();
         Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("mouth"), 600));
-        Assert.Equal(8, Game.SceneTimeline.timelineStep);
+        Assert.Equal(10, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine, showings);
     }
@@ -189,15 +197,16 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal([3, 3, 4, 5], intro.NoseShowings.Select(cells => cells.Count));
         Assert.All(intro.NoseShowings, cells => Assert.Equal(cells.Count, cells.Distinct().Count()));
         Assert.Equal((15, 2, 2), (blips, stages, refusedBefore));
-        // A lamp per tutorial part (three), per right key of the voice, per right wire of the cochlea, per level of the
+        // A lamp per tutorial part (three), per right key of the voice, per wave match
+        // of the cortex (one a level), per right wire of the cochlea, per level of the
         // crank, per plug home and for the whole switchboard, per right tile of the nose, per food pierced and swallowed
         // (two a food) and per part of the lungs (the seated bucket, each full gauge); a chime per solved machine.
-        Assert.Equal((3 + intro.VoiceTaps + 5 + 6 + 12 + 6 + 3, 7), (lamps, solved));
+        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3, 9), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(9, afterLungs);
+        Assert.Equal(11, afterLungs);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -260,9 +269,9 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Nine changes of step (home to the intro, to the tutorial, to the voice, to the cochlea, to the ossicles, to the
-        // nose, to the mouth, to the lungs, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 9 * 10, watch.CoveredFrames + " covered frames");
+        // Eleven changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
+        // the cochlea, to the ossicles, to the nose, to the mouth, to the lungs, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 11 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -274,7 +283,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(8, saved);
+        Assert.Equal(10, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -286,7 +295,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(8, resumed);
+        Assert.Equal(10, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 

@@ -8,15 +8,25 @@ using Vextrane.Testing;
 namespace Vextrane.Bench;
 
 /// <summary>
-/// Managed bytes allocated by one frame of the shipped game idling in the tutorial: booted from the
-/// shipped content saved at the tutorial, "Continue" clicked on the home screen, the tutorial loaded and faded in, no finger
-/// down. The goal is 0 (the Allocated column).
+/// Managed bytes allocated by one frame of the shipped game idling in a chapter: booted from the
+/// shipped content saved at the chapter, "Continue" clicked on the home screen, the chapter loaded and faded in, no finger
+/// down. The goal is 0 (the Allocated column). The cortex chapters rank their wheels and scroll their waves every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class ChapterIdleBench
 {
-    private const int TutorialStep = 2;
     private TestGame _game = null!;
+
+    [Params("tutorial", "cortex-words", "cortex-waves")]
+    public string Chapter { get; set; } = "tutorial";
+
+    // The chapter's timeline step and an object it always shows.
+    private (int Step, string Shown) Where() => Chapter switch
+    {
+        "cortex-words" => (4, "wheel-0"),
+        "cortex-waves" => (5, "wheel-ampl"),
+        _ => (2, "c1-lever"),
+    };
 
     [GlobalSetup]
     public void Setup()
@@ -25,9 +35,10 @@ public class ChapterIdleBench
         // The settings are read when the game is made: the text files go in first.
         _game = TestGame.Create(texts.ToArray());
         foreach (var (path, bytes) in binaries) _game.Content.Add(path, bytes);
-        // A game saved at the tutorial's step: "Continue" goes straight there, past the intro.
-        Preferences.SetInt("lastTimelineStep", TutorialStep);
-        Preferences.SetInt("maxTimelineStep", TutorialStep);
+        var (step, shown) = Where();
+        // A game saved at the chapter's step: "Continue" goes straight there, past the intro.
+        Preferences.SetInt("lastTimelineStep", step);
+        Preferences.SetInt("maxTimelineStep", step);
         if (!_game.Engine.Boot()) throw new InvalidOperationException("the shipped content did not boot: " + string.Join("; ", _game.Errors));
         StepUntil(() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home), "the home screen");
         _game.Step();
@@ -37,12 +48,12 @@ public class ChapterIdleBench
         _game.Step();
         _game.ReleaseMouse();
         _game.Step();
-        StepUntil(() => SceneManager.GetSceneByName("tutorial").IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
-            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "the tutorial");
+        StepUntil(() => SceneManager.GetSceneByName(Chapter).IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
+            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "the " + Chapter);
         // Past the fade in and the first growth of every list.
         _game.Step(120);
-        if (_game.Find("c1-lever") == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"the tutorial is not drawn ({_game.DrawList.Count} draw commands)");
-        Console.WriteLine($"// the tutorial idling: {_game.DrawList.Count} draw commands a frame");
+        if (_game.Find(shown) == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"the {Chapter} is not drawn ({_game.DrawList.Count} draw commands)");
+        Console.WriteLine($"// the {Chapter} idling: {_game.DrawList.Count} draw commands a frame");
         foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }
 

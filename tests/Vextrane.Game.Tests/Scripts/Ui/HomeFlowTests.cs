@@ -92,15 +92,19 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 3, "voice", "tutorial");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 4, "cochlea", "voice");
+            PassTheStep(game, 4, "cortex-words", "voice");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 5, "ossicles", "cochlea");
+            PassTheStep(game, 5, "cortex-waves", "cortex-words");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 6, "nose", "ossicles");
+            PassTheStep(game, 6, "cochlea", "cortex-waves");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 7, "mouth", "nose");
+            PassTheStep(game, 7, "ossicles", "cochlea");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 8, "lungs", "mouth");
+            PassTheStep(game, 8, "nose", "ossicles");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 9, "mouth", "nose");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 10, "lungs", "mouth");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -109,7 +113,7 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 8, "lungs");
+            StepUntilStep(next, 10, "lungs");
             Assert.True(InMemory("lungs-in"));
             Assert.Empty(next.Errors);
         }

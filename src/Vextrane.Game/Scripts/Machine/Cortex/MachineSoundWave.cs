@@ -7,7 +7,8 @@ namespace Vextrane.Game;
 /// <summary>
 /// A cortex wave: a scrolling wave texture on a mesh. Its amplitude is the mesh's vertical scale, its
 /// frequency the material's horizontal tiling, its phase the texture offset; each is also read and set
-/// as a progress in [0, 1] over its range. The wave's own per-frame motion comes with the cortex machines.
+/// as a progress in [0, 1] over its range. Every playing frame the shown tiling and scale move toward
+/// their targets at <see cref="matchingSpeed"/> units a second and, once scrolling, the texture slides.
 /// </summary>
 public class MachineSoundWave : MachineLogic
 {
@@ -40,7 +41,51 @@ public class MachineSoundWave : MachineLogic
     {
         base.engineSetupOnce();
         fetchRefs();
-        if (mat != null) tOffset = mat.MainTextureOffset.X;
+        if (mat != null)
+        {
+            tOffset = mat.MainTextureOffset.X;
+            tScale = mat.MainTextureScale;
+        }
+    }
+
+    public override bool isDone() => false;
+
+    public override void updateEngine()
+    {
+        base.updateEngine();
+        float step = GameTime.deltaTime * matchingSpeed;
+        if (mat != null)
+        {
+            var tiling = mat.MainTextureScale;
+            mat.MainTextureScale = new Vector2(MathUtil.MoveTowards(tiling.X, tScale.X, step), tiling.Y);
+        }
+        if (render != null)
+        {
+            var scale = render.Transform.LocalScale;
+            render.Transform.LocalScale = new Vector3(scale.X, MathUtil.MoveTowards(scale.Y, tScale.Y, step), 0f);
+        }
+        update_offset();
+    }
+
+    /// <summary>Once scrolling, the texture slides left by <see cref="tSpeed"/> a second.</summary>
+    public virtual void update_offset()
+    {
+        if (!scrolling || mat == null) return;
+        offsetCurrent = mat.MainTextureOffset.X - tSpeed * GameTime.deltaTime;
+        applyOffsetToTexture();
+    }
+
+    public void applyOffsetToTexture()
+    {
+        if (mat != null) mat.MainTextureOffset = new Vector2(offsetCurrent, mat.MainTextureOffset.Y);
+    }
+
+    /// <summary>Moves the texture's offset toward the phase aimed at, at most <see cref="matchingSpeed"/> a second.</summary>
+    public void updateWaveOffsetBySpeed()
+    {
+        if (mat == null) return;
+        var offset = mat.MainTextureOffset;
+        mat.MainTextureOffset = new Vector2(MathUtil.MoveTowards(offset.X, tOffset, GameTime.deltaTime * matchingSpeed), offset.Y);
     }
 
     /// <summary>The first mesh renderer of the wave's object tree and its material, once.</summary>
@@ -71,10 +116,36 @@ public class MachineSoundWave : MachineLogic
     /// <summary>Sets the targets from progresses, each mapped over this wave's own range.</summary>
     public void updateWaveParam(float ampl, float freq, float sync, float speed)
     {
-        tScale = new Vector2(solve(freqRange, freq), solve(amplRange, ampl));
-        tOffset = solve(offsetRange, sync);
+        updateWaveParam(ampl, freq, sync);
         tSpeed = solve(speedRange, speed);
     }
+
+    /// <summary>Sets the amplitude, frequency and phase targets; the speed stays.</summary>
+    public void updateWaveParam(float ampl, float freq, float sync)
+    {
+        tScale = new Vector2(solve(freqRange, freq), solve(amplRange, ampl));
+        tOffset = solve(offsetRange, sync);
+    }
+
+    public void setTargetAmplt(float progress) => tScale.Y = solveAmplt(progress);
+
+    public void setTargetFreq(float progress) => tScale.X = solveFrequency(progress);
+
+    public void setTargetOffset(float progress) => tOffset = solveOffset(progress);
+
+    public void setTargetSpeed(float progress) => tSpeed = solveSpeed(progress);
+
+    public float solveAmplt(float progress) => solve(amplRange, progress);
+
+    public float solveFrequency(float progress) => solve(freqRange, progress);
+
+    public float solveOffset(float progress) => solve(offsetRange, progress);
+
+    public float solveSpeed(float progress) => solve(speedRange, progress);
+
+    public float getRealOffsetProgress() => tOffset;
+
+    public float getCurrentOffset() => offsetCurrent;
 
     /// <summary>Takes the other wave's amplitude, frequency, phase and speed, as progresses; scrolling is left as it is.</summary>
     public void copyWave(MachineSoundWave other)

@@ -68,8 +68,8 @@ public class MachinePanels : MachineLogic
         }
     }
 
-    // The integer after the last "-", or -1.
-    private static int cellNumber(string name)
+    /// <summary>The integer after the last "-" of a name, or -1.</summary>
+    public static int cellNumber(string name)
     {
         int dash = name.LastIndexOf('-');
         if (dash < 0) return -1;

@@ -10,6 +10,8 @@ public class PanelTrainStation : PanelBase
 {
     private string queueLetter = "";
 
+    private bool _flipShown;
+
     /// <summary>The letter waiting for, or last shown by, the flip; "" before the first.</summary>
     public string waiting => queueLetter;
 
@@ -19,8 +21,16 @@ public class PanelTrainStation : PanelBase
         var text = txt.Text;
         if (text.Length == 1 && text[0] == letter) return;
         if (queueLetter.Length == 1 && queueLetter[0] == letter) return;
-        txt.Text = "";
         queueLetter = letter.ToString();
+        // The flip's state is still current after its "anim-done": a new flip cannot be queued over it
+        // and nothing would show the letter, so it shows at once.
+        if (_flipShown && _prop != null && _prop.isAtState("anim"))
+        {
+            txt.Text = queueLetter;
+            return;
+        }
+        txt.Text = "";
+        _flipShown = false;
         if (_prop != null) _prop.queueState("anim");
     }
 
@@ -35,5 +45,6 @@ public class PanelTrainStation : PanelBase
         // Before any flip there is no letter waiting: the cell keeps what it shows.
         if (txt == null || queueLetter.Length == 0) return;
         txt.Text = queueLetter.Substring(0, 1);
+        _flipShown = true;
     }
 }

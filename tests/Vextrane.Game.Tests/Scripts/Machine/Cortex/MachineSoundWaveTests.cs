@@ -28,11 +28,11 @@ public class MachineSoundWaveTests
                   - name: mesh
                     components: [{ type: MeshRenderer }]
               - name: ampl
-                components: [{ type: InteractorBase }]
+                components: [{ type: InteractorRotationLimit }]
               - name: freq
-                components: [{ type: InteractorBase }]
+                components: [{ type: InteractorRotationLimit }]
               - name: sync
-                components: [{ type: InteractorBase }]
+                components: [{ type: InteractorRotationLimit }]
 
         """;
 
@@ -76,9 +76,9 @@ public class MachineSoundWaveTests
         Assert.Equal(scaleY, player.getTargetScale().Y, 5);
         Assert.Equal(tSpeed, player.tSpeed, 5);
         Assert.Equal(tOffset, player.tOffset, 5);
-        Assert.Equal(System.Math.Clamp(amplitude, 0f, 1f), Get<InteractorBase>(game, "ampl").getProgress());
-        Assert.Equal(frequence, Get<InteractorBase>(game, "freq").getProgress());
-        Assert.Equal(offset, Get<InteractorBase>(game, "sync").getProgress());
+        Assert.Equal(System.Math.Clamp(amplitude, 0f, 1f), Get<InteractorRotationLimit>(game, "ampl").getProgress());
+        Assert.Equal(frequence, Get<InteractorRotationLimit>(game, "freq").getProgress());
+        Assert.Equal(offset, Get<InteractorRotationLimit>(game, "sync").getProgress());
     }
 
     [Fact]
@@ -112,29 +112,57 @@ public class MachineSoundWaveTests
         target.render!.Transform.LocalScale = new Vector3(1, 1.15f, 1);   // amplitude 0.5; frequency 0.5 (tiling 8), phase 0.5 (0.4)
         var player = Get<MachineSoundWaveGameplay>(game, "prop-player");
         float step = 0.05f * GameTime.deltaTime;
-        Get<InteractorBase>(game, "ampl").setProgress(0.5f, true);                 // there already
-        Get<InteractorBase>(game, "freq").setProgress(0.5f + step * 0.5f, true);   // within a step
-        Get<InteractorBase>(game, "sync").setProgress(0.5f - step * 2.4f, true);   // three steps away
+        Get<InteractorRotationLimit>(game, "ampl").setProgress(0.5f, true);                 // there already
+        Get<InteractorRotationLimit>(game, "freq").setProgress(0.5f + step * 0.5f, true);   // within a step
+        Get<InteractorRotationLimit>(game, "sync").setProgress(0.5f - step * 2.4f, true);   // three steps away
 
         var done = new[] { player.forceInteractorToValue(target), player.forceInteractorToValue(target), player.forceInteractorToValue(target) };
 
         Assert.Equal(new[] { false, false, true }, done);
-        Assert.Equal(0.5f, Get<InteractorBase>(game, "freq").getProgress());
-        Assert.Equal(0.5f, Get<InteractorBase>(game, "sync").getProgress());
+        Assert.Equal(0.5f, Get<InteractorRotationLimit>(game, "freq").getProgress());
+        Assert.Equal(0.5f, Get<InteractorRotationLimit>(game, "sync").getProgress());
         Assert.Single(game.LogLines, "sync done !");
     }
 
     [Fact]
-    public void AWaveWithoutItsThreeWheelsIsNeverSynchronisedAndSaysSoOnce()
+    public void AMissingWheelCountsAsSynchronisedAndIsReportedOnce()
     {
         using var game = RangeFixture.Live(Waves);
+        var target = Get<MachineSoundWave>(game, "prop-target");
+        target.render!.Transform.LocalScale = new Vector3(1, 1.15f, 1);   // amplitude, frequency and phase all 0.5
         var player = Get<MachineSoundWaveGameplay>(game, "prop-player");
         player.wheelSync = null;
+        float step = 0.05f * GameTime.deltaTime;
+        Get<InteractorRotationLimit>(game, "ampl").setProgress(0.5f, true);
+        Get<InteractorRotationLimit>(game, "freq").setProgress(0.5f - step * 1.5f, true);   // two steps away
 
-        bool first = player.forceInteractorToValue(Get<MachineSoundWave>(game, "prop-target"));
-        bool second = player.forceInteractorToValue(Get<MachineSoundWave>(game, "prop-target"));
+        var done = new[] { player.forceInteractorToValue(target), player.forceInteractorToValue(target) };
 
-        Assert.False(first || second);
-        Assert.Single(game.Errors, "prop-player: a wave without its three wheels (wheelAmpl, wheelFreq, wheelSync) can never be synchronised");
+        Assert.Equal(new[] { false, true }, done);
+        Assert.Single(game.Errors, "prop-player: a wave without its three wheels (wheelAmpl, wheelFreq, wheelSync): the missing ones count as synchronised");
+    }
+
+    [Fact]
+    public void ForcedWheelsMoveAtOneTwentiethOfTheirRangeASecondOfGameTime()
+    {
+        using var game = RangeFixture.Live(Waves);
+        var target = Get<MachineSoundWave>(game, "prop-target");
+        target.render!.Transform.LocalScale = new Vector3(1, 2f, 1);    // amplitude 1
+        target.mat!.MainTextureScale = new Vector2(1f, 1);              // frequency 0
+        target.tOffset = 0f;                                             // phase 0
+        var player = Get<MachineSoundWaveGameplay>(game, "prop-player");
+        var ampl = Get<InteractorRotationLimit>(game, "ampl");
+        ampl.setProgress(0f, true);
+        Get<InteractorRotationLimit>(game, "freq").setProgress(0f, true);
+        Get<InteractorRotationLimit>(game, "sync").setProgress(0f, true);
+        int frames = (int)System.MathF.Round(10f / GameTime.deltaTime);
+
+        for (int i = 0; i < frames; i++) player.forceInteractorToValue(target);
+        float afterTenSeconds = ampl.getProgress();
+        int more = 0;
+        while (!player.forceInteractorToValue(target)) more++;
+
+        Assert.Equal(0.5f, afterTenSeconds, 3);
+        Assert.InRange(more, frames - 2, frames + 1);     // twenty seconds from end to end
     }
 }

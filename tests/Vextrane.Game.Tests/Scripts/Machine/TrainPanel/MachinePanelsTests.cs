@@ -64,6 +64,21 @@ public class MachinePanelsTests
     }
 
     [Fact]
+    public void ALetterArrivingAfterAFlipShowedItsLetterButBeforeItsStateEndedIsShownNotLost()
+    {
+        using var b = Board();
+        var cell = b.board.panels[0]!;
+        b.board.setupPanel(0, 'X');
+        for (int i = 0; i < 12 && cell.shown != "X"; i++) b.fx.game.Step();
+        Assert.True(cell.getProp()!.isAtState("anim"), "the flip's state should still be current once its letter shows");
+
+        b.board.setupPanel(0, 'Y');
+        b.fx.game.Step(12);
+
+        Assert.Equal("Y", cell.shown);
+    }
+
+    [Fact]
     public void APhraseLongerThanTheBoardIsRefusedAndChangesNothing()
     {
         using var b = Board();

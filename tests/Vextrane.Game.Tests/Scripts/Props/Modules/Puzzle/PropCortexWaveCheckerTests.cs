@@ -36,8 +36,14 @@ public class PropCortexWaveCheckerTests
         var w = level.game.Find(wave)!.GetComponent<MachineSoundWave>()!;
         w.render!.Transform.LocalScale = new Vector3(1, ampl, 1);
         w.mat!.MainTextureScale = new Vector2(freq, 1);
+        // The waves play: what they aim at is what they show, the player's aims being its wheels.
+        w.updateWaveParam(ampl, freq, offset / 0.8f);
         w.tOffset = offset;
         w.tSpeed = speed;
+        if (w is not MachineSoundWaveGameplay player) return;
+        player.wheelAmpl!.setProgress(ampl, true);
+        player.wheelFreq!.setProgress(freq, true);
+        player.wheelSync!.setProgress(offset / 0.8f, true);
     }
 
     private static PropCortexWaveChecker Launch(PropFixture level)
@@ -103,9 +109,9 @@ public class PropCortexWaveCheckerTests
         Shape(level, "prop-target", 0.5f, 0.5f, 0.4f, 1f);
         Shape(level, "prop-player", 0.5f, 0.5f, 0.4f, 0f);
         var checker = Launch(level);
-        level.game.Find("ampl")!.GetComponent<InteractorBase>()!.setProgress(0.45f, true);
-        level.game.Find("freq")!.GetComponent<InteractorBase>()!.setProgress(0.5f, true);
-        level.game.Find("sync")!.GetComponent<InteractorBase>()!.setProgress(0.5f, true);     // the target's phase 0.4 over 0..0.8
+        level.game.Find("ampl")!.GetComponent<InteractorRotationLimit>()!.setProgress(0.45f, true);
+        level.game.Find("freq")!.GetComponent<InteractorRotationLimit>()!.setProgress(0.5f, true);
+        level.game.Find("sync")!.GetComponent<InteractorRotationLimit>()!.setProgress(0.5f, true);     // the target's phase 0.4 over 0..0.8
         level.Prop("prop-feedback").queueState("state-won");
         level.game.Step(2);
         Assert.True(checker._hasWon);
@@ -133,8 +139,8 @@ public class PropCortexWaveCheckerTests
         module.apply();
         Assert.False(module.wave_gameplay!.isScrolling());
         Assert.Equal(0.4f, module.wave_target!.tOffset, 5);
-        Assert.Equal(1f, level.game.Find("ampl")!.GetComponent<InteractorBase>()!.getProgress());
-        Assert.Equal(0.25f, level.game.Find("sync")!.GetComponent<InteractorBase>()!.getProgress());
+        Assert.Equal(1f, level.game.Find("ampl")!.GetComponent<InteractorRotationLimit>()!.getProgress());
+        Assert.Equal(0.25f, level.game.Find("sync")!.GetComponent<InteractorRotationLimit>()!.getProgress());
 
         module.endProcess();
         Assert.True(module.wave_target.isScrolling() && module.wave_gameplay.isScrolling());
