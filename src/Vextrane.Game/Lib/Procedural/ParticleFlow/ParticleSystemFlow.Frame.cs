@@ -77,6 +77,7 @@ public partial class ParticleSystemFlow
         var sin = slots.sin.AsSpan(0, n);
         float stepAlong = step / length;
         int count = 0;
+        float last = 0f;
         for (int i = 0; i < remaining.Length; i++)
         {
             float life = remaining[i];
@@ -84,7 +85,9 @@ public partial class ParticleSystemFlow
             ref var particle = ref all[i];
             particle.RemainingLifetime = life;
             float p = progression[i];
-            ref readonly var sample = ref route!.Sample(length * p);
+            last = length * p;
+            // Length above 0: the path has two points at least, so there is a sample.
+            route!.SampleQuietly(last, out var sample);
             progression[i] = p + stepAlong * sample.size.Z * speed[i];
             if (!destroyed[i] && boxes)
             {
@@ -105,6 +108,7 @@ public partial class ParticleSystemFlow
             if ((uint)count < (uint)into.Length) into[count] = particle;
             count++;
         }
+        route!.Sample(last);
     }
 
     /// <summary>Revives the first dead slot from <paramref name="from"/> on; within one emission nothing dies, so the search goes on from there.</summary>
