@@ -35,6 +35,18 @@ public class Tiler : EngineObject
 
     [NonSerializedField] public bool _redraw;
 
+    // What the tiles were last laid out from. While none of it changed and no tile moved or was
+    // reordered (the children stamp), the layout pass would write nothing: the clocks alone run.
+    private bool _laid;
+    private long _laidStamp;
+    private Vector2 _laidCell;
+    private float _laidScale;
+    private int _laidOrder;
+    private int _laidRows;
+    private int _laidCols;
+    private int _laidCount;
+    private Sprite[]? _laidFrames;
+
     public override string toString()
     {
         string text = base.toString() + "\n tiles : " + tiles.Count;
@@ -134,21 +146,69 @@ public class Tiler : EngineObject
         int count = list.Length;
         // Tiles showing the grid's own frames share one cell size, read once a frame.
         var cell = cellSize();
-        bool shared = cell != Vector2.Zero;
         var tileScale = new Vector3(scale, scale, 1f);
         float interval = timeBetweenFrame;
         float delta = GameTime.deltaTime;
+        var own = Transform;
+        if (_laid && own.ChildrenStamp == _laidStamp && cell == _laidCell && scale == _laidScale && zOrder == _laidOrder
+            && rows == _laidRows && cols == _laidCols && count == _laidCount && ReferenceEquals(frames, _laidFrames))
+        {
+            tickTiles(list, cell, tileScale, interval, delta);
+            return;
+        }
+        bool shared = cell != Vector2.Zero;
+        // The clocks alone may run next frame when every tile takes the shared cell and is one the stamp watches.
+        bool watched = shared;
         for (int row = 0; row < rows; row++)
             for (int col = 0; col < cols; col++)
             {
                 int index = col + row * cols;
                 // rows or cols changed without a regeneration: cells past the list have no tile yet.
-                if (index >= count) return;
+                if (index >= count)
+                {
+                    _laid = false;
+                    return;
+                }
                 var tile = list[index];
                 if (tile == null) continue;
-                if (shared && ReferenceEquals(tile.spritesLoop, frames)) tile.place(col * cell.X, row * cell.Y, tileScale, zOrder, interval, delta);
-                else tile.place(col * tile.getWidth(), row * tile.getHeight(), tileScale, zOrder, interval, delta);
+                if (shared && ReferenceEquals(tile.spritesLoop, frames))
+                {
+                    tile.place(col * cell.X, row * cell.Y, tileScale, zOrder, interval, delta);
+                    watched = watched && tile.laidUnder(own);
+                }
+                else
+                {
+                    tile.place(col * tile.getWidth(), row * tile.getHeight(), tileScale, zOrder, interval, delta);
+                    watched = false;
+                }
             }
+        _laid = watched;
+        _laidStamp = own.ChildrenStamp;
+        _laidCell = cell;
+        _laidScale = scale;
+        _laidOrder = zOrder;
+        _laidRows = rows;
+        _laidCols = cols;
+        _laidCount = count;
+        _laidFrames = frames;
+    }
+
+    // Every cell holds a watched tile of the shared cell size (or none): the layout is checked on a step.
+    private void tickTiles(System.Span<TilerTile> list, Vector2 cell, Vector3 tileScale, float interval, float delta)
+    {
+        int index = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * cell.Y;
+            for (int col = 0; col < cols; col++, index++)
+            {
+                var tile = list[index];
+                if (tile == null) continue;
+                tile.tick(col * cell.X, y, tileScale, zOrder, interval, delta);
+            }
+        }
+        // A step laid tiles out again, writing only where something else had moved one.
+        _laidStamp = Transform.ChildrenStamp;
     }
 
     public void updateTile(TilerTile tile, float x, float y)

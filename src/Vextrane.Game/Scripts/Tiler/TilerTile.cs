@@ -137,6 +137,27 @@ public class TilerTile : Behaviour
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void place(float x, float y, Vector3 scale, int order, float interval, float delta)
     {
+        layout(x, y, scale, order);
+        step(interval, delta);
+    }
+
+    /// <summary>
+    /// As <see cref="place"/> for a grid that knows nothing moved its tiles since it laid them out: the
+    /// clock, and the layout only when the clock steps.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void tick(float x, float y, Vector3 scale, int order, float interval, float delta)
+    {
+        if (interval == 0f || spritesLoop.Length == 0) return;
+        frameTimer -= delta;
+        if (frameTimer >= 0f) return;
+        layout(x, y, scale, order);
+        advance(interval);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void layout(float x, float y, Vector3 scale, int order)
+    {
         // tr is this tile's own transform once set up: alive exactly while the tile is.
         var t = tr;
         if (t is null) t = tr = Transform;
@@ -146,7 +167,14 @@ public class TilerTile : Behaviour
         if (t.LocalScale != scale) t.LocalScale = scale;
         var r = render;
         if (r != null && r.SortingOrder != order) r.SortingOrder = order;
-        step(interval, delta);
+    }
+
+    /// <summary>True when a move of this tile's transform or a change of its renderer's order shows in its parent's children stamp.</summary>
+    internal bool laidUnder(Transform parent)
+    {
+        var t = tr;
+        var r = render;
+        return t is not null && r is not null && ReferenceEquals(t.Parent, parent) && ReferenceEquals(r.Transform, t);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
