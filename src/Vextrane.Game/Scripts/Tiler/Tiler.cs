@@ -46,6 +46,12 @@ public class Tiler : EngineObject
     private int _laidCols;
     private int _laidCount;
     private Sprite[]? _laidFrames;
+    // Laid-out tiles whose timers all hold one value follow one clock, so a still frame visits none.
+    private bool _sharedClock;
+    private float _sharedTimer;
+
+    /// <summary>The value of every following tile's timer while the grid's one clock stands for them.</summary>
+    internal float sharedTimer => _sharedTimer;
 
     public override string toString()
     {
@@ -153,9 +159,11 @@ public class Tiler : EngineObject
         if (_laid && own.ChildrenStamp == _laidStamp && cell == _laidCell && scale == _laidScale && zOrder == _laidOrder
             && rows == _laidRows && cols == _laidCols && count == _laidCount && ReferenceEquals(frames, _laidFrames))
         {
-            tickTiles(list, cell, tileScale, interval, delta);
+            if (_sharedClock) runSharedClock(list, cell, tileScale, interval, delta);
+            else tickTiles(list, cell, tileScale, interval, delta);
             return;
         }
+        leaveSharedClock();
         bool shared = cell != Vector2.Zero;
         // The clocks alone may run next frame when every tile takes the shared cell and is one the stamp watches.
         bool watched = shared;
@@ -197,6 +205,9 @@ public class Tiler : EngineObject
     private void tickTiles(System.Span<TilerTile> list, Vector2 cell, Vector3 tileScale, float interval, float delta)
     {
         int index = 0;
+        bool any = false;
+        bool together = true;
+        float timer = 0f;
         for (int row = 0; row < rows; row++)
         {
             float y = row * cell.Y;
@@ -205,10 +216,55 @@ public class Tiler : EngineObject
                 var tile = list[index];
                 if (tile == null) continue;
                 tile.tick(col * cell.X, y, tileScale, zOrder, interval, delta);
+                float own = tile.ownTimer;
+                if (!any)
+                {
+                    any = true;
+                    timer = own;
+                }
+                else if (own != timer) together = false;
             }
         }
         // A step laid tiles out again, writing only where something else had moved one.
         _laidStamp = Transform.ChildrenStamp;
+        if (!any || !together) return;
+        _sharedClock = true;
+        _sharedTimer = timer;
+        for (int i = 0; i < index; i++)
+            if (list[i] != null) list[i].follow(this);
+    }
+
+    // The clock every following tile's own would be: the same countdown, and on a step every tile steps.
+    private void runSharedClock(System.Span<TilerTile> list, Vector2 cell, Vector3 tileScale, float interval, float delta)
+    {
+        if (interval == 0f) return;
+        _sharedTimer -= delta;
+        if (_sharedTimer >= 0f) return;
+        int index = 0;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * cell.Y;
+            for (int col = 0; col < cols; col++, index++)
+            {
+                var tile = list[index];
+                if (tile == null) continue;
+                tile.stepOnClock(col * cell.X, y, tileScale, zOrder, interval);
+            }
+        }
+        _sharedTimer = System.MathF.Abs(interval);
+        _laidStamp = Transform.ChildrenStamp;
+    }
+
+    /// <summary>Every following tile back on its own timer, holding the clock's value.</summary>
+    internal void leaveSharedClock()
+    {
+        if (!_sharedClock) return;
+        _sharedClock = false;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            if (tile != null && tile.follows(this)) tile.release(_sharedTimer);
+        }
     }
 
     public void updateTile(TilerTile tile, float x, float y)

@@ -28,8 +28,24 @@ public class TilerTile : Behaviour
     public Vector2 position;
     public AnimationType animType = AnimationType.NORMAL;
 
+    private float _frameTimer;
+    // The grid whose one clock stands for this tile's while their values would be the same.
+    private Tiler? _clock;
+
     /// <summary>Game time left before the next frame step.</summary>
-    public float frameTimer;
+    public float frameTimer
+    {
+        get
+        {
+            var clock = _clock;
+            return clock is null ? _frameTimer : clock.sharedTimer;
+        }
+        set
+        {
+            ownClock();
+            _frameTimer = value;
+        }
+    }
 
     /// <summary>A new object named "render" carrying a tile set up for <paramref name="tiler"/> with those loop frames.</summary>
     public static TilerTile create(Tiler tiler, Sprite[] frames)
@@ -52,6 +68,7 @@ public class TilerTile : Behaviour
     /// <summary>Parents the tile to the tiler (its rotation, the tiler's scale) and shows frame 0 when there is one.</summary>
     public void setup(Tiler tiler, Sprite[] loop)
     {
+        ownClock();
         _tiler = tiler;
         spritesLoop = loop ?? [];
         tr = Transform;
@@ -148,11 +165,41 @@ public class TilerTile : Behaviour
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void tick(float x, float y, Vector3 scale, int order, float interval, float delta)
     {
+        if (_clock is not null) ownClock();
         if (interval == 0f || spritesLoop.Length == 0) return;
-        frameTimer -= delta;
-        if (frameTimer >= 0f) return;
+        _frameTimer -= delta;
+        if (_frameTimer >= 0f) return;
         layout(x, y, scale, order);
         advance(interval);
+    }
+
+    /// <summary>A step of the grid's clock: the layout checked, then the next frame.</summary>
+    internal void stepOnClock(float x, float y, Vector3 scale, int order, float interval)
+    {
+        layout(x, y, scale, order);
+        advance(interval);
+    }
+
+    /// <summary>This tile's own timer as it stands, whatever clock it follows.</summary>
+    internal float ownTimer => _frameTimer;
+
+    internal bool follows(Tiler grid) => ReferenceEquals(_clock, grid);
+
+    internal void follow(Tiler grid) => _clock = grid;
+
+    internal void release(float timer)
+    {
+        _frameTimer = timer;
+        _clock = null;
+    }
+
+    // Back on its own timer, from the value the grid's clock held for it; the grid's other tiles too.
+    private void ownClock()
+    {
+        var clock = _clock;
+        if (clock is null) return;
+        clock.leaveSharedClock();
+        if (_clock is not null) release(clock.sharedTimer);
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -180,9 +227,10 @@ public class TilerTile : Behaviour
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void step(float interval, float delta)
     {
+        if (_clock is not null) ownClock();
         if (interval == 0f || spritesLoop.Length == 0) return;
-        frameTimer -= delta;
-        if (frameTimer >= 0f) return;
+        _frameTimer -= delta;
+        if (_frameTimer >= 0f) return;
         advance(interval);
     }
 
@@ -209,7 +257,7 @@ public class TilerTile : Behaviour
             var sprite = loop[index];
             if (!ReferenceEquals(shown, sprite)) r.Sprite = sprite;
         }
-        frameTimer = System.MathF.Abs(interval);
+        _frameTimer = System.MathF.Abs(interval);
     }
 
     public float getWidth() => spritesLoop.Length == 0 || spritesLoop[0] == null ? 0f : spritesLoop[0].WorldSize.X * tilerScale();
@@ -221,6 +269,7 @@ public class TilerTile : Behaviour
     /// <summary>Forgets its tiler and renderer and destroys its object at once.</summary>
     public void destroy()
     {
+        ownClock();
         _tiler = null;
         render = null;
         tr = null;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Vextrane.Platform;
 using Xunit;
@@ -53,5 +54,35 @@ public sealed class TilerHoldsItsTilesTests : IDisposable
 
         var second = tiler.tiles[1];
         Assert.Equal((new Vector3(3f, 0f, 0f), new Vector3(3f, 3f, 1f), 7), (second.Transform.LocalPosition, second.Transform.LocalScale, second.render!.SortingOrder));
+    }
+
+    [Fact]
+    public void TimersReadAsTheyCountDownAndOneSetFromOutsideStepsOnItsOwn()
+    {
+        var tiler = _f.Add<Game.Tiler>("grid", 1, 2, TilerFixture.Frames(4), 0.25f);
+        _f.SetUp();
+        var timers = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            _f.game.StepWith(0.125f);
+            timers.Add(tiler.tiles[0].frameTimer + "/" + tiler.tiles[1].frameTimer);
+        }
+        string first = TilerFixture.Shown(tiler.tiles);
+
+        tiler.tiles[1].frameTimer = 1f;
+        var shown = new List<string>();
+        for (int i = 0; i < 9; i++)
+        {
+            _f.game.StepWith(0.125f);
+            shown.Add(TilerFixture.Shown(tiler.tiles));
+        }
+
+        // A step when the timer goes below 0: every third frame of 0.125 s for 0.25 s.
+        Assert.Equal("0.25/0.25 0.125/0.125 0/0 0.25/0.25", string.Join(" ", timers));
+        // The second tile holds its frame a second, stepping on the ninth frame; the first goes on every third.
+        Assert.Equal(first.Split(' ')[1], shown[7].Split(' ')[1]);
+        Assert.NotEqual(shown[7].Split(' ')[1], shown[8].Split(' ')[1]);
+        Assert.Equal(4, new HashSet<string>(shown.ConvertAll(s => s.Split(' ')[0])).Count);
+        Assert.Equal((0.25f, 0.25f), (tiler.tiles[0].frameTimer, tiler.tiles[1].frameTimer));
     }
 }
