@@ -241,6 +241,7 @@ public class Tiler : EngineObject
         _sharedTimer -= delta;
         if (_sharedTimer >= 0f) return;
         int index = 0;
+        var memo = default(TilerTile.StepMemo);
         for (int row = 0; row < rows; row++)
         {
             float y = row * cell.Y;
@@ -248,7 +249,7 @@ public class Tiler : EngineObject
             {
                 var tile = list[index];
                 if (tile == null) continue;
-                tile.stepOnClock(col * cell.X, y, tileScale, zOrder, interval);
+                tile.stepOnClock(col * cell.X, y, tileScale, zOrder, interval, ref memo);
             }
         }
         _sharedTimer = System.MathF.Abs(interval);

@@ -174,10 +174,10 @@ public class TilerTile : Behaviour
     }
 
     /// <summary>A step of the grid's clock: the layout checked, then the next frame.</summary>
-    internal void stepOnClock(float x, float y, Vector3 scale, int order, float interval)
+    internal void stepOnClock(float x, float y, Vector3 scale, int order, float interval, ref StepMemo memo)
     {
         layout(x, y, scale, order);
-        advance(interval);
+        advance(interval, ref memo);
     }
 
     /// <summary>This tile's own timer as it stands, whatever clock it follows.</summary>
@@ -240,24 +240,52 @@ public class TilerTile : Behaviour
         var r = render;
         if (r != null && r.Enabled)
         {
-            var loop = spritesLoop;
             var shown = r.Sprite;
-            int count = loop.Length;
-            // The last entry showing the current sprite (a loop may repeat one), 0 when none does.
-            int index = 0;
-            for (int i = count - 1; i >= 0; i--)
-            {
-                if (!ReferenceEquals(loop[i], shown)) continue;
-                index = i;
-                break;
-            }
-            index += interval >= 0f ? 1 : -1;
-            if (index >= count) index = 0;
-            else if (index < 0) index = count - 1;
-            var sprite = loop[index];
+            var sprite = after(spritesLoop, shown, interval);
             if (!ReferenceEquals(shown, sprite)) r.Sprite = sprite;
         }
         _frameTimer = System.MathF.Abs(interval);
+    }
+
+    /// <summary>As <see cref="advance"/>, the entry after each sprite read once per step of the whole grid: its tiles mostly show one.</summary>
+    private void advance(float interval, ref StepMemo memo)
+    {
+        var r = render;
+        if (r != null && r.Enabled)
+        {
+            var loop = spritesLoop;
+            var shown = r.Sprite;
+            if (!ReferenceEquals(memo.loop, loop) || !ReferenceEquals(memo.shown, shown))
+                memo = new StepMemo(loop, shown, after(loop, shown, interval));
+            var sprite = memo.next;
+            if (!ReferenceEquals(shown, sprite)) r.Sprite = sprite;
+        }
+        _frameTimer = System.MathF.Abs(interval);
+    }
+
+    // The loop entry after (or before) the one shown: the last entry showing it (a loop may repeat one), 0 when none does.
+    private static Sprite after(Sprite[] loop, Sprite? shown, float interval)
+    {
+        int count = loop.Length;
+        int index = 0;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(loop[i], shown)) continue;
+            index = i;
+            break;
+        }
+        index += interval >= 0f ? 1 : -1;
+        if (index >= count) index = 0;
+        else if (index < 0) index = count - 1;
+        return loop[index];
+    }
+
+    /// <summary>The last step worked out during one step of a grid's clock.</summary>
+    internal readonly struct StepMemo(Sprite[]? loop, Sprite? shown, Sprite? next)
+    {
+        public readonly Sprite[]? loop = loop;
+        public readonly Sprite? shown = shown;
+        public readonly Sprite? next = next;
     }
 
     public float getWidth() => spritesLoop.Length == 0 || spritesLoop[0] == null ? 0f : spritesLoop[0].WorldSize.X * tilerScale();
