@@ -29,6 +29,7 @@ public sealed class Transform : Component
     private static long _changeClock;
     private long _changedAt = ++_changeClock;
     private long _seenAt;
+    private long _childrenStamp;
 
     internal Transform() { }
 
@@ -51,6 +52,14 @@ public sealed class Transform : Component
             else _seenAt = _changeClock;
         }
     }
+
+    /// <summary>
+    /// A stamp that moves on whenever a direct child of this transform changes its local position,
+    /// rotation or scale, is added, taken away or reordered, or has a renderer whose sorting order or
+    /// layer is set. A reader keeps the value it read: the same value later means none of that
+    /// happened in between, for any reader. Reading it costs one field, and nothing runs per frame.
+    /// </summary>
+    public long ChildrenStamp => _childrenStamp;
 
     public Transform? Parent
     {
@@ -226,6 +235,7 @@ public sealed class Transform : Component
         {
             _parent.ChildList.Remove(this);
             _parent.ChildList.Insert(Math.Clamp(index, 0, _parent.ChildList.Count), this);
+            TellParent();
         }
         else if (GameObject.OwnerScene is { } scene)
         {
@@ -268,6 +278,7 @@ public sealed class Transform : Component
     {
         if (_parent is not null)
         {
+            TellParent();
             _parent.ChildList.Remove(this);
             _parent = null;
         }
@@ -310,7 +321,16 @@ public sealed class Transform : Component
     private void Changed()
     {
         _changedAt = ++_changeClock;
+        var parent = _parent;
+        if (parent is not null) parent._childrenStamp = _changedAt;
         MarkDirty();
+    }
+
+    /// <summary>Moves the parent's <see cref="ChildrenStamp"/> on: something its children's layout reads changed here.</summary>
+    internal void TellParent()
+    {
+        var parent = _parent;
+        if (parent is not null) parent._childrenStamp = ++_changeClock;
     }
 
     private void MarkDirty()

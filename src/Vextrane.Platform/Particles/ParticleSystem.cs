@@ -116,6 +116,23 @@ public sealed partial class ParticleSystem : Behaviour, ILiveListed, IChecksAfte
 
     public void SetParticles(Particle[] particles) => SetParticles(particles, particles.Length);
 
+    /// <summary>
+    /// As <see cref="SetParticles(Particle[], int)"/> without the copy: makes the first
+    /// <paramref name="size"/> slots of the pool (at most MaxParticles) the live particles, oldest
+    /// first, and returns them to be written in place. Their values are unspecified until written; a
+    /// particle left with no lifetime dies at the next simulation. The span is the live set only until
+    /// the system next simulates, emits, is cleared or has its MaxParticles changed.
+    /// </summary>
+    public Span<Particle> ReplaceParticles(int size)
+    {
+        int n = Math.Clamp(size, 0, _main.MaxParticles);
+        EnsurePool();
+        _first = 0;
+        _count = n;
+        ForgetBox();
+        return _pool.AsSpan(0, n);
+    }
+
     internal override void EngineEnable()
     {
         if (!_checked)

@@ -42,6 +42,7 @@ public abstract class Renderer : Behaviour
         {
             _sortingLayerName = string.IsNullOrEmpty(value) ? DefaultSortingLayer : value;
             DrawStateChanged();
+            Transform.TellParent();
         }
     }
 
@@ -53,6 +54,7 @@ public abstract class Renderer : Behaviour
         {
             _sortingOrder = value;
             DrawStateChanged();
+            Transform.TellParent();
         }
     }
 

@@ -48,6 +48,34 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void ParticlesWrittenInPlaceAreTheLiveSetWhereverTheOldOnesStood()
+    {
+        var system = Sparks(maxParticles: 3);
+        system.SetParticles([
+            new Particle { RemainingLifetime = 0.05f },
+            new Particle { RemainingLifetime = 1f },
+            new Particle { RemainingLifetime = 1f },
+        ]);
+        // The oldest dies: the live run no longer starts the pool.
+        _game.StepWith(0.1f);
+        Assert.Equal(2, system.ParticleCount);
+
+        var slots = system.ReplaceParticles(5);
+        Assert.Equal((3, 3), (slots.Length, system.ParticleCount));
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = new Particle { Position = new Vector3(10 + i, 0, 0), RemainingLifetime = i == 1 ? 0f : 1f };
+        var back = new Particle[3];
+        system.GetParticles(back);
+        Assert.Equal(slots.ToArray(), back);
+
+        // One written with no lifetime left dies at the next simulation; none asked for is none live.
+        _game.StepWith(0.1f);
+        Assert.Equal(2, system.ParticleCount);
+        Assert.Equal(0, system.ReplaceParticles(0).Length);
+        Assert.Equal(0, system.ParticleCount);
+    }
+
+    [Fact]
     public void PlayPauseAndStopReachTheSystemAndWithChildrenTheOnesBelow()
     {
         var system = Sparks();

@@ -35,6 +35,24 @@ public class Tiler : EngineObject
 
     [NonSerializedField] public bool _redraw;
 
+    // What the tiles were last laid out from. While none of it changed and no tile moved or was
+    // reordered (the children stamp), the layout pass would write nothing: the clocks alone run.
+    private bool _laid;
+    private long _laidStamp;
+    private Vector2 _laidCell;
+    private float _laidScale;
+    private int _laidOrder;
+    private int _laidRows;
+    private int _laidCols;
+    private int _laidCount;
+    private Sprite[]? _laidFrames;
+    // Laid-out tiles whose timers all hold one value follow one clock, so a still frame visits none.
+    private bool _sharedClock;
+    private float _sharedTimer;
+
+    /// <summary>The value of every following tile's timer while the grid's one clock stands for them.</summary>
+    internal float sharedTimer => _sharedTimer;
+
     public override string toString()
     {
         string text = base.toString() + "\n tiles : " + tiles.Count;
@@ -134,21 +152,120 @@ public class Tiler : EngineObject
         int count = list.Length;
         // Tiles showing the grid's own frames share one cell size, read once a frame.
         var cell = cellSize();
-        bool shared = cell != Vector2.Zero;
         var tileScale = new Vector3(scale, scale, 1f);
         float interval = timeBetweenFrame;
         float delta = GameTime.deltaTime;
+        var own = Transform;
+        if (_laid && own.ChildrenStamp == _laidStamp && cell == _laidCell && scale == _laidScale && zOrder == _laidOrder
+            && rows == _laidRows && cols == _laidCols && count == _laidCount && ReferenceEquals(frames, _laidFrames))
+        {
+            if (_sharedClock) runSharedClock(list, cell, tileScale, interval, delta);
+            else tickTiles(list, cell, tileScale, interval, delta);
+            return;
+        }
+        leaveSharedClock();
+        bool shared = cell != Vector2.Zero;
+        // The clocks alone may run next frame when every tile takes the shared cell and is one the stamp watches.
+        bool watched = shared;
         for (int row = 0; row < rows; row++)
             for (int col = 0; col < cols; col++)
             {
                 int index = col + row * cols;
                 // rows or cols changed without a regeneration: cells past the list have no tile yet.
-                if (index >= count) return;
+                if (index >= count)
+                {
+                    _laid = false;
+                    return;
+                }
                 var tile = list[index];
                 if (tile == null) continue;
-                if (shared && ReferenceEquals(tile.spritesLoop, frames)) tile.place(col * cell.X, row * cell.Y, tileScale, zOrder, interval, delta);
-                else tile.place(col * tile.getWidth(), row * tile.getHeight(), tileScale, zOrder, interval, delta);
+                if (shared && ReferenceEquals(tile.spritesLoop, frames))
+                {
+                    tile.place(col * cell.X, row * cell.Y, tileScale, zOrder, interval, delta);
+                    watched = watched && tile.laidUnder(own);
+                }
+                else
+                {
+                    tile.place(col * tile.getWidth(), row * tile.getHeight(), tileScale, zOrder, interval, delta);
+                    watched = false;
+                }
             }
+        _laid = watched;
+        _laidStamp = own.ChildrenStamp;
+        _laidCell = cell;
+        _laidScale = scale;
+        _laidOrder = zOrder;
+        _laidRows = rows;
+        _laidCols = cols;
+        _laidCount = count;
+        _laidFrames = frames;
+    }
+
+    // Every cell holds a watched tile of the shared cell size (or none): the layout is checked on a step.
+    private void tickTiles(System.Span<TilerTile> list, Vector2 cell, Vector3 tileScale, float interval, float delta)
+    {
+        int index = 0;
+        bool any = false;
+        bool together = true;
+        float timer = 0f;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * cell.Y;
+            for (int col = 0; col < cols; col++, index++)
+            {
+                var tile = list[index];
+                if (tile == null) continue;
+                tile.tick(col * cell.X, y, tileScale, zOrder, interval, delta);
+                float own = tile.ownTimer;
+                if (!any)
+                {
+                    any = true;
+                    timer = own;
+                }
+                else if (own != timer) together = false;
+            }
+        }
+        // A step laid tiles out again, writing only where something else had moved one.
+        _laidStamp = Transform.ChildrenStamp;
+        if (!any || !together) return;
+        _sharedClock = true;
+        _sharedTimer = timer;
+        for (int i = 0; i < index; i++)
+            if (list[i] != null) list[i].follow(this);
+    }
+
+    // The clock every following tile's own would be: the same countdown, and on a step every tile steps.
+    private void runSharedClock(System.Span<TilerTile> list, Vector2 cell, Vector3 tileScale, float interval, float delta)
+    {
+        if (interval == 0f) return;
+        _sharedTimer -= delta;
+        if (_sharedTimer >= 0f) return;
+        int index = 0;
+        var memo = default(TilerTile.StepMemo);
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * cell.Y;
+            for (int col = 0; col < cols; col++, index++)
+            {
+                var tile = list[index];
+                if (tile == null) continue;
+                tile.stepOnClock(col * cell.X, y, tileScale, zOrder, interval, ref memo);
+            }
+        }
+        _sharedTimer = System.MathF.Abs(interval);
+        _laidStamp = Transform.ChildrenStamp;
+    }
+
+    /// <summary>Every following tile back on its own timer, holding the clock's value.</summary>
+    internal void leaveSharedClock()
+    {
+        if (!_sharedClock) return;
+        _sharedClock = false;
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            if (tile != null && tile.follows(this)) tile.release(_sharedTimer);
+        }
     }
 
     public void updateTile(TilerTile tile, float x, float y)

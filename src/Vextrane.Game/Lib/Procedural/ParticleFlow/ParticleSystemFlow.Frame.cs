@@ -35,8 +35,9 @@ public partial class ParticleSystemFlow
     }
 
     /// <summary>
-    /// Lifetimes, motion and the hand-over, each tracker at a time: a tracker's steps read only its
-    /// own values, so one pass gives what three passes in turn would.
+    /// Lifetimes first (which gives how many live on), then motion and the hand-over, written straight
+    /// into the system's live set: a slot's steps read only its own values, so this gives what a pass
+    /// for each step in turn would.
     /// </summary>
     private void flowAll(float step)
     {
@@ -46,72 +47,96 @@ public partial class ParticleSystemFlow
         bool boxes = killboxColliders.Length > 0;
         bool byClock = useParticleSystemLifetime;
         float dt = GameTime.deltaTime;
-        var trackers = particleTrackers;
-        var buffer = particles;
-        float stepAlong = length > 0f ? step / length : 0f;
-        int count = 0;
-        for (int i = 0; i < trackers.Length; i++)
+        var slots = _slots;
+        int n = slots.Count;
+        var remaining = slots.remainingLifetime.AsSpan(0, n);
+        var progression = slots.pathProgression.AsSpan(0, n);
+        var startLifetime = slots.startLifetime.AsSpan(0, n);
+        var all = slots.particles.AsSpan(0, n);
+        int live = 0;
+        for (int i = 0; i < remaining.Length; i++)
         {
-            var tracker = trackers[i];
-            if (!(tracker.remainingLifetime > 0f)) continue;
-            ref var particle = ref tracker.particle;
-            float life = byClock ? tracker.remainingLifetime - dt : (1f - tracker.pathProgression) * tracker.startLifetime;
-            tracker.remainingLifetime = life;
-            particle.RemainingLifetime = life;
+            float was = remaining[i];
+            if (!(was > 0f)) continue;
+            float life = byClock ? was - dt : (1f - progression[i]) * startLifetime[i];
+            // No length to travel along (coincident points, or no path): nothing can move, so it ends here.
+            if (life > 0f && !(length > 0f)) life = 0f;
+            remaining[i] = life;
+            if (life > 0f) live++;
+            else all[i].RemainingLifetime = life;
+        }
+        var into = systemRef!.ReplaceParticles(live);
+        particleCount = live;
+        if (live == 0) return;
+        var speed = slots.speed.AsSpan(0, n);
+        var distance = slots.distance.AsSpan(0, n);
+        var rotation = slots.rotation.AsSpan(0, n);
+        var destroyed = slots.destroyed.AsSpan(0, n);
+        var turnOf = slots.turnOf.AsSpan(0, n);
+        var cos = slots.cos.AsSpan(0, n);
+        var sin = slots.sin.AsSpan(0, n);
+        float stepAlong = step / length;
+        int count = 0;
+        float last = 0f;
+        for (int i = 0; i < remaining.Length; i++)
+        {
+            float life = remaining[i];
             if (!(life > 0f)) continue;
-            if (!(length > 0f))
+            ref var particle = ref all[i];
+            particle.RemainingLifetime = life;
+            float p = progression[i];
+            last = length * p;
+            // Length above 0: the path has two points at least, so there is a sample.
+            route!.SampleQuietly(last, out var sample);
+            progression[i] = p + stepAlong * sample.size.Z * speed[i];
+            if (!destroyed[i] && boxes)
             {
-                // No length to travel along (coincident points, or no path): nothing can move, so it ends here.
-                tracker.remainingLifetime = 0f;
-                particle.RemainingLifetime = 0f;
-                continue;
+                var at = particle.Position + origin;
+                if (isInKillbox(at.X, at.Y)) destroyed[i] = true;
             }
-            ref readonly var sample = ref route!.Sample(length * tracker.pathProgression);
-            tracker.pathProgression += stepAlong * sample.size.Z * tracker.speed;
-            if (!tracker.destroyed && boxes)
-            {
-                var was = particle.Position + origin;
-                if (isInKillbox(was.X, was.Y)) tracker.destroyed = true;
-            }
-            if (tracker.destroyed)
+            if (destroyed[i])
             {
                 particle.Position = KilledPosition;
             }
             else
             {
-                FlowTube.Turn(tracker.rotation, ref tracker.turnOf, ref tracker.cos, ref tracker.sin);
-                particle.Position = FlowTube.Place(sample, tracker.cos, tracker.sin, tracker.distance);
+                FlowTube.Turn(rotation[i], ref turnOf[i], ref cos[i], ref sin[i]);
+                particle.Position = FlowTube.Place(sample, cos[i], sin[i], distance[i]);
             }
             particle.Velocity = sample.forward;
-            buffer[count++] = particle;
+            // A maximum lowered since the slots were made keeps the first that fit.
+            if ((uint)count < (uint)into.Length) into[count] = particle;
+            count++;
         }
-        particleCount = count;
-        systemRef!.SetParticles(buffer, count);
+        route!.Sample(last);
     }
 
-    /// <summary>Revives the first dead tracker from <paramref name="from"/> on; within one emission nothing dies, so the search goes on from there.</summary>
+    /// <summary>Revives the first dead slot from <paramref name="from"/> on; within one emission nothing dies, so the search goes on from there.</summary>
     private bool reviveFirstDead(ref int from, float time)
     {
-        for (int i = from; i < particleTrackers.Length; i++)
+        var slots = _slots;
+        var remaining = slots.remainingLifetime;
+        for (int i = from; i < remaining.Length; i++)
         {
-            if (particleTrackers[i].remainingLifetime > 0f) continue;
-            revive(particleTrackers[i], time);
+            if (remaining[i] > 0f) continue;
+            revive(slots, i, time);
             from = i + 1;
             return true;
         }
-        from = particleTrackers.Length;
+        from = remaining.Length;
         return false;
     }
 
-    private void revive(ParticleTracker tracker, float time)
+    private void revive(FlowSlots slots, int i, float time)
     {
-        tracker.distance = Vextrane.Platform.Random.Value;
-        tracker.rotation = Vextrane.Platform.Random.Range(0f, 360f);
-        tracker.pathProgression = 0f;
-        systemRef!.sample(ref tracker.particle, time);
-        tracker.destroyed = false;
-        tracker.startLifetime = tracker.particle.StartLifetime;
-        tracker.remainingLifetime = tracker.particle.StartLifetime;
-        tracker.speed = tracker.particle.Velocity.Length();
+        slots.distance[i] = Vextrane.Platform.Random.Value;
+        slots.rotation[i] = Vextrane.Platform.Random.Range(0f, 360f);
+        slots.pathProgression[i] = 0f;
+        ref var particle = ref slots.particles[i];
+        systemRef!.sample(ref particle, time);
+        slots.destroyed[i] = false;
+        slots.startLifetime[i] = particle.StartLifetime;
+        slots.remainingLifetime[i] = particle.StartLifetime;
+        slots.speed[i] = particle.Velocity.Length();
     }
 }

@@ -22,26 +22,36 @@ public partial class ParticleSystemFlow : Behaviour
         Stop = 3,
     }
 
-    /// <summary>One slot of the system's particle budget and its place on the path.</summary>
+    /// <summary>
+    /// One slot of the system's particle budget and its place on the path: a view of the flow's slot
+    /// arrays, each value read and written in place. A tracker made on its own has a slot of its own.
+    /// </summary>
     public class ParticleTracker
     {
-        public Particle particle;
-        public float startLifetime;
-        /// <summary>Alive while above 0.</summary>
-        public float remainingLifetime;
-        /// <summary>Magnitude of the sampled start velocity.</summary>
-        public float speed;
-        /// <summary>Radial place in the tube, a fraction of its radius.</summary>
-        public float distance;
-        /// <summary>Angular place in the tube about the path's direction, degrees.</summary>
-        public float rotation;
-        public float pathProgression;
-        /// <summary>Caught by a kill box: parked out of sight until its life ends.</summary>
-        public bool destroyed;
+        private readonly FlowSlots _slots;
+        private readonly int _index;
 
-        internal float turnOf = float.NaN;
-        internal float cos = 1f;
-        internal float sin;
+        public ParticleTracker() : this(new FlowSlots(1), 0) { }
+
+        internal ParticleTracker(FlowSlots slots, int index)
+        {
+            _slots = slots;
+            _index = index;
+        }
+
+        public ref Particle particle => ref _slots.particles[_index];
+        public ref float startLifetime => ref _slots.startLifetime[_index];
+        /// <summary>Alive while above 0.</summary>
+        public ref float remainingLifetime => ref _slots.remainingLifetime[_index];
+        /// <summary>Magnitude of the sampled start velocity.</summary>
+        public ref float speed => ref _slots.speed[_index];
+        /// <summary>Radial place in the tube, a fraction of its radius.</summary>
+        public ref float distance => ref _slots.distance[_index];
+        /// <summary>Angular place in the tube about the path's direction, degrees.</summary>
+        public ref float rotation => ref _slots.rotation[_index];
+        public ref float pathProgression => ref _slots.pathProgression[_index];
+        /// <summary>Caught by a kill box: parked out of sight until its life ends.</summary>
+        public ref bool destroyed => ref _slots.destroyed[_index];
     }
 
     /// <summary>Where a particle caught by a kill box is parked.</summary>
@@ -62,12 +72,14 @@ public partial class ParticleSystemFlow : Behaviour
     public float systemDurationRatio;
     public int particleCount;
     public ParticleTracker[] particleTrackers = [];
+    /// <summary>The trackers' particles, slot by slot (dead ones included).</summary>
     public Particle[] particles = [];
     public ParticleSystem? systemRef;
     public PathCatmullRom? path;
     public int recommendedMaxParticles;
 
     private Coroutine? _enableRoutine;
+    private FlowSlots _slots = FlowSlots.Empty;
 
     public void play()
     {
@@ -81,6 +93,7 @@ public partial class ParticleSystemFlow : Behaviour
     /// <summary>Empties the pool and the system's live particles; the next <see cref="play"/> makes a new pool.</summary>
     public void clear()
     {
+        _slots = FlowSlots.Empty;
         particleTrackers = [];
         particles = [];
         particleCount = 0;
@@ -91,9 +104,11 @@ public partial class ParticleSystemFlow : Behaviour
     public void generate()
     {
         int max = systemRef == null ? 0 : systemRef.Main.MaxParticles;
-        particles = new Particle[max];
+        var slots = new FlowSlots(max);
+        _slots = slots;
+        particles = slots.particles;
         particleTrackers = new ParticleTracker[max];
-        for (int i = 0; i < max; i++) particleTrackers[i] = new ParticleTracker();
+        for (int i = 0; i < max; i++) particleTrackers[i] = new ParticleTracker(slots, i);
     }
 
     public float getEmissionRate() => emissionRate;
@@ -146,17 +161,20 @@ public partial class ParticleSystemFlow : Behaviour
         var origin = Transform.Position;
         bool zoned = zone != null;
         var bounds = zoned ? zone!.Bounds : default;
-        for (int i = 0; i < particleTrackers.Length; i++)
+        var slots = _slots;
+        var alive = slots.remainingLifetime;
+        var all = slots.particles;
+        for (int i = 0; i < alive.Length; i++)
         {
-            var tracker = particleTrackers[i];
-            if (!(tracker.remainingLifetime > 0f)) continue;
+            if (!(alive[i] > 0f)) continue;
+            ref var particle = ref all[i];
             if (zoned)
             {
-                var at = tracker.particle.Position + origin;
+                var at = particle.Position + origin;
                 if (!bounds.Contains(new Vector2(at.X, at.Y))) continue;
             }
-            var c = tracker.particle.StartColor;
-            tracker.particle.StartColor = new Color(
+            var c = particle.StartColor;
+            particle.StartColor = new Color(
                 toByteChannel(MathUtil.MoveTowards(c.R, color.R, 2f * step)),
                 toByteChannel(MathUtil.MoveTowards(c.G, color.G, 2f * step)),
                 toByteChannel(MathUtil.MoveTowards(c.B, color.B, 2f * step)),
@@ -195,15 +213,16 @@ public partial class ParticleSystemFlow : Behaviour
         emissionRateTracker = getEmissionRateDelta();
         if (systemRef.Main.Prewarm)
         {
-            int n = Math.Min(recommendedMaxParticles, particleTrackers.Length);
+            var slots = _slots;
+            int n = Math.Min(recommendedMaxParticles, slots.Count);
             for (int i = 0; i < n; i++)
             {
                 float p = (float)i / n;
-                var tracker = particleTrackers[i];
-                revive(tracker, p);
-                tracker.pathProgression = p;
-                tracker.remainingLifetime = p * tracker.startLifetime;
-                tracker.particle.RemainingLifetime = tracker.remainingLifetime;
+                revive(slots, i, p);
+                slots.pathProgression[i] = p;
+                float life = p * slots.startLifetime[i];
+                slots.remainingLifetime[i] = life;
+                slots.particles[i].RemainingLifetime = life;
             }
         }
         else if (Application.IsPlaying)

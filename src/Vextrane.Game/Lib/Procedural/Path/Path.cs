@@ -74,32 +74,53 @@ public class Path
     /// <summary>As <see cref="GetPathPoint"/>, read in place: the flows' per-item sample, with no copy of it.</summary>
     internal ref readonly PathPoint Sample(float distance)
     {
-        int n = numPoints;
-        float d = distance < 0f ? 0f : distance > length ? length : distance;
-        int k = -1;
-        for (int i = 1; i < n; i++)
-        {
-            if (d <= distances[i]) { k = i; break; }
-        }
-        if (k < 0) return ref pathPoint;
-
-        float span = distances[k] - distances[k - 1];
-        float t = span == 0f ? 0f : Math.Clamp((d - distances[k - 1]) / span, 0f, 1f);
+        if (!Evaluate(distance, out var sample, out int k, out float t)) return ref pathPoint;
         interpolation = t;
-
-        int i0 = Math.Max(k - 2, 0), i3 = Math.Min(k + 1, n - 1);
-        var p0 = points[i0];
-        var p1 = points[k - 1];
-        var p2 = points[k];
-        var p3 = points[i3];
+        int i0 = Math.Max(k - 2, 0), i3 = Math.Min(k + 1, numPoints - 1);
         fourIndices[0] = i0;
         fourIndices[1] = k - 1;
         fourIndices[2] = k;
         fourIndices[3] = i3;
-        fourPoints[0] = p0;
-        fourPoints[1] = p1;
-        fourPoints[2] = p2;
-        fourPoints[3] = p3;
+        fourPoints[0] = points[i0];
+        fourPoints[1] = points[k - 1];
+        fourPoints[2] = points[k];
+        fourPoints[3] = points[i3];
+        pathPoint = sample;
+        return ref pathPoint;
+    }
+
+    /// <summary>
+    /// The sample <see cref="Sample"/> gives, into <paramref name="sample"/>, with nothing of the path
+    /// written; false (and nothing given) when the path has fewer than two points. A loop sampling
+    /// many items calls <see cref="Sample"/> for its last one, so the path is left as one call leaves it.
+    /// </summary>
+    internal bool SampleQuietly(float distance, out PathPoint sample) => Evaluate(distance, out sample, out _, out _);
+
+    private bool Evaluate(float distance, out PathPoint sample, out int k, out float t)
+    {
+        int n = numPoints;
+        var distances = this.distances;
+        float d = distance < 0f ? 0f : distance > length ? length : distance;
+        k = -1;
+        for (int i = 1; i < n; i++)
+        {
+            if (d <= distances[i]) { k = i; break; }
+        }
+        if (k < 0)
+        {
+            sample = default;
+            t = 0f;
+            return false;
+        }
+
+        float span = distances[k] - distances[k - 1];
+        t = span == 0f ? 0f : Math.Clamp((d - distances[k - 1]) / span, 0f, 1f);
+
+        var points = this.points;
+        var p0 = points[Math.Max(k - 2, 0)];
+        var p1 = points[k - 1];
+        var p2 = points[k];
+        var p3 = points[Math.Min(k + 1, n - 1)];
 
         // The cubic's coefficients once, read at t and a little ahead (not clamped: at a segment's end
         // the cubic is read a little beyond it).
@@ -119,10 +140,11 @@ public class Path
             float upLength = up.Length();
             up = upLength == 0f ? Vector3.Zero : up / upLength;
         }
-        var size = pointsSize[k - 1] + (pointsSize[k] - pointsSize[k - 1]) * t;
+        var sizes = pointsSize;
+        var size = sizes[k - 1] + (sizes[k] - sizes[k - 1]) * t;
 
-        pathPoint = new PathPoint(p, forward, up, right, size, d);
-        return ref pathPoint;
+        sample = new PathPoint(p, forward, up, right, size, d);
+        return true;
     }
 
     /// <summary>The uniform Catmull-Rom point between <paramref name="p1"/> and <paramref name="p2"/>.</summary>
