@@ -34,8 +34,7 @@ public static class GuiLayout
         var gui = State(nameof(Label));
         if (gui is null) return;
         var used = style ?? gui.Skin.Label;
-        var rect = gui.Layout.Control(TextWidth(text, used), TextHeight(used), option);
-        if (gui.Pass == GuiPass.Event) gui.Label(rect, text, used);
+        if (gui.Layout.Control(TextWidth(text, used), TextHeight(used), option, out var rect)) gui.Label(rect, text, used);
     }
 
     public static bool Button(string text, GuiStyle? style = null, GuiLayoutOption option = default)
@@ -43,16 +42,14 @@ public static class GuiLayout
         var gui = State(nameof(Button));
         if (gui is null) return false;
         var used = style ?? gui.Skin.Button;
-        var rect = gui.Layout.Control(TextWidth(text, used) + TextPadding, TextHeight(used), option);
-        return gui.Pass == GuiPass.Event && gui.Button(rect, text, used);
+        return gui.Layout.Control(TextWidth(text, used) + TextPadding, TextHeight(used), option, out var rect) && gui.Button(rect, text, used);
     }
 
     public static float HorizontalSlider(float value, float min, float max, GuiLayoutOption option = default)
     {
         var gui = State(nameof(HorizontalSlider));
         if (gui is null) return value;
-        var rect = gui.Layout.Control(SliderNaturalWidth, GuiLayoutState.ControlHeight, option);
-        return gui.Pass == GuiPass.Event ? gui.HorizontalSlider(rect, value, min, max) : value;
+        return gui.Layout.Control(SliderNaturalWidth, GuiLayoutState.ControlHeight, option, out var rect) ? gui.HorizontalSlider(rect, value, min, max) : value;
     }
 
     public static bool Toggle(bool value, string text, GuiStyle? style = null, GuiLayoutOption option = default)
@@ -60,8 +57,7 @@ public static class GuiLayout
         var gui = State(nameof(Toggle));
         if (gui is null) return value;
         var used = style ?? gui.Skin.Toggle;
-        var rect = gui.Layout.Control(GuiState.ToggleBoxSize + 4f + TextWidth(text, used), TextHeight(used), option);
-        return gui.Pass == GuiPass.Event ? gui.Toggle(rect, value, text, used) : value;
+        return gui.Layout.Control(GuiState.ToggleBoxSize + 4f + TextWidth(text, used), TextHeight(used), option, out var rect) ? gui.Toggle(rect, value, text, used) : value;
     }
 
     /// <summary>A <see cref="Gui.SelectionGrid"/> of <paramref name="xCount"/> columns, one control-height per row.</summary>
@@ -75,8 +71,7 @@ public static class GuiLayout
         float widest = 0f;
         for (int i = 0; i < texts.Length; i++) widest = System.Math.Max(widest, TextWidth(texts[i], used) + TextPadding);
         float height = rows * TextHeight(used) + (rows - 1) * GuiLayoutState.Spacing;
-        var rect = gui.Layout.Control(columns * widest + (columns - 1) * GuiLayoutState.Spacing, height, option);
-        return gui.Pass == GuiPass.Event ? gui.SelectionGrid(rect, selected, texts, xCount, used) : selected;
+        return gui.Layout.Control(columns * widest + (columns - 1) * GuiLayoutState.Spacing, height, option, out var rect) ? gui.SelectionGrid(rect, selected, texts, xCount, used) : selected;
     }
 
     private static GuiLayoutState? Layout(string what)
@@ -88,7 +83,7 @@ public static class GuiLayout
     /// <summary>The GUI state inside a window's content, or null (one warning per engine) elsewhere.</summary>
     private static GuiState? State(string what)
     {
-        var gui = GuiState.Begin("Layout." + what);
+        var gui = GuiState.Begin(nameof(GuiLayout), what);
         if (gui is null) return null;
         if (gui.Pass != GuiPass.None) return gui;
         gui.WarnOutsideWindow(what);

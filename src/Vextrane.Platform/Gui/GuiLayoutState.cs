@@ -56,6 +56,7 @@ internal sealed class GuiLayoutState
     public void EndWindow()
     {
         if (Pass == GuiPass.Event && _next != _entries.Count) ReportMismatch();
+        if (_depth != 0) EngineLog.Error("GuiLayout.BeginHorizontal was left without its EndHorizontal in a window's content");
         WindowDepth--;
         Pass = GuiPass.None;
     }
@@ -70,7 +71,7 @@ internal sealed class GuiLayoutState
     public void BeginHorizontal()
     {
         if (Pass == GuiPass.Layout) _entries.Add(new Entry { Kind = EntryKind.BeginHorizontal });
-        else Take(EntryKind.BeginHorizontal);
+        else Take(EntryKind.BeginHorizontal, out _);
         _depth++;
     }
 
@@ -83,30 +84,36 @@ internal sealed class GuiLayoutState
         }
         _depth--;
         if (Pass == GuiPass.Layout) _entries.Add(new Entry { Kind = EntryKind.EndHorizontal });
-        else Take(EntryKind.EndHorizontal);
+        else Take(EntryKind.EndHorizontal, out _);
     }
 
-    /// <summary>Layout pass: records the request and gives an empty rectangle. Event pass: the control's rectangle.</summary>
-    public Rect Control(float naturalWidth, float height, GuiLayoutOption option)
+    /// <summary>
+    /// Layout pass: records the request, false. Event pass: true with the control's rectangle, false once the
+    /// content has strayed from what its layout pass recorded.
+    /// </summary>
+    public bool Control(float naturalWidth, float height, GuiLayoutOption option, out Rect rect)
     {
         if (Pass == GuiPass.Layout)
         {
             float width = option.AutoWidth ? (_depth > 0 ? naturalWidth : -1f) : option.Width;
             _entries.Add(new Entry { Kind = EntryKind.Control, Width = width, Height = option.Height > 0f ? option.Height : height });
-            return default;
+            rect = default;
+            return false;
         }
-        return Take(EntryKind.Control);
+        return Take(EntryKind.Control, out rect);
     }
 
-    private Rect Take(EntryKind kind)
+    private bool Take(EntryKind kind, out Rect rect)
     {
-        if (_mismatch) return default;
+        rect = default;
+        if (_mismatch) return false;
         if (_next >= _entries.Count || _entries[_next].Kind != kind)
         {
             ReportMismatch();
-            return default;
+            return false;
         }
-        return _entries[_next++].Rect;
+        rect = _entries[_next++].Rect;
+        return true;
     }
 
     private void ReportMismatch()

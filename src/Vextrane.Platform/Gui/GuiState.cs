@@ -70,7 +70,10 @@ internal sealed class GuiState
     }
 
     /// <summary>The pass's state, or null (with one warning per engine) when called outside OnGUI.</summary>
-    public static GuiState? Begin(string what)
+    public static GuiState? Begin(string what) => Begin("Gui", what);
+
+    /// <summary>As <see cref="Begin(string)"/>, the warning naming <paramref name="owner"/>'s member.</summary>
+    public static GuiState? Begin(string owner, string what)
     {
         var engine = Engine.CurrentOrNull;
         if (engine is null) return null;
@@ -79,7 +82,7 @@ internal sealed class GuiState
         if (!gui._warnedOutside)
         {
             gui._warnedOutside = true;
-            EngineLog.Warning($"Gui.{what} was called outside OnGUI; nothing is drawn");
+            EngineLog.Warning($"{owner}.{what} was called outside OnGUI; nothing is drawn");
         }
         return null;
     }
