@@ -34,7 +34,10 @@ public static class GuiLayout
         var gui = State(nameof(Label));
         if (gui is null) return;
         var used = style ?? gui.Skin.Label;
-        if (gui.Layout.Control(TextWidth(text, used), TextHeight(used), option, out var rect)) gui.Label(rect, text, used);
+        // A label is as tall as its lines.
+        var size = Measure(text, used);
+        float height = System.Math.Max(TextHeight(used), size.Y + 4f);
+        if (gui.Layout.Control(size.X, height, option, out var rect)) gui.Label(rect, text, used);
     }
 
     public static bool Button(string text, GuiStyle? style = null, GuiLayoutOption option = default)
@@ -90,8 +93,10 @@ public static class GuiLayout
         return null;
     }
 
-    private static float TextWidth(string? text, GuiStyle style)
-        => string.IsNullOrEmpty(text) ? 0f : Rendering.TextLayout.Measure(text, Object.IsAlive(style.Font) ? style.Font : null, GuiState.SizeOf(style), 0f, style.RichText).X;
+    private static float TextWidth(string? text, GuiStyle style) => Measure(text, style).X;
+
+    private static System.Numerics.Vector2 Measure(string? text, GuiStyle style)
+        => string.IsNullOrEmpty(text) ? default : Rendering.TextLayout.Measure(text, Object.IsAlive(style.Font) ? style.Font : null, GuiState.SizeOf(style), 0f, style.RichText);
 
     private static float TextHeight(GuiStyle style) => System.Math.Max(GuiLayoutState.ControlHeight, GuiState.SizeOf(style) + 4f);
 }
