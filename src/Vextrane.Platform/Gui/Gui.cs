@@ -83,7 +83,11 @@ public static class Gui
             layout.BeginEvent();
             content(id);
         }
-        finally { layout.EndWindow(); }
+        finally
+        {
+            layout.EndWindow();
+            gui.EndClip();
+        }
         return position;
     }
 

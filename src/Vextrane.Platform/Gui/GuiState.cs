@@ -111,11 +111,15 @@ internal sealed class GuiState
         Text(position with { Y = position.Y + 2f }, text, style);
     }
 
+    /// <summary>The window's panel and title; what follows up to <see cref="EndClip"/> shows only inside the panel.</summary>
     public void WindowFrame(Rect position, string? title)
     {
         Fill(position, BoxColor);
+        Target!.Add(new DrawCommand { Kind = DrawKind.Clip, Position = position.Position, Size = position.Size });
         Text(new Rect(position.X, position.Y + 3f, position.Width, TitleHeight), title, Skin.Window);
     }
+
+    public void EndClip() => Target!.Add(new DrawCommand { Kind = DrawKind.Clip });
 
     public float HorizontalSlider(Rect position, float value, float min, float max)
     {

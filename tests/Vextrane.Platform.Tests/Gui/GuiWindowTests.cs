@@ -60,18 +60,20 @@ public class GuiWindowTests
         });
         game.Step();
 
-        Assert.Equal(["Clear:", "FilledRect:", "Text:tuning", "Text:tuning", "Text:speed = 1", "FilledRect:", "FilledRect:", "Text:below"],
+        Assert.Equal(["Clear:", "FilledRect:", "Clip:", "Text:tuning", "Text:tuning", "Text:speed = 1", "FilledRect:", "FilledRect:", "Text:below", "Clip:"],
             RenderFixture.Describe(game.DrawList));
         var frame = game.DrawList[1];
         Assert.Equal((new Vector2(10, 50), new Vector2(450, 200)), (frame.Position, frame.Size));
-        var title = game.DrawList[2];
-        Assert.Equal((new Vector2(235, 53), new Vector2(0.5f, 0f), new Vector2(236, 53)), (title.Position, title.Origin, game.DrawList[3].Position));
+        // The content shows only inside the window.
+        Assert.Equal((frame.Position, frame.Size, Vector2.Zero), (game.DrawList[2].Position, game.DrawList[2].Size, game.DrawList[9].Size));
+        var title = game.DrawList[3];
+        Assert.Equal((new Vector2(235, 53), new Vector2(0.5f, 0f), new Vector2(236, 53)), (title.Position, title.Origin, game.DrawList[4].Position));
         // The label's column, then the slider's track and its thumb halfway along 200 pixels.
-        Assert.Equal(new Vector2(16, 72), game.DrawList[4].Position);
-        var track = game.DrawList[5];
-        var thumb = game.DrawList[6];
+        Assert.Equal(new Vector2(16, 72), game.DrawList[5].Position);
+        var track = game.DrawList[6];
+        var thumb = game.DrawList[7];
         Assert.Equal((220f, 200f, 220f + 95f, 10f), (track.Position.X, track.Size.X, thumb.Position.X, thumb.Size.X));
-        Assert.Equal(new Vector2(16, 96), game.DrawList[7].Position);
+        Assert.Equal(new Vector2(16, 96), game.DrawList[8].Position);
     }
 
     [Theory]
