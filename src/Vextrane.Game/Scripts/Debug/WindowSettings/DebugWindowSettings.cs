@@ -93,30 +93,29 @@ public class DebugWindowSettings : Behaviour
     /// value rounded down to the hundredth, so drawing a window never rewrites the field it shows.
     /// </summary>
     public float drawSlider(string fieldName, float val, float min, float max)
-    {
-        GuiLayout.BeginHorizontal();
-        GuiLayout.Label(fieldName + " = " + val.ToString(CultureInfo.InvariantCulture), _fieldStyle, options);
-        bool before = Gui.Changed;
-        Gui.Changed = false;
-        float moved = GuiLayout.HorizontalSlider(val, min, max, options);
-        bool changed = Gui.Changed;
-        Gui.Changed = before || changed;
-        GuiLayout.EndHorizontal();
-        return changed ? MathF.Floor(moved * 100f) / 100f : val;
-    }
+        => sliderRow(fieldName + " = " + val.ToString(CultureInfo.InvariantCulture), val, min, max, out float moved)
+            ? MathF.Floor(moved * 100f) / 100f
+            : val;
 
     /// <summary>As <see cref="drawSlider"/> for an integer field; a moved slider's value is rounded down.</summary>
     public int drawSliderInt(string fieldName, int val, int min, int max)
+        => sliderRow(fieldName + " = " + val.ToString(CultureInfo.InvariantCulture), val, min, max, out float moved)
+            ? (int)MathF.Floor(moved)
+            : val;
+
+    /// <summary>A label and a slider on one row; true when the mouse moved this slider, with its value.</summary>
+    private bool sliderRow(string label, float val, float min, float max, out float moved)
     {
         GuiLayout.BeginHorizontal();
-        GuiLayout.Label(fieldName + " = " + val.ToString(CultureInfo.InvariantCulture), _fieldStyle, options);
+        GuiLayout.Label(label, _fieldStyle, options);
+        // The caller's change flag survives this row's check.
         bool before = Gui.Changed;
         Gui.Changed = false;
-        float moved = GuiLayout.HorizontalSlider(val, min, max, options);
+        moved = GuiLayout.HorizontalSlider(val, min, max, options);
         bool changed = Gui.Changed;
         Gui.Changed = before || changed;
         GuiLayout.EndHorizontal();
-        return changed ? (int)MathF.Floor(moved) : val;
+        return changed;
     }
 
     public bool drawCheckbox(string fieldName, bool val)

@@ -195,4 +195,35 @@ public class TuningWindowTests
         Assert.False(DebugWindowSettings.compareCurves(curves[0], AnimationCurve.Linear(0, 0, 1, 2)));
         Assert.False(DebugWindowSettings.compareCurves(curves[0], new AnimationCurve(new Keyframe(0, 0))));
     }
+
+    /// <summary>A window over an integer field of its own.</summary>
+    private sealed class CountWindow : DebugWindowSettings
+    {
+        public int count;
+
+        public override void draw(int winId)
+        {
+            base.draw(winId);
+            count = drawSliderInt("count", count, 0, 10);
+        }
+    }
+
+    [Theory]
+    // The count at start, where the mouse presses the slider (none: drawn only), and the count after.
+    [InlineData(12, null, 12)]
+    [InlineData(7, null, 7)]
+    [InlineData(7, SliderMaxX, 10)]
+    [InlineData(7, 315f, 4)]       // 4.7 under the mouse, rounded down
+    public void AnIntegerSliderRoundsDownWhatTheMouseSets(int start, float? pressX, int expected)
+    {
+        using var game = Game();
+        var window = new GameObject("counter").AddComponent<CountWindow>();
+        window.target = window;
+        window.count = start;
+        game.Step(2);
+        if (pressX is float x) Click(game, x, FirstRowY);
+
+        Assert.Equal(expected, window.count);
+        Assert.Contains("count = " + expected, Texts(game));
+    }
 }
