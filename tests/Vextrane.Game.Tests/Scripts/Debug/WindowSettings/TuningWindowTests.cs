@@ -199,13 +199,35 @@ public class TuningWindowTests
     /// <summary>A window over an integer field of its own.</summary>
     private sealed class CountWindow : DebugWindowSettings
     {
+        private static readonly string[] Curves = ["linear", "ease", "step", "bounce"];
         public int count;
+        public int curve = 3;
 
         public override void draw(int winId)
         {
             base.draw(winId);
             count = drawSliderInt("count", count, 0, 10);
+            curve = drawRadio("curve", Curves, curve);
         }
+    }
+
+    [Theory]
+    // Click points on the grid of four curves, three a row, in x 220..420 from y 96: cells 64 wide, rows of 20.
+    [InlineData(230f, 100f, 0)]
+    [InlineData(300f, 110f, 1)]
+    [InlineData(410f, 100f, 2)]
+    [InlineData(230f, 130f, 3)]
+    [InlineData(300f, 130f, 3)]     // no cell there: the selection stays
+    public void ARadioGridSelectsTheClickedCurve(float x, float y, int expected)
+    {
+        using var game = Game();
+        var window = new GameObject("counter").AddComponent<CountWindow>();
+        window.target = window;
+        game.Step(2);
+        Assert.Contains("curve = 3", Texts(game));
+        Click(game, x, y);
+
+        Assert.Equal(expected, window.curve);
     }
 
     [Theory]
