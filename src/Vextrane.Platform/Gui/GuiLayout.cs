@@ -34,10 +34,15 @@ public static class GuiLayout
         var gui = State(nameof(Label));
         if (gui is null) return;
         var used = style ?? gui.Skin.Label;
-        // A label is as tall as its lines.
-        var size = Measure(text, used);
-        float height = System.Math.Max(TextHeight(used), size.Y + 4f);
-        if (gui.Layout.Control(size.X, height, option, out var rect)) gui.Label(rect, text, used);
+        // A label is as tall as its lines; a one-line label of fixed width needs no measuring.
+        float width = 0f, height = TextHeight(used);
+        if (option.AutoWidth || (text is not null && text.Contains('\n')))
+        {
+            var size = Measure(text, used);
+            width = size.X;
+            height = System.Math.Max(height, size.Y + 4f);
+        }
+        if (gui.Layout.Control(width, height, option, out var rect)) gui.Label(rect, text, used);
     }
 
     public static bool Button(string text, GuiStyle? style = null, GuiLayoutOption option = default)
