@@ -199,6 +199,26 @@ public class GuiWindowTests
         Assert.Equal((0, false, TextAnchor.UpperLeft), (Platform.Gui.Skin.Label.FontSize, Platform.Gui.Skin.Label.Bold, Platform.Gui.Skin.Label.Alignment));
     }
 
+    [Theory]
+    // A label of fixed width or not, its text, and the rows it pushes the next label down: one 20-pixel row, or its lines.
+    [InlineData(200f, "one line", false)]
+    [InlineData(200f, "three\nlines\nhere", true)]
+    [InlineData(0f, "three\nlines\nhere", true)]
+    public void ALabelIsAsTallAsItsLines(float width, string text, bool tall)
+    {
+        using var game = TestGame.Create();
+        AddWindow(_ =>
+        {
+            GuiLayout.Label(text, null, new GuiLayoutOption(width));
+            GuiLayout.Label("next");
+        });
+        game.Step();
+
+        float nextY = game.DrawList.Commands.ToArray().Single(c => c.Kind == DrawKind.Text && c.Text == "next").Position.Y;
+        if (tall) Assert.True(nextY >= 72 + 3 * 16 + 4, $"next at {nextY}");
+        else Assert.Equal(96f, nextY);
+    }
+
     [Fact]
     public void ContentThatDiffersBetweenPassesIsReportedAndStopsDrawing()
     {
