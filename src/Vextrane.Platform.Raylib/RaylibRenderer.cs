@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private readonly TextureCache _textures = new();
     private readonly FontCache _fonts = new();
     private readonly TextDrawer _text;
+    private bool _clipping;
     private readonly RenderTargets _targets;
     private readonly MaterialShaders _shaders = new();
     private string? _capturePath;
@@ -59,6 +60,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             if (quad.Texture is not null) DrawQuad(in quad);
             else Execute(in commands[i]);
         }
+        // A clip left open must not cut the next frame.
+        if (_clipping) Rl.EndScissorMode();
+        _clipping = false;
         if (_capturePath is not null) Capture(_capturePath);
         Rl.EndDrawing();
         _fonts.Atlas.NextFrame();
@@ -132,6 +136,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
                     DrawSprite(in command);
                     _shaders.EndMaskWrite();
                 }
+                break;
+            case DrawKind.Clip:
+                if (_clipping) Rl.EndScissorMode();
+                _clipping = command.Size.X > 0f && command.Size.Y > 0f;
+                if (_clipping) Rl.BeginScissorMode((int)command.Position.X, (int)command.Position.Y, (int)command.Size.X, (int)command.Size.Y);
                 break;
         }
     }

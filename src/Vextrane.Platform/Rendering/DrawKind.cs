@@ -18,4 +18,10 @@ public enum DrawKind : byte
     MaskClear,
     /// <summary>Adds a sprite mask's quad to the mask area (pixels whose alpha is at least <see cref="DrawCommand.AlphaCutoff"/>); draws nothing visible.</summary>
     Mask,
+
+    /// <summary>
+    /// From here on only pixels inside <see cref="DrawCommand.Position"/> and <see cref="DrawCommand.Size"/> draw;
+    /// a zero size draws everywhere again. A GUI window clips its content so.
+    /// </summary>
+    Clip,
 }
