@@ -1,0 +1,149 @@
+using System.Linq;
+using System.Numerics;
+using Vextrane.Game.Tests.Lib.Input.CorvaneTouch;
+using Vextrane.Platform;
+using Vextrane.Testing;
+using Xunit;
+
+namespace Vextrane.Game.Tests.Scripts.Debug;
+
+public class DebugLayerTests
+{
+    private const string Layers = """
+          - name: "(debug)"
+            children:
+              - name: dLayer-console
+                components:
+                  - type: DebugConsole
+              - name: dLayer-activate
+                components:
+                  - type: DebugActivateSceneObject
+                    target: "/(debug)/target"
+              - name: dLayer-collision
+                components:
+                  - type: DebugLayerCollision
+              - name: dLayer-props
+                components:
+                  - type: DebugLayerPropBase
+              - name: target
+          - name: "(props)"
+            children:
+              - name: prop-b
+                components:
+                  - type: PropBase
+                children:
+                  - name: state-idle
+              - name: prop-a
+                components:
+                  - type: PropBase
+                children:
+                  - name: state-idle
+              - name: wall
+                components:
+                  - type: BoxCollider2D
+                    size: [1, 1]
+        """;
+
+    private static Vector2 Pixel(Vector2 fraction) => new(fraction.X * Screen.Width, fraction.Y * Screen.Height);
+
+    private static void Tap(TouchFixture fx, Vector2 fraction, Vector2 slide = default)
+    {
+        fx.Touches.Down(1, Pixel(fraction)).Step();
+        if (slide != default) fx.Touches.Move(1, Pixel(fraction) + slide).Step();
+        fx.Touches.Up(1).Step();
+    }
+
+    private static void TapAll(TouchFixture fx, Vector2[] sequence)
+    {
+        foreach (var point in sequence) Tap(fx, point);
+    }
+
+    private static T Layer<T>(TestGame game, string name) where T : Component => game.Find(name)!.GetComponent<T>()!;
+
+    [Fact]
+    public void TwoTapsOnTheConsolesPointsTurnTheConsoleOnForGoodAndTheLayerNeverShows()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var layer = Layer<DebugConsole>(game, "debug-layer-console");
+        Assert.False(DebugManager.get().visible);
+
+        TapAll(fx, DebugConsole.Sequence);
+        Assert.True(DebugManager.get().visible);
+        TapAll(fx, DebugConsole.Sequence);
+
+        Assert.True(DebugManager.get().visible);
+        Assert.False(layer.isOpen());
+        Assert.False(DebugLayerManager.get().isOneLayerOpen());
+        Assert.Equal(new Vector3(10000, 10000, 10000), layer.Transform.Position);
+        Assert.Equal(new string[0], game.Errors);
+    }
+
+    [Fact]
+    public void ATapSlidingFiftyPixelsIsIgnoredAndAStrayTapRestartsTheSequence()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var layer = Layer<DebugConsole>(game, "debug-layer-console");
+
+        Tap(fx, DebugConsole.Sequence[0], slide: new Vector2(50, 0));
+        Assert.Equal(0, layer.sequenceProgress);
+        Tap(fx, DebugConsole.Sequence[0], slide: new Vector2(49, 0));
+        Assert.Equal(1, layer.sequenceProgress);
+        Tap(fx, new Vector2(0.5f, 0.5f));
+        Assert.Equal(0, layer.sequenceProgress);
+        Tap(fx, DebugConsole.Sequence[1]);
+
+        Assert.False(DebugManager.get().visible);
+    }
+
+    [Fact]
+    public void InAShippedRunTheSameSequencesDoNothing()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android);
+        using var game = fx.Game;
+        var target = game.Find("target")!;
+
+        TapAll(fx, DebugConsole.Sequence);
+        TapAll(fx, DebugActivateSceneObject.Sequence);
+        TapAll(fx, DebugLayerCollision.Sequence);
+
+        Assert.False(DebugManager.get().visible);
+        Assert.True(target.ActiveSelf);
+        Assert.Empty(DebugGizmosCollider2D.boxes);
+        Assert.Equal(0, Layer<DebugConsole>(game, "debug-layer-console").sequenceProgress);
+    }
+
+    [Fact]
+    public void TheActivateLayerTogglesItsTargetAtEverySequenceAndItsTitleFollows()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var layer = Layer<DebugActivateSceneObject>(game, "dLayer-activate");
+        var target = game.Find("target")!;
+        Assert.Equal("debug-on", layer.layerName);
+
+        TapAll(fx, DebugActivateSceneObject.Sequence);
+        Assert.Equal((false, "debug-off"), (target.ActiveSelf, layer.layerName));
+        TapAll(fx, DebugActivateSceneObject.Sequence);
+        Assert.Equal((true, "debug-on"), (target.ActiveSelf, layer.layerName));
+        Assert.False(layer.isOpen());
+    }
+
+    [Fact]
+    public void TheCollisionLayerSwitchesColliderDrawingOnAndThePropLayerListsPropsInOrdinalOrder()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var props = Layer<DebugLayerPropBase>(game, "dLayer-props");
+        Assert.Empty(DebugGizmosCollider2D.boxes);
+
+        TapAll(fx, DebugLayerCollision.Sequence);
+        TapAll(fx, DebugLayerPropBase.Sequence);
+
+        Assert.Equal("wall", Assert.Single(DebugGizmosCollider2D.boxes).boxCollider2D.Name);
+        Assert.NotEmpty(GLDraw.lines);
+        Assert.Equal(new[] { "prop-a", "prop-b" }, props.propBases.Select(p => p.Name));
+        Assert.Equal("prop-a.none.none", DebugLayerPropBase.describe(props.propBases[0]));
+    }
+}
