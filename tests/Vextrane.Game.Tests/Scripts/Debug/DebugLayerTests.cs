@@ -146,4 +146,21 @@ public class DebugLayerTests
         Assert.Equal(new[] { "prop-a", "prop-b" }, props.propBases.Select(p => p.Name));
         Assert.Equal("prop-a.none.none", DebugLayerPropBase.describe(props.propBases[0]));
     }
+
+    [Fact]
+    public void WithoutALevelSelectionLayerEverySetUpPassWarnsAndALayerLoadedLaterCannotBeOpened()
+    {
+        const string menu = "\n  - name: \"(menu)\"\n    children:\n      - name: level-menu\n        components:\n          - type: UiDebugMenuLevel\n";
+        var fx = TouchFixture.CreateLive(Layers + menu, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        Vextrane.Game.Tests.Scripts.Engine.Fixture.SetupPass(game);
+        game.LoadScene("late", "objects:\n  - name: \"(late)\"\n    children:\n      - name: dLayer-late-level-selection\n        components:\n          - type: DebugConsole\n");
+        game.Step();
+        Vextrane.Game.Tests.Scripts.Engine.Fixture.SetupPass(game);
+        DebugLayerManager.get().openLayer("late");
+
+        Assert.Equal(new[] { "no layer level-selection", "no layer level-selection", "no layer level-selection", "no layer late" },
+            game.Warnings.Where(w => w.StartsWith("no layer", System.StringComparison.Ordinal)));
+        Assert.Equal(4, DebugLayerManager.get().layers.Length);
+    }
 }
