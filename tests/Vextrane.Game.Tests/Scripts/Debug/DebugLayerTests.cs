@@ -163,4 +163,30 @@ public class DebugLayerTests
             game.Warnings.Where(w => w.StartsWith("no layer", System.StringComparison.Ordinal)));
         Assert.Equal(4, DebugLayerManager.get().layers.Length);
     }
+
+    [Fact]
+    public void TheMenuLayersButtonMakesItsObjectAndTheTapAfterTheButtonsPlacesIt()
+    {
+        const string menu = "\n  - name: \"(menu)\"\n    children:\n      - name: dLayer-menu\n        components:\n          - type: DebugLayerMenu\n";
+        var fx = TouchFixture.CreateLive(Layers + menu, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        game.Content.Add("Resources/Debug/touch-object.prefab.yaml", "object:\n  name: debug-touch-object\n");
+        var layer = game.Find("dLayer-menu")!.GetComponent<DebugLayerMenu>()!;
+
+        layer.solveButton("missing");
+        Assert.Null(layer.createdObject);
+        // The button is pressed by a tap whose release comes after: that release is skipped.
+        Tap(fx, new Vector2(0.1f, 0.1f));
+        layer.solveButton("touch");
+        var made = layer.createdObject!;
+        Assert.Equal(new Vector3(0, 1000, 0), made.Transform.Position);
+        Tap(fx, new Vector2(0.5f, 0.5f));
+        Assert.Same(made, layer.createdObject);
+        Tap(fx, new Vector2(0.75f, 0.5f));
+
+        Assert.Null(layer.createdObject);
+        // A quarter of the width right of the centre, in world units.
+        Assert.Equal(new Vector3(0.25f * Screen.Width / TouchFixture.PixelsPerUnit, 0, 0), made.Transform.Position);
+        Assert.Equal("dLayer-menu", layer.layerName);
+    }
 }
