@@ -189,4 +189,22 @@ public class DebugLayerTests
         Assert.Equal(new Vector3(0.25f * Screen.Width / TouchFixture.PixelsPerUnit, 0, 0), made.Transform.Position);
         Assert.Equal("dLayer-menu", layer.layerName);
     }
+
+    [Fact]
+    public void OnTheDesktopTwoMouseClicksOnTheCollisionPointsSwitchTheOutlinesOn()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Desktop, development: true);
+        using var game = fx.Game;
+        foreach (var point in DebugLayerCollision.Sequence)
+        {
+            game.MoveMouse(Pixel(point));
+            game.Step();
+            game.HoldMouse();
+            game.Step(2);
+            game.ReleaseMouse();
+            game.Step(2);
+        }
+
+        Assert.Single(DebugGizmosCollider2D.boxes);
+    }
 }
