@@ -112,7 +112,7 @@ public class GLDrawTests
     }
 
     [Fact]
-    public void DestroyedAndDeactivatedCollidersAreSkippedAndEnablingTwiceRefreshesOncePerLoad()
+    public void DestroyedAndDeactivatedCollidersAreSkippedAndASceneLoadRebuildsTheGizmosFromScratch()
     {
         using var game = TestGame.Create();
         MainCamera();
@@ -133,7 +133,7 @@ public class GLDrawTests
         game.LoadScene("extra", "objects:\n  - name: extra-box\n    components:\n      - type: BoxCollider2D\n        size: [1, 1]\n");
         game.Step();
 
-        // Rebuilt from scratch once: the destroyed box is gone, the circle and the new box are drawn.
+        // Rebuilt from scratch (enabled twice, still one set): the destroyed box is gone, the circle and the new box are drawn.
         Assert.Equal(1, loads);
         Assert.Equal(2, DebugGizmosCollider2D.circles.Length + DebugGizmosCollider2D.boxes.Length);
         Assert.Equal(4, GLDraw.lines.Count + GLDraw.triangles.Count);
