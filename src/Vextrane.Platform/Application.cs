@@ -12,6 +12,9 @@ public static class Application
     /// <summary>Always false: there is no editor.</summary>
     public static bool IsEditor => false;
 
+    /// <summary>True in a development run (<see cref="EngineOptions.Development"/>); fixed for the engine's life.</summary>
+    public static bool IsDevelopment => Engine.Current.Options.Development;
+
     /// <summary>True while an engine runs.</summary>
     public static bool IsPlaying => Engine.CurrentOrNull is { IsRunning: true };
 

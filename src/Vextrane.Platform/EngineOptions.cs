@@ -53,6 +53,12 @@ public sealed class EngineOptions
     /// <summary>How many log entries stay readable in <see cref="LogBook.Entries"/> (0 keeps none).</summary>
     public int LogKeep { get; init; } = 10_000;
 
+    /// <summary>A development run: the developers' hidden tools may act. Off in a shipped run.</summary>
+    public bool Development { get; init; }
+
+    /// <summary>The device and process figures <see cref="SystemInfo"/> reports; read from the host when not given.</summary>
+    public DeviceFacts? Device { get; init; }
+
     public const int DefaultRandomSeed = 12345;
 
     /// <summary>Where <see cref="Random"/> starts with this engine.</summary>

@@ -214,6 +214,7 @@ internal sealed class GameHost(ProgramOptions options, IContentSource content, s
             Clock = clock,
             Audio = audio,
             ComponentAssemblies = [GameAssembly],
+            Development = options.Development,
             LogConsole = Console.Out,
             LogConsoleLevel = LogLevel.Warning,
             LogFile = Log,

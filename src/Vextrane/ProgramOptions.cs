@@ -9,7 +9,7 @@ public sealed record ProgramOptions
 {
     public const int MaxWindowSide = 16384;
 
-    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME] [--scene NAME] [--window WIDTHxHEIGHT]";
+    public const string Usage = "usage: Vextrane [--content DIR] [--data DIR] [--frames N [--screenshot FILE]] [--screen NAME] [--scene NAME] [--window WIDTHxHEIGHT] [--development]";
 
     /// <summary>The content folder given with --content, or null to look for the repository's content/.</summary>
     public string? ContentFolder { get; init; }
@@ -34,6 +34,9 @@ public sealed record ProgramOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>--development: the developers' hidden tools answer their tap sequences (a shipped run leaves them silent).</summary>
+    public bool Development { get; init; }
+
     /// <summary>False with a one-line reason for anything unknown, repeated, missing its value or out of range.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out ProgramOptions options, out string? error)
     {
@@ -54,6 +57,11 @@ public sealed record ProgramOptions
             if (name is "-h" or "--help")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (arg == "--development")
+            {
+                options = options with { Development = true };
                 continue;
             }
             if (name is not ("--content" or "--data" or "--frames" or "--screenshot" or "--screen" or "--scene" or "--window"))

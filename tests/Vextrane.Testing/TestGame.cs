@@ -20,7 +20,7 @@ public sealed class TestGame : IDisposable
     /// <summary>The fixed frame delta every <see cref="Step"/> uses unless told otherwise: 30 frames a second.</summary>
     public const float FrameDelta = 1f / 30f;
 
-    private TestGame(MemoryContentSource content, RuntimePlatform platform, IReadOnlyList<Assembly> assemblies, string? dataFolder)
+    private TestGame(MemoryContentSource content, RuntimePlatform platform, IReadOnlyList<Assembly> assemblies, string? dataFolder, bool development = false)
     {
         Content = content;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vextrane-test-" + Guid.NewGuid().ToString("N"));
@@ -40,6 +40,7 @@ public sealed class TestGame : IDisposable
             Input = Input,
             Audio = Audio,
             ComponentAssemblies = assemblies,
+            Development = development,
         });
     }
 
@@ -74,11 +75,16 @@ public sealed class TestGame : IDisposable
     public static TestGame CreateWithDataFolder(string dataFolder, params (string Path, string Text)[] files)
         => Create(RuntimePlatform.Desktop, dataFolder, Assembly.GetCallingAssembly(), files);
 
-    private static TestGame Create(RuntimePlatform platform, string? dataFolder, Assembly caller, (string Path, string Text)[] files)
+    /// <summary>As <see cref="Create(RuntimePlatform, ValueTuple{string, string}[])"/> in a development run: the hidden developer tools answer.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static TestGame CreateDevelopment(RuntimePlatform platform, params (string Path, string Text)[] files)
+        => Create(platform, null, Assembly.GetCallingAssembly(), files, development: true);
+
+    private static TestGame Create(RuntimePlatform platform, string? dataFolder, Assembly caller, (string Path, string Text)[] files, bool development = false)
     {
         var content = new MemoryContentSource();
         foreach (var (path, text) in files) content.Add(path, text);
-        return new TestGame(content, platform, ComponentAssembliesOf(caller), dataFolder);
+        return new TestGame(content, platform, ComponentAssembliesOf(caller), dataFolder, development);
     }
 
     /// <summary>The caller and every Vextrane assembly it references (the game's own, when a test uses it).</summary>

@@ -23,6 +23,7 @@ public sealed class ProgramOptionsTests
     [Theory]
     [InlineData("unknown argument \"--fast\"", "--fast")]
     [InlineData("unknown argument \"extra\"", "--frames", "3", "extra")]
+    [InlineData("unknown argument \"--development=yes\"", "--development=yes")]
     [InlineData("--frames needs a value", "--frames")]
     [InlineData("--content needs a value", "--content", "--frames", "3")]
     [InlineData("--data needs a value", "--data=")]
@@ -50,5 +51,13 @@ public sealed class ProgramOptionsTests
     {
         Assert.True(ProgramOptions.TryParse(["--screenshot", "s.png", "-h"], out var options, out _));
         Assert.True(options.ShowHelp);
+    }
+
+    [Fact]
+    public void DevelopmentIsAFlagWithoutValueAndOffByDefault()
+    {
+        Assert.True(ProgramOptions.TryParse(["--development", "--frames", "3"], out var options, out _));
+        Assert.Equal(new ProgramOptions { Development = true, Frames = 3 }, options);
+        Assert.False(new ProgramOptions().Development);
     }
 }

@@ -39,4 +39,22 @@ public class DebugLayerManager
         }
         EngineLog.Warning("no layer " + layerSceneName);
     }
+
+    /// <summary>True when a listed layer shows; false when the list is empty.</summary>
+    public bool isOneLayerOpen()
+    {
+        if (layers is null) return false;
+        foreach (var layer in layers)
+            if (layer != null && layer.isOpen()) return true;
+        return false;
+    }
+
+    public void hides() => hidesFilter(null);
+
+    /// <summary>Closes every listed layer but <paramref name="layer"/>; layers gone since are skipped.</summary>
+    public void hidesFilter(DebugLayer? layer)
+    {
+        foreach (var each in layers)
+            if (each != null && !ReferenceEquals(each, layer)) each.setupActivity(false);
+    }
 }

@@ -45,9 +45,10 @@ public sealed class TouchFixture
     /// clock made, and a set-up pass run: the engine objects are live and listed, and the next frame is
     /// their first update.
     /// </summary>
-    public static TouchFixture CreateLive(string extraObjects, RuntimePlatform platform = RuntimePlatform.Desktop, int maxTouch = 2)
+    public static TouchFixture CreateLive(string extraObjects, RuntimePlatform platform = RuntimePlatform.Desktop, int maxTouch = 2, bool development = false)
     {
-        var game = TestGame.Create(platform, ("ProjectSettings.yaml", LayersWithInput));
+        var settings = ("ProjectSettings.yaml", LayersWithInput);
+        var game = development ? TestGame.CreateDevelopment(platform, settings) : TestGame.Create(platform, settings);
         GameTime.get();
         var fx = new TouchFixture(game, Scene(extraObjects, maxTouch, "[Default, input]"));
         game.Step();

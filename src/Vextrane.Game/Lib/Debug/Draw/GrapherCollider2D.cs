@@ -1,0 +1,8 @@
+using Vextrane.Platform;
+
+namespace Vextrane.Game;
+
+/// <summary>A marker component with no behaviour of its own.</summary>
+public class GrapherCollider2D : Behaviour
+{
+}

@@ -1,0 +1,9 @@
+namespace Vextrane.Platform;
+
+public enum DeviceType
+{
+    Unknown,
+    Handheld,
+    Console,
+    Desktop,
+}

@@ -1,0 +1,57 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+using Vextrane.Platform.Rendering;
+using Xunit;
+
+namespace Vextrane.Tests;
+
+/// <summary>The shipped program over a chapter: the hidden collision layer answers its taps in a development run only (the outlines go through the main camera).</summary>
+public sealed class DebugLayersRunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-debug-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    private (int Lines, int Errors) TapCollisionSequence(bool development)
+    {
+        var content = new FileContentSource(HeadlessRunTests.ShippedContent());
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "lungs", Development = development }, content, _data);
+        var input = new HeadlessInput();
+        var window = new HeadlessWindow(1280, 720);
+        using var engine = host.CreateEngine(window, new HeadlessRenderer(), input, new HeadlessClock(), new HeadlessAudio());
+        host.Boot(engine);
+        for (int i = 0; i < 60; i++) engine.Step(GameHost.HeadlessDelta);
+        foreach (var point in Game.DebugLayerCollision.Sequence)
+        {
+            var pixel = new Vector2(point.X * window.Width, point.Y * window.Height);
+            foreach (bool held in new[] { true, false, false })
+            {
+                input.Next.MousePosition = pixel;
+                input.Next.MouseHeld[0] = held;
+                engine.Step(GameHost.HeadlessDelta);
+            }
+        }
+        engine.Step(GameHost.HeadlessDelta);
+        int lines = engine.Rendering.Frame.Commands.ToArray().Count(c => c.Kind == DrawKind.Line);
+        return (lines, engine.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCollisionSequenceOverAChapterSwitchesColliderDrawingOnInADevelopmentRunOnly(bool development)
+    {
+        var (lines, errors) = TapCollisionSequence(development);
+
+        Assert.Equal(0, errors);
+        if (development) Assert.True(lines > 20, lines + " lines");
+        else Assert.Equal(0, lines);
+    }
+}
