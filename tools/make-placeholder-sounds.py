@@ -93,6 +93,20 @@ def flap(seconds=0.09):
             out[i] += 0.4 * math.exp(-t * 400) * (1 if (i * 7919) % 13 > 6 else -1)
     return out
 
+def tongue_sounds(out):
+    """The tongue's nozzle: a slurp as it draws a molecule in, a spit as it blows a wrong one out."""
+    def sweep(seconds, f0, f1, noise):
+        n = int(RATE * seconds)
+        seed, phase, samples = 4242, 0.0, []
+        for i in range(n):
+            t = i / n
+            seed = (seed * 1103515245 + 12345) & 0x7FFFFFFF
+            phase += 2 * math.pi * (f0 + (f1 - f0) * t) / RATE
+            samples.append((0.3 * math.sin(phase) + noise * (seed / 0x3FFFFFFF - 1)) * math.sin(math.pi * t))
+        return samples
+    write(os.path.join(out, "slurp.wav"), sweep(0.3, 900, 250, 0.15))
+    write(os.path.join(out, "spit.wav"), sweep(0.18, 300, 1200, 0.3))
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     write(os.path.join(out, "pop.wav"), pop())
@@ -106,6 +120,7 @@ def main(out):
     write(os.path.join(out, "flap.wav"), flap())
     write(os.path.join(out, "blip.wav"), chime([1318.5], note=0.1, tail=0.25))
     write(os.path.join(out, "stage.wav"), chime([659.25, 987.77], note=0.12, tail=0.4))
+    tongue_sounds(out)
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

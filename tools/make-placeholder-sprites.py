@@ -224,6 +224,67 @@ def nose_sprites(out):
         return (210, 110, 130, 255)
     png(os.path.join(out, "nose-geyser.png"), 200, 140, geyser)
 
+def tongue_sprites(out):
+    """The tongue (sprites/tongue): the tongue itself, the suction nozzle with its hose, four molecules
+    drawn as balls and sticks, a red cross for a refused one and the card showing the wanted one."""
+    out = os.path.join(out, "tongue")
+    os.makedirs(out, exist_ok=True)
+    # the tongue: a wide pink lobe, rounded at its tip (top), with a groove down its middle and papillae
+    def tongue(x, y, w=1000, h=360):
+        cx, cy = x + 0.5 - w / 2, y + 0.5
+        half = w / 2 - 10 - 140 * max(0.0, (120 - cy) / 120) ** 2
+        if abs(cx) > half or cy < 6: return (0, 0, 0, 0)
+        shade = 1 - 0.25 * cy / h
+        if abs(cx) < 5 and cy > 40: return (int(190 * shade), int(80 * shade), int(105 * shade), 255)
+        if (int(x) % 46 - 23) ** 2 + (int(y) % 38 - 19) ** 2 < 30: return (int(255 * shade), int(170 * shade), int(185 * shade), 255)
+        return (int(235 * shade), int(120 * shade), int(140 * shade), 255)
+    png(os.path.join(out, "tongue.png"), 1000, 360, tongue)
+    # the nozzle: a grey funnel opening upward, a dark mouth at its top, a ribbed hose below it
+    def nozzle(x, y, w=90, h=160):
+        cx, cy = x + 0.5 - w / 2, y + 0.5
+        if cy < 14:
+            return (40, 30, 40, 255) if abs(cx) < 40 and cy > 4 else ((0, 0, 0, 0) if abs(cx) > 44 else (120, 130, 145, 255))
+        if cy < 70:
+            half = 44 - 24 * (cy - 14) / 56
+            if abs(cx) > half: return (0, 0, 0, 0)
+            return (175, 185, 200, 255) if cx < -half / 3 else (140, 150, 168, 255)
+        if abs(cx) > 18: return (0, 0, 0, 0)
+        return (110, 120, 135, 255) if int(cy) % 14 < 4 else (150, 160, 175, 255)
+    png(os.path.join(out, "nozzle.png"), 90, 160, nozzle)
+    def molecule(name, atoms, sticks, size=130):
+        """atoms: (x, y, r, colour) in pixels; sticks: pairs of atom indices joined by a grey bar."""
+        def px(x, y):
+            cx, cy = x + 0.5, y + 0.5
+            for i in range(len(atoms) - 1, -1, -1):
+                ax, ay, r, col = atoms[i]
+                d = math.hypot(cx - ax, cy - ay)
+                if d <= r:
+                    lit = 1.15 - 0.45 * math.hypot(cx - ax + r / 3, cy - ay + r / 3) / r
+                    a = int(255 * max(0.0, min(1.0, r - d)))
+                    return (*[max(0, min(255, int(c * lit))) for c in col], a)
+            for a, b in sticks:
+                (x0, y0, _, _), (x1, y1, _, _) = atoms[a], atoms[b]
+                vx, vy = x1 - x0, y1 - y0
+                t = max(0.0, min(1.0, ((cx - x0) * vx + (cy - y0) * vy) / (vx * vx + vy * vy)))
+                if math.hypot(cx - x0 - t * vx, cy - y0 - t * vy) < 5: return (200, 200, 210, 255)
+            return (0, 0, 0, 0)
+        png(os.path.join(out, name + ".png"), size, size, px)
+    # sweet: a ring of six pale atoms round a pink one
+    ring = [(65 + 42 * math.cos(math.pi / 3 * k), 65 + 42 * math.sin(math.pi / 3 * k), 14, (250, 245, 250)) for k in range(6)]
+    molecule("sweet", ring + [(65, 65, 18, (245, 120, 190))], [(k, (k + 1) % 6) for k in range(6)] + [(k, 6) for k in range(0, 6, 2)])
+    # salty: a big green atom and a smaller violet one, side by side
+    molecule("salty", [(45, 65, 30, (90, 200, 110)), (95, 65, 22, (160, 110, 230))], [(0, 1)])
+    # sour: a red atom with three yellow ones around it
+    molecule("sour", [(65, 65, 24, (230, 70, 60))] + [(65 + 44 * math.cos(a), 65 + 44 * math.sin(a), 15, (250, 220, 60)) for a in (-math.pi / 2, math.pi / 6, 5 * math.pi / 6)], [(0, 1), (0, 2), (0, 3)])
+    # bitter: a zig-zag chain of four dark blue atoms
+    molecule("bitter", [(20 + 30 * k, 50 + 30 * (k % 2), 16, (70, 90, 190)) for k in range(4)], [(0, 1), (1, 2), (2, 3)])
+    # a refused molecule's cross
+    def cross(x, y, s=80):
+        cx, cy = x + 0.5, y + 0.5
+        if min(abs(cx - cy), abs(cx + cy - s)) < 8 and 8 < cx < s - 8: return (220, 40, 50, 235)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "cross.png"), 80, 80, cross)
+
 def main(out):
     os.makedirs(out, exist_ok=True)
     # a red blood cell: a disc with a paler centre
@@ -370,6 +431,7 @@ def main(out):
     tile_sprites(out)
     mouth_sprites(out)
     nose_sprites(out)
+    tongue_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -437,4 +437,19 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
             Until(() => levels.getLevelIndex() > level || match.isAtState("done"), 300);
         }
     }
+
+    /// <summary>
+    /// Drags the tongue's nozzle so that its mouth ends at <paramref name="mouth"/>: grabbed by its hose,
+    /// taken down to the tongue first, across, then up, so that it passes under no other molecule.
+    /// </summary>
+    public void NozzleTo(Vector2 mouth)
+    {
+        var nozzle = At("prop-nozzle");
+        var grab = new Vector2(0f, -0.8f);
+        const float low = -2.4f;
+        for (int i = 0; i <= 4; i++) Mouse(nozzle + grab + (new Vector2(nozzle.X, low) - nozzle) * (i / 4f), true);
+        for (int i = 1; i <= 8; i++) Mouse(new Vector2(MathUtil.Lerp(nozzle.X, mouth.X, i / 8f), low) + grab, true);
+        for (int i = 1; i <= 4; i++) Mouse(new Vector2(mouth.X, MathUtil.Lerp(low, mouth.Y, i / 4f)) + grab, true);
+        Mouse(mouth + grab, false);
+    }
 }

@@ -163,13 +163,13 @@ public sealed class FramingTests : IDisposable
 
     private static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 
-    private static Rect OnScreen(Camera camera, Vector3 min, Vector3 max)
+    internal static Rect OnScreen(Camera camera, Vector3 min, Vector3 max)
     {
         var a = camera.WorldToScreenPoint(min);
         var b = camera.WorldToScreenPoint(max);
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
-    private static bool Inside(Rect window, Rect rect)
+    internal static bool Inside(Rect window, Rect rect)
         => rect.X >= window.X - 0.01f && rect.Y >= window.Y - 0.01f && rect.XMax <= window.XMax + 0.01f && rect.YMax <= window.YMax + 0.01f;
 }
