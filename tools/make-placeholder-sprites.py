@@ -284,6 +284,52 @@ def tongue_sprites(out):
         if min(abs(cx - cy), abs(cx + cy - s)) < 8 and 8 < cx < s - 8: return (220, 40, 50, 235)
         return (0, 0, 0, 0)
     png(os.path.join(out, "cross.png"), 80, 80, cross)
+# The heart's recorder traces, as (x, height) fractions of a picture: the machine reads the same points
+# (content/Resources/graph/*.asset.yaml), so the needle rides the line drawn.
+HEART_TRACES = {
+    "beat": [(0, 0.5), (0.3, 0.5), (0.4, 0.9), (0.5, 0.15), (0.6, 0.5), (1, 0.5)],
+    "calm": [(0, 0.5), (0.25, 0.6), (0.5, 0.5), (0.75, 0.4), (1, 0.5)],
+}
+
+def heart_sprites(out):
+    """The heart: the organ itself, the tap window's marker and ring, and the recorder's paper strips."""
+    folder = os.path.join(out, "heart")
+    os.makedirs(folder, exist_ok=True)
+    # a heart: two lobes and a point, deep red with a paler highlight, 2 x 2 units
+    def heart(x, y, s=200):
+        u = (x + 0.5 - s / 2) / (s / 2.4)
+        v = (s / 2 - y - 0.5) / (s / 2.4) + 0.25
+        f = (u * u + v * v - 1) ** 3 - u * u * v ** 3
+        if f > 0: return (0, 0, 0, 0)
+        glow = math.hypot(u + 0.4, v - 0.3)
+        shade = 1.0 if glow > 0.35 else 1.25
+        return (min(255, int(200 * shade)), int(40 * shade), int(60 * shade), 255)
+    png(os.path.join(folder, "heart.png"), 200, 200, heart)
+    # the beat marker: a bright pill that slides along the track
+    png(os.path.join(folder, "marker.png"), 48, 48, disc(24, 24, 20, (255, 240, 240), (230, 60, 80), 48))
+    # the window where a tap counts: a pale green band
+    png(os.path.join(folder, "window.png"), 100, 40, rounded_sprite(100, 40, 12, lambda x, y: (120, 210, 150), 200))
+    # the track under the marker
+    png(os.path.join(folder, "track.png"), 400, 24, rounded_sprite(400, 24, 10, lambda x, y: (90, 70, 96)))
+    # a recorder strip: graph paper with the trace in ink, 4 x 1 units
+    def strip(points, w=400, h=100):
+        pts = [(px * w, (1 - py) * h) for px, py in points]
+        def px(x, y):
+            cx, cy = x + 0.5, y + 0.5
+            d = min(segment_distance(cx, cy, a, b) for a, b in zip(pts, pts[1:]))
+            if d < 2.2: return (150, 20, 40, 255)
+            if x % 25 == 0 or y % 25 == 0: return (214, 222, 206, 255)
+            return (240, 244, 232, 255)
+        return px
+    for name, points in HEART_TRACES.items():
+        png(os.path.join(folder, "graph-" + name + ".png"), 400, 100, strip(points))
+
+def segment_distance(x, y, a, b):
+    ax, ay = a
+    bx, by = b
+    dx, dy = bx - ax, by - ay
+    t = 0 if dx == 0 and dy == 0 else max(0, min(1, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
+    return math.hypot(x - ax - t * dx, y - ay - t * dy)
 
 def main(out):
     os.makedirs(out, exist_ok=True)
@@ -432,6 +478,7 @@ def main(out):
     mouth_sprites(out)
     nose_sprites(out)
     tongue_sprites(out)
+    heart_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))
