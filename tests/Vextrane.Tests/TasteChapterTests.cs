@@ -124,6 +124,14 @@ public sealed class TasteChapterTests : IDisposable
             play.MouseAtPixel(right, true);
             for (int i = 0; i < 12 && TastePlay.Dial(0).getProgress() < 0.2f; i++) play.MouseAtPixel(right += new Vector2(0, 5), true);
             Assert.True(bulb.isAtState("blink-fast"));
+            var lit = new HashSet<bool>();
+            for (int i = 0; i < 20; i++)
+            {
+                play.MouseAtPixel(right, true);
+                lit.Add(ChapterPlay.Lit("(taste)", "lightbulb-a"));
+            }
+            Assert.Equal(2, lit.Count);                 // on and off in turn while it is held
+            Assert.True(bulb.isAtState("blink-fast"));
             play.MouseAtPixel(right, false);
         });
     }
