@@ -330,6 +330,35 @@ def segment_distance(x, y, a, b):
     dx, dy = bx - ax, by - ay
     t = 0 if dx == 0 and dy == 0 else max(0, min(1, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
     return math.hypot(x - ax - t * dx, y - ay - t * dy)
+def taste_sprites(out):
+    # the taste chapter's flask: a round glass bulb with a neck, pale blue glass and a dark rim
+    def flask(x, y, w=160, h=200):
+        px, py = x + 0.5, y + 0.5
+        bulb = math.hypot(px - 80, py - 130)
+        if bulb <= 66: return (200, 225, 245, 150) if bulb <= 60 else (40, 60, 90, 255)
+        if 56 <= px <= 104 and 8 <= py <= 80:
+            return (200, 225, 245, 150) if 62 <= px <= 98 and py >= 14 else (40, 60, 90, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "taste-flask.png"), 160, 200, flask)
+    # a taste dial's face: a warm disc with four notches round its rim (top, right, bottom, left);
+    # the top one, the neutral notch, is the brightest
+    face = disc(100, 100, 96, (240, 210, 160), (150, 90, 60), 200)
+    def dial(x, y):
+        px, py = x + 0.5 - 100, y + 0.5 - 100
+        d = math.hypot(px, py)
+        if 76 <= d <= 94:
+            for k, (nx, ny) in enumerate(((0, -1), (1, 0), (0, 1), (-1, 0))):
+                if abs(px * ny - py * nx) <= 5 and px * nx + py * ny > 0:
+                    return (255, 255, 240, 255) if k == 0 else (90, 50, 40, 255)
+        return face(x, y)
+    png(os.path.join(out, "taste-dial.png"), 200, 200, dial)
+    # the dial's pointer: a dark bar from the centre up (pivot at the centre of the sprite)
+    def pointer(x, y):
+        if abs(x + 0.5 - 16) <= 5 and 4 <= y <= 64: return (60, 30, 30, 255)
+        if math.hypot(x + 0.5 - 16, y + 0.5 - 64) <= 12: return (60, 30, 30, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "taste-pointer.png"), 32, 128, pointer)
+
 
 def main(out):
     os.makedirs(out, exist_ok=True)
@@ -479,6 +508,7 @@ def main(out):
     nose_sprites(out)
     tongue_sprites(out)
     heart_sprites(out)
+    taste_sprites(out)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))
