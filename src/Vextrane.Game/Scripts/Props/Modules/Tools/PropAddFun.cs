@@ -19,11 +19,8 @@ public class PropAddFun : PropModule
     {
         base.engineSetupOnce();
         var template = Resources.Load<GameObject>(EffectResource);
-        if (template == null)
-        {
-            EngineLog.Error("PropAddFun " + Name + ": no effect resource \"" + EffectResource + "\"", GameObject);
-            return;
-        }
+        // A missing resource is reported by the loader; there is then nothing to play.
+        if (template == null) return;
         prefab = Object.Instantiate(template, Transform);
         prefab.Transform.Position = Transform.Position;
         syst = prefab.GetComponentInChildren<ParticleSystem>();

@@ -29,7 +29,8 @@ public class PropBrush : PropModule
     // S equal to E leaves nothing to project on: said once, and the sweeps are not counted.
     private bool _degenerateReported;
 
-    public override string getSummary() => "";
+    // The designers left this one blank; every module's summary must say something in the inspector.
+    public override string getSummary() => "counts the sweeps of a food across a segment";
 
     public Vector2 pointS() => pointA + (pointB - pointA) * animStartRange;
 
