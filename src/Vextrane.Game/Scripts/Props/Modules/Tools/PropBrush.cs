@@ -26,6 +26,8 @@ public class PropBrush : PropModule
     [NonSerializedField] public float overAllProgress;
     [NonSerializedField] public float overAllProgressMax;
 
+    private const float SweepTolerance = 1e-3f;
+
     // S equal to E leaves nothing to project on: said once, and the sweeps are not counted.
     private bool _degenerateReported;
 
@@ -75,7 +77,9 @@ public class PropBrush : PropModule
         float d = ratio - ratio_lastFrame;
         float p = Math.Clamp(overAllProgress + d, 0f, iterations_wanted);
         // Only a forward move reaching E rounds down: the sweep counts when it covered S-E since entering.
-        if (d > 0f && ratio == 1f) p = MathF.Floor(p);
+        // The progress is a sum of every frame's move, which floats leave a hair short of a whole sweep;
+        // a thousandth of a sweep is forgiven, far less than any hand could leave out.
+        if (d > 0f && ratio == 1f) p = MathF.Floor(p + SweepTolerance);
         overAllProgress = p;
         float whole = MathF.Floor(p);
         if (whole > overAllProgressMax) overAllProgressMax = whole;

@@ -42,6 +42,26 @@ public class PropBrushTests
         Assert.NotEqual("never", ProbeScene.AfterLaunch(level));
     }
 
+    [Theory]
+    // Steps that floats cannot hold exactly: the sum of a sweep's moves comes out a hair short of one.
+    [InlineData(36)]
+    [InlineData(90)]
+    [InlineData(7)]
+    public void ThreeFullSweepsInUnevenStepsCountThree(int steps)
+    {
+        using var level = Probe(Brush.Replace("iterations_wanted: 2", "iterations_wanted: 3"));
+        var brush = level.Module<PropBrush>("state-run");
+        for (int sweep = 0; sweep < 3; sweep++)
+        {
+            MoveTo(level, 0f, 2f);
+            for (int i = 0; i <= steps; i++) MoveTo(level, 4f * i / steps);
+        }
+        level.game.Step();
+
+        Assert.Equal(3f, brush.overAllProgressMax);
+        Assert.NotEqual("never", ProbeScene.AfterLaunch(level));
+    }
+
     [Fact]
     public void EnteringMidwayAndSweepingToTheEndDoesNotCount()
     {
