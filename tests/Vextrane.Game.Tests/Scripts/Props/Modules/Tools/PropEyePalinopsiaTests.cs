@@ -75,6 +75,19 @@ public class PropEyePalinopsiaTests
     }
 
     [Fact]
+    public void TheRunningChainAllocatesNothingPerFrame()
+    {
+        using var level = Probe();
+        level.game.Step(10);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        level.game.Step(30);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void WithoutRenderersTheModuleEndsAtItsFirstCheck()
     {
         using var level = Probe("{ type: PropEyePalinopsia, cameraRenderTexture: /(level)/eye-cam }");
