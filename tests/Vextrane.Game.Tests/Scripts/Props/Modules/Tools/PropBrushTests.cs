@@ -63,6 +63,23 @@ public class PropBrushTests
     }
 
     [Fact]
+    public void TheRangesShowTheSweepUnderWayFullOnceCompleteAndTheOverallShare()
+    {
+        const string ranges = "- name: brush-range\n  components: [{ type: InteractorIntermediatePropRange }]\n- name: food-range\n  components: [{ type: InteractorIntermediatePropRange }]\n";
+        using var level = Probe(Brush.Replace(" }", ", interactorRangeBrush: /(level)/brush-range, interactorRangeFood: /(level)/food-range }"), ranges);
+        float Shown(string name) => level.game.Find(name)!.GetComponent<InteractorBase>()!.getProgress();
+        MoveTo(level, 0f);
+        Slide(level, 0f, 4f);
+        level.game.Step(30);
+        Assert.Equal((1f, 0.5f), (Shown("brush-range"), Shown("food-range")));
+
+        Slide(level, 4f, 3f);
+        level.game.Step(30);
+
+        Assert.Equal((0.75f, 0.375f), (Shown("brush-range"), Shown("food-range")));
+    }
+
+    [Fact]
     public void EnteringMidwayAndSweepingToTheEndDoesNotCount()
     {
         using var level = Probe(Brush);
