@@ -509,6 +509,21 @@ def main(out):
     tongue_sprites(out)
     heart_sprites(out)
     taste_sprites(out)
+    tools_sprites(out)
+
+def tools_sprites(out):
+    # the beam's body: a bright core in a soft yellow glow, laid end to end by the distance tiler
+    def beam(x, y):
+        d = abs(y + 0.5 - 8)
+        if d <= 2: return (255, 250, 220, 255)
+        if d <= 7: return (255, 220, 90, int(220 * (1 - (d - 2) / 5)))
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "tiles", "beam-0.png"), 64, 16, beam)
+    # a plain block one unit square, stretched into walls and guide lines
+    def block(x, y):
+        if x < 2 or x >= 30 or y < 2 or y >= 30: return (150, 140, 130, 255)
+        return (105, 100, 110, 255)
+    png(os.path.join(out, "tiles", "block.png"), 32, 32, block)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))
