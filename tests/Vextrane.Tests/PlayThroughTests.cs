@@ -170,7 +170,7 @@ public sealed class PlayThroughTests : IDisposable
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthTheTongueTheTasteTheLungsAndTheHeartWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
         (int Lamps, int Blips, int Squirts, int Refused, int Clicks) afterMouth = default;
         (int Slurps, int Spits, int Blips, int Squirts, int Refused, int Clicks) sinceMouth = default;
@@ -237,7 +237,6 @@ public sealed class PlayThroughTests : IDisposable
         // mixed (a squirt) with no dial in a recipe's way (no buzz); a click for each of the flask's four keys,
         // the lungs' two doors and the three taps on the heart.
         Assert.Equal((1, 0, 2, 1, 0, 9), sinceMouth);
-
         Assert.Equal(14, afterHeart);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
