@@ -452,4 +452,7 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         for (int i = 1; i <= 4; i++) Mouse(new Vector2(mouth.X, MathUtil.Lerp(low, mouth.Y, i / 4f)) + grab, true);
         Mouse(mouth + grab, false);
     }
+
+    /// <summary>The tongue: the nozzle taken under the sweet molecule (the card's), which it draws in.</summary>
+    public void SolveTongue() => NozzleTo(At("prop-molecule-3") - new Vector2(0f, 1.6f));
 }

@@ -25,7 +25,7 @@ public sealed class FramingTests : IDisposable
 
     private static readonly (int Width, int Height)[] Windows = [(1280, 720), (800, 600), (540, 960)];
 
-    private static readonly string[] Shown = ["home", "settings", "about", "intro", "tutorial", "voice", "cortex-words", "cortex-waves", "cochlea", "ossicles", "nose", "mouth", "lungs"];
+    private static readonly string[] Shown = ["home", "settings", "about", "intro", "tutorial", "voice", "cortex-words", "cortex-waves", "cochlea", "ossicles", "nose", "mouth", "tongue", "taste", "lungs", "heart"];
 
     public static TheoryData<int, int, string> EveryWindowAndWhatItShows()
     {
@@ -50,7 +50,8 @@ public sealed class FramingTests : IDisposable
     {
         // The intro is framed as the tutorial and a chapter are, by its own camera; it has no collider, but a bubble and a card.
         bool intro = shown == "intro";
-        bool chapter = intro || shown == "tutorial" || shown == "voice" || shown.StartsWith("cortex-", StringComparison.Ordinal) || shown == "cochlea" || shown == "ossicles" || shown == "nose" || shown == "mouth" || shown == "lungs";
+        bool chapter = intro || shown == "tutorial" || shown == "voice" || shown.StartsWith("cortex-", StringComparison.Ordinal) || shown == "cochlea" || shown == "ossicles" || shown == "nose" || shown == "mouth"
+            || shown == "tongue" || shown == "taste" || shown == "lungs" || shown == "heart";
         var options = chapter ? new ProgramOptions { Frames = 1, SceneName = shown }
             : shown == "home" ? new ProgramOptions { Frames = 1 }
             : new ProgramOptions { Frames = 1, Screen = shown };
@@ -120,7 +121,9 @@ public sealed class FramingTests : IDisposable
             Console.SetOut(_console);
         }
 
-        Assert.True(sprites >= 4 && (intro || (chapter ? colliders >= 2 : buttons >= 1)), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
+        // The tongue's nozzle and the heart are each their chapter's one thing to touch.
+        int touched = shown == "tongue" || shown == "heart" ? 1 : 2;
+        Assert.True(sprites >= 4 && (intro || (chapter ? colliders >= touched : buttons >= 1)), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
         Assert.Empty(outside);
     }
 

@@ -47,25 +47,6 @@ public sealed class HeartChapterTests : IDisposable
 
     private static bool Lit(int lamp) => GameObject.Find("caught-" + lamp)!.Transform.Find("on")!.GameObject.ActiveSelf;
 
-    // What a player sees of the beat: the marker's place against the green window under the heart.
-    private static float Marker => GameObject.Find("beat-marker")!.Transform.Position.X;
-
-    private static Bounds Window => GameObject.Find("beat-window")!.GetComponent<SpriteRenderer>()!.Bounds;
-
-    private static void Tap(ChapterPlay play, Vector2 world)
-    {
-        play.Mouse(world, true);
-        play.Mouse(world, false);
-    }
-
-    /// <summary>Waits for the marker to start a run, then for it to be <paramref name="into"/> units past the window's left edge (negative: before it), and taps the heart.</summary>
-    private static void TapWhenTheMarkerIs(ChapterPlay play, float into)
-    {
-        Assert.True(play.Until(() => Marker < Window.Min.X - 1.2f, 120), "the marker never started a run");
-        Assert.True(play.Until(() => Marker >= Window.Min.X + into, 120), "the marker never came to the window");
-        Tap(play, ChapterPlay.At("heart-body"));
-    }
-
     [Fact]
     public void ThreeTapsOnTheBeatLightThreeLampsAndSolveTheHeartWhileItPumpsToTheSeismographAndTheRecorderDraws()
     {
@@ -78,7 +59,7 @@ public sealed class HeartChapterTests : IDisposable
             play.Watch = null;
             for (int beat = 1; beat <= 3; beat++)
             {
-                TapWhenTheMarkerIs(play, 0.1f);
+                play.TapWhenTheMarkerIs(0.1f);
                 Assert.True(GameObject.Find("beat-window")!.Transform.Find("glow")!.GameObject.ActiveSelf, "the window glows while a tap counts");
                 play.Frames(4);
                 Assert.True(Lit(beat), "lamp " + beat + " after the tap on beat " + beat);
@@ -109,14 +90,14 @@ public sealed class HeartChapterTests : IDisposable
     {
         Open(play =>
         {
-            TapWhenTheMarkerIs(play, -1.1f);
+            play.TapWhenTheMarkerIs(-1.1f);
             play.Frames(2);
             var shaken = GameObject.Find("heart-body")!.Transform.Position;
             play.Frames(4);
             Assert.Equal(1, Played(play, "refused.wav"));
             Assert.False(Lit(1));
             Assert.NotEqual(new Vector3(-3.5f, 0.9f, 0f), shaken);
-            TapWhenTheMarkerIs(play, 0.1f);
+            play.TapWhenTheMarkerIs(0.1f);
             play.Frames(4);
             Assert.True(Lit(1));
             Assert.False(Lit(2));

@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, the ossicles, the mouth, the lungs, the end, and the next run.</summary>
+/// <summary>The shipped game played from its boot with the mouse: home, the intro and its film, the tutorial, the voice, the cochlea, the ossicles, the nose, the mouth, the tongue, the taste, the lungs, the heart, the end, and the next run.</summary>
 public sealed class PlayThroughTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-play-" + Guid.NewGuid().ToString("N"));
@@ -91,7 +91,7 @@ public sealed class PlayThroughTests : IDisposable
     private sealed record IntroSeen(List<string> Lines, bool CardShown, List<string> Expected, string Subtitle, string ExpectedSubtitle, bool FilmSkipped, int VoiceTaps, string CanineAfterDryBite,
         List<List<(int X, int Y)>> NoseShowings);
 
-    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null, bool missNose = false)
+    private static IntroSeen StartAndReachTheLungs(ChapterPlay play, Action? inTutorial = null, Action? inVoice = null, Action? beforeVoiceEnds = null, Action? inMouth = null, Action? inTongue = null, bool missNose = false)
     {
         Click(play, "start");
         Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
@@ -140,19 +140,41 @@ public sealed class PlayThroughTests : IDisposable
         play.Frames(30);
         inMouth?.Invoke();
         string canine = play.SolveMouth();
-        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("mouth"), 600));
+        Assert.True(play.Until(() => ChapterReady("tongue", "prop-nozzle") && !Loaded("mouth"), 600), "the mouth did not lead to the tongue");
         Assert.Equal(10, Game.SceneTimeline.timelineStep);
         play.Frames(30);
+        inTongue?.Invoke();
+        play.SolveTongue();
+        Assert.True(play.Until(() => ChapterReady("taste", "prop-flask") && !Loaded("tongue"), 600), "the tongue did not lead to the taste");
+        Assert.Equal(11, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveTaste();
+        Assert.True(play.Until(() => ChapterReady("lungs", "prop-loose-bucket") && !Loaded("taste"), 600), "the taste did not lead to the lungs");
+        Assert.Equal(12, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine, showings);
+    }
+
+    /// <summary>The lungs solved, then the heart they lead to, to the end of the game (home again).</summary>
+    private static bool SolveTheLungsAndTheHeart(ChapterPlay play)
+    {
+        play.SolveLungs();
+        Assert.True(play.Until(() => ChapterReady("heart", "heart-body") && !Loaded("lungs"), 600), "the lungs did not lead to the heart");
+        Assert.Equal(13, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveHeart();
+        return play.Until(() => !Loaded("heart") && Loaded("splashscreens") && HomeOpen(), 600);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthAndTheLungsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthTheTongueTheTasteTheLungsAndTheHeartWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterLungs = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1, blips = -1, stages = -1;
+        (int Lamps, int Blips, int Squirts, int Refused, int Clicks) afterMouth = default;
+        (int Slurps, int Spits, int Blips, int Squirts, int Refused, int Clicks) sinceMouth = default;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterHeart = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1, blips = -1, stages = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -163,18 +185,22 @@ public sealed class PlayThroughTests : IDisposable
             {
                 clicks = Played(play, "click.wav");
                 pops = Played(play, "pop.wav");
-            }, inMouth: () => refusedBefore = Played(play, "refused.wav"), missNose: true);
-            play.SolveLungs();
-            homeAtEnd = play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600);
-            afterLungs = Game.SceneTimeline.timelineStep;
+            }, inMouth: () => refusedBefore = Played(play, "refused.wav"), inTongue: () =>
+            {
+                chomps = Played(play, "chomp.wav");
+                squirts = Played(play, "squirt.wav");
+                blips = Played(play, "blip.wav");
+                stages = Played(play, "stage.wav");
+                refused = Played(play, "refused.wav") - refusedBefore;
+                afterMouth = (Played(play, "lamp.wav"), Played(play, "blip.wav"), Played(play, "squirt.wav"), Played(play, "refused.wav"), Played(play, "click.wav"));
+            }, missNose: true);
+            homeAtEnd = SolveTheLungsAndTheHeart(play);
+            afterHeart = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
-            chomps = Played(play, "chomp.wav");
-            squirts = Played(play, "squirt.wav");
-            blips = Played(play, "blip.wav");
-            stages = Played(play, "stage.wav");
-            refused = Played(play, "refused.wav") - refusedBefore;
+            sinceMouth = (Played(play, "slurp.wav"), Played(play, "spit.wav"), Played(play, "blip.wav") - afterMouth.Blips, Played(play, "squirt.wav") - afterMouth.Squirts,
+                Played(play, "refused.wav") - afterMouth.Refused, Played(play, "click.wav") - afterMouth.Clicks);
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and the lungs' clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
@@ -200,13 +226,18 @@ public sealed class PlayThroughTests : IDisposable
         // A lamp per tutorial part (three), per right key of the voice, per wave match
         // of the cortex (one a level), per right wire of the cochlea, per level of the
         // crank, per plug home and for the whole switchboard, per right tile of the nose, per food pierced and swallowed
-        // (two a food) and per part of the lungs (the seated bucket, each full gauge); a chime per solved machine.
-        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3, 9), (lamps, solved));
+        // (two a food), three in the taste (the flask's dings and its recipes found), per part of the lungs (the
+        // seated bucket, each full gauge) and per beat of the heart caught (three); a chime per solved machine.
+        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3 + 3 + 3, 12), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
-        Assert.Equal(11, afterLungs);
+        // After the mouth: the sweet molecule slurped at once (nothing spat out), A and B poured (a blip each) and
+        // mixed (a squirt) with no dial in a recipe's way (no buzz); a click for each of the flask's four keys,
+        // the lungs' two doors and the three taps on the heart.
+        Assert.Equal((1, 0, 2, 1, 0, 9), sinceMouth);
+        Assert.Equal(14, afterHeart);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -262,16 +293,16 @@ public sealed class PlayThroughTests : IDisposable
         {
             watch = play.Watch;
             StartAndReachTheLungs(play);
-            play.SolveLungs();
-            Assert.True(play.Until(() => !Loaded("lungs") && Loaded("splashscreens") && HomeOpen(), 600));
+            Assert.True(SolveTheLungsAndTheHeart(play));
             play.Frames(30);
         }, watched: true);
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Eleven changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
-        // the cochlea, to the ossicles, to the nose, to the mouth, to the lungs, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 11 * 10, watch.CoveredFrames + " covered frames");
+        // Fourteen changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
+        // the cochlea, to the ossicles, to the nose, to the mouth, to the tongue, to the taste, to the lungs, to the heart,
+        // to home), each through black.
+        Assert.True(watch.CoveredFrames >= 14 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -283,7 +314,7 @@ public sealed class PlayThroughTests : IDisposable
             StartAndReachTheLungs(play);
             saved = Preferences.GetInt("lastTimelineStep", -1);
         });
-        Assert.Equal(10, saved);
+        Assert.Equal(12, saved);
 
         int resumed = -1, continueSeen = 0;
         Play(play =>
@@ -295,7 +326,7 @@ public sealed class PlayThroughTests : IDisposable
             resumed = Game.SceneTimeline.timelineStep;
             Assert.Empty(play.Watch.Faults);
         }, watched: true);
-        Assert.Equal(10, resumed);
+        Assert.Equal(12, resumed);
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 

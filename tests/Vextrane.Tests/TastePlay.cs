@@ -38,4 +38,20 @@ internal static class TastePlay
         play.Until(() => !dial.isMoving && dial.closestNotchIndex >= 0 && dial.getProgress() == dial.notches[dial.closestNotchIndex] && !dial.touching, 90);
         play.Frames(2);
     }
+
+    /// <summary>
+    /// The taste: A and B poured, mixed and heated into its molecule; recipe a's dials turned until its bulb
+    /// lights, back to the top, out of recipe b's way, then recipe b's.
+    /// </summary>
+    public static void SolveTaste(this ChapterPlay play)
+    {
+        foreach (var key in new[] { "a", "b", "mix", "heat" }) play.TapKey(key);
+        play.TurnDial(0, 0.25f);
+        play.TurnDial(1, 0.5f);
+        play.Until(() => ChapterPlay.Lit("(taste)", "lightbulb-a"), 60);
+        play.TurnDial(0, 0f);
+        play.TurnDial(1, 0f);
+        play.TurnDial(2, 0.75f);
+        play.TurnDial(3, 0.25f);
+    }
 }

@@ -50,8 +50,9 @@ public sealed class WindowGame : IDisposable
             Game.SceneCommonAdder.extraScenes = ["demo-film"];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        // "Continue" resumes the saved step: the lungs' is the fifth (after the intro, the tutorial, the voice and the mouth).
-        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 5);
+        // "Continue" resumes the saved step: the lungs' is the twelfth (after the intro, the tutorial, the voice, the cortex
+        // words and waves, the cochlea, the ossicles, the nose, the mouth, the tongue and the taste).
+        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 12);
         if (!Engine.Boot()) throw new InvalidOperationException("the shipped game did not boot: " + FirstError());
         Reach(scene);
     }

@@ -74,7 +74,7 @@ public sealed class HomeFlowTests : IDisposable
     }
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialTheVoiceAndTheMouthAndAGameLeftInTheLungsContinuesThereInTheNextRun()
+    public void StartPlaysTheIntroTheTutorialTheVoiceAndTheMouthAndAGameLeftInTheHeartContinuesThereInTheNextRun()
     {
         using (var game = BootToHome())
         {
@@ -104,7 +104,13 @@ public sealed class HomeFlowTests : IDisposable
             StepUntil(game, () => fader.getAlpha() == 0f);
             PassTheStep(game, 9, "mouth", "nose");
             StepUntil(game, () => fader.getAlpha() == 0f);
-            PassTheStep(game, 10, "lungs", "mouth");
+            PassTheStep(game, 10, "tongue", "mouth");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 11, "taste", "tongue");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 12, "lungs", "taste");
+            StepUntil(game, () => fader.getAlpha() == 0f);
+            PassTheStep(game, 13, "heart", "lungs");
             game.Step(2);
             Assert.Empty(game.Errors);
         }
@@ -113,8 +119,8 @@ public sealed class HomeFlowTests : IDisposable
         {
             Assert.True(Continue(next).ActiveSelf);
             Click(next, "continue");
-            StepUntilStep(next, 10, "lungs");
-            Assert.True(InMemory("lungs-in"));
+            StepUntilStep(next, 13, "heart");
+            Assert.True(InMemory("heart-in"));
             Assert.Empty(next.Errors);
         }
     }
