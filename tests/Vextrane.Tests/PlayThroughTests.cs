@@ -330,6 +330,39 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(continueSeen > 0, "a saved game's home did not show \"Continue\"");
     }
 
+    /// <summary>
+    /// The game quit in each chapter once it has begun and started again: "Continue" takes it back there, and
+    /// solved there it goes on to the next chapter, where it is quit again; the last leads home with nothing left
+    /// to continue.
+    /// </summary>
+    [Fact]
+    public void QuittingInAnyChapterAndStartingAgainContinuesThere()
+    {
+        Play(play =>
+        {
+            Click(play, "start");
+            Assert.True(play.Until(() => ChapterReady("intro", "prop-speaker")));
+        });
+        var chapters = Road.Chapters;
+        for (int i = 0; i < chapters.Count; i++)
+        {
+            var chapter = chapters[i];
+            var next = i + 1 < chapters.Count ? chapters[i + 1] : null;
+            Play(play =>
+            {
+                Assert.True(ContinueShown(), "no \"Continue\" after quitting in " + chapter.Scene);
+                Click(play, "continue");
+                Assert.True(play.Until(() => ChapterReady(chapter.Scene, chapter.FirstObject), 600), "\"Continue\" did not lead back to " + chapter.Scene);
+                Assert.Equal(chapter.Step, Game.SceneTimeline.timelineStep);
+                play.Frames(30);
+                chapter.Solve(play);
+                Assert.True(play.Until(() => !Loaded(chapter.Scene) && (next == null ? HomeOpen() : ChapterReady(next.Scene, next.FirstObject)), 900),
+                    chapter.Scene + " did not lead on to " + (next == null ? "home" : next.Scene));
+            });
+        }
+        Play(play => Assert.False(ContinueShown()));
+    }
+
     [Fact]
     public void TheMenuIconShowsInAChapterAndATapOnItOpensTheSettingsWithTheWayHome()
     {
