@@ -27,25 +27,28 @@ public static class Screen
     /// <summary>The orientation last set (<see cref="ScreenOrientation.AutoRotation"/> until one is).</summary>
     public static ScreenOrientation RequestedOrientation => Rotation.Requested;
 
-    /// <summary>Whether automatic rotation may turn the screen upright; recorded, all true at start.</summary>
+    /// <summary>Whether automatic rotation may turn the screen upright. The four switches are recorded only, and all true at start.</summary>
     public static bool AutorotateToPortrait
     {
         get => Rotation.ToPortrait;
         set => Rotation.ToPortrait = value;
     }
 
+    /// <summary>Whether automatic rotation may turn the screen upside down; recorded only.</summary>
     public static bool AutorotateToPortraitUpsideDown
     {
         get => Rotation.ToPortraitUpsideDown;
         set => Rotation.ToPortraitUpsideDown = value;
     }
 
+    /// <summary>Whether automatic rotation may turn the screen to landscape-left; recorded only.</summary>
     public static bool AutorotateToLandscapeLeft
     {
         get => Rotation.ToLandscapeLeft;
         set => Rotation.ToLandscapeLeft = value;
     }
 
+    /// <summary>Whether automatic rotation may turn the screen to landscape-right; recorded only.</summary>
     public static bool AutorotateToLandscapeRight
     {
         get => Rotation.ToLandscapeRight;
