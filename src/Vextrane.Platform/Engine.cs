@@ -118,6 +118,7 @@ public sealed class Engine : IDisposable
     public int TargetFrameRate { get; set; }
 
     internal FrameClock Clock { get; }
+    internal ScreenRotation Rotation { get; } = new();
     internal ComponentTypes Types { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineRunner Routines { get; }

@@ -41,8 +41,9 @@ public sealed class BootToHomeTests : IDisposable
         Assert.Equal(39, host.HomeOpenFrame);
         // One pass started the commons, the splash and home: the set-up ends once before home is up.
         Assert.Equal(1, Count(log[..log.IndexOf("home screen up", StringComparison.Ordinal)], "[Info] loading process/setup done"));
-        // The splash's call finds home loaded and only opens it: no second load, no warning for it.
-        Assert.Equal(["[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build"], Array.FindAll(Lines(output.ToString()), l => l.StartsWith("[Warning]", StringComparison.Ordinal)));
+        // The splash's call finds home loaded and only opens it: no second load, no warning for it. The
+        // audio report's heading is a warning at every start.
+        Assert.Equal(["[Warning] [FMOD-DEETS]", "[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build"], Array.FindAll(Lines(output.ToString()), l => l.StartsWith("[Warning]", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -107,9 +107,11 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("the last run\n", File.ReadAllText(Path.Combine(_data, LogFile.PreviousFileName)));
     }
 
+    // With a bank: a game without one says so in two error lines of the audio report.
     private static MemoryContentSource BadFrameRate() => new MemoryContentSource()
         .Add(ProjectSettings.FileName, "scenes: [boot]\ntargetFrameRate: 0\nwindow: { width: 640, height: 480 }\n")
-        .Add("Scenes/boot.scene.yaml", "objects: []\n");
+        .Add("Scenes/boot.scene.yaml", "objects: []\n")
+        .Add("StreamingAssets/audio/master.bank.yaml", "events: []\n");
 
     [Fact]
     public void AnErrorInTheSettingsIsOneErrorLineOfTheRunAndNothingReachesTheConsoleBeforeIt()
@@ -125,7 +127,7 @@ public sealed class HeadlessRunTests : IDisposable
             const string error = "[Error] ProjectSettings.yaml:2: \"targetFrameRate\" must be above 0, got 0; it stays 30";
             Assert.Equal(
                 // The start hook's audio pool is the first to write to the categorised log, which says once that it is off.
-                [error, "Vextrane: booted scene boot", "[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build", "Vextrane: 1 error line(s) during the run:", error, "Vextrane: ran 2 frames; failed"],
+                [error, "[Warning] [FMOD-DEETS]", "Vextrane: booted scene boot", "[Warning] ~DebugManager~ NOT USING LogBelk LOGS in build", "Vextrane: 1 error line(s) during the run:", error, "Vextrane: ran 2 frames; failed"],
                 Lines(output));
             Assert.Equal("", errors.ToString());
         }

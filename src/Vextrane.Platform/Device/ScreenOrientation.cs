@@ -7,4 +7,7 @@ public enum ScreenOrientation
     PortraitUpsideDown,
     LandscapeLeft,
     LandscapeRight,
+
+    /// <summary>A request only: the screen follows the device within the allowed orientations. <see cref="Screen.Orientation"/> never reads it.</summary>
+    AutoRotation,
 }
