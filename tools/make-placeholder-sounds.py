@@ -121,6 +121,22 @@ def main(out):
     write(os.path.join(out, "blip.wav"), chime([1318.5], note=0.1, tail=0.25))
     write(os.path.join(out, "stage.wav"), chime([659.25, 987.77], note=0.12, tail=0.4))
     tongue_sounds(out)
+    tongue_file_sounds(out)
+
+def tongue_file_sounds(out):
+    """The tongue's file and aim beam: a rasp for each stroke counted, a bright sweep once the tongue
+    is filed clean and the nozzle wakes, a soft hum as the aim beam comes on."""
+    n = int(RATE * 0.16)
+    seed, rasp = 777, []
+    for i in range(n):
+        t = i / n
+        seed = (seed * 1103515245 + 12345) & 0x7FFFFFFF
+        teeth = 1 if (i // 40) % 2 else 0.4                  # the file's teeth catching, fast
+        rasp.append(0.45 * teeth * (seed / 0x3FFFFFFF - 1) * math.sin(math.pi * t))
+    write(os.path.join(out, "rasp.wav"), rasp)
+    write(os.path.join(out, "clean.wav"), chime([783.99, 1174.66, 1567.98], note=0.07, tail=0.35))
+    n = int(RATE * 0.25)
+    write(os.path.join(out, "beam.wav"), [0.25 * math.sin(2 * math.pi * (330 + 500 * i / n) * i / RATE) * math.sin(math.pi * i / n) for i in range(n)])
 
 if __name__ == "__main__":
     here = os.path.dirname(os.path.abspath(__file__))

@@ -510,6 +510,7 @@ def main(out):
     heart_sprites(out)
     taste_sprites(out)
     tools_sprites(out)
+    tongue_file_sprites(out)
 
 def tools_sprites(out):
     # the beam's body: a bright core in a soft yellow glow, laid end to end by the distance tiler
@@ -524,6 +525,49 @@ def tools_sprites(out):
         if x < 2 or x >= 30 or y < 2 or y >= 30: return (150, 140, 130, 255)
         return (105, 100, 110, 255)
     png(os.path.join(out, "tiles", "block.png"), 32, 32, block)
+
+def tongue_file_sprites(out):
+    """The tongue's file and what it works on (sprites/tongue): the file (a wooden handle and a ribbed
+    steel blade), a patch of the whitish coating on the tongue, a flake of it scraped off, and the ring
+    the nozzle's aim beam draws on what it meets."""
+    out = os.path.join(out, "tongue")
+    os.makedirs(out, exist_ok=True)
+    # the file: 2.2 x 0.5 units, the handle on the left, the blade's teeth as dark slanted grooves
+    def rasp(x, y, w=220, h=50):
+        cx, cy = x + 0.5, y + 0.5
+        if cx < 70:
+            if abs(cy - h / 2) > 14 or cx < 6: return (0, 0, 0, 0)
+            return (150, 95, 50, 255) if cy < h / 2 else (120, 75, 40, 255)
+        if cx < 78: return (90, 90, 100, 255) if abs(cy - h / 2) < 18 else (0, 0, 0, 0)
+        half = 20 - 14 * max(0.0, (cx - 190) / 30)
+        if abs(cy - h / 2) > half: return (0, 0, 0, 0)
+        if int(cx + cy) % 10 < 3: return (95, 100, 115, 255)
+        return (200, 205, 215, 255) if cy < h / 2 else (165, 170, 185, 255)
+    png(os.path.join(out, "file.png"), 220, 50, rasp)
+    # a patch of coating: a soft whitish blotch, 2 x 1 units, its edge frayed
+    def patch(x, y, w=200, h=100):
+        u, v = (x + 0.5 - w / 2) / (w / 2), (y + 0.5 - h / 2) / (h / 2)
+        a = math.atan2(v, u)
+        fray = 0.86 + 0.06 * math.sin(3 * a + 0.7) + 0.04 * math.sin(5 * a + 2) + 0.02 * math.sin(17 * a)
+        d = math.hypot(u, v)
+        if d > fray: return (0, 0, 0, 0)
+        speck = 25 if (int(x) * 7 + int(y) * 13) % 11 == 0 else 0
+        return (235 - speck, 230 - speck, 215 - speck, int(215 * min(1.0, (fray - d) * 8)))
+    png(os.path.join(out, "coating.png"), 200, 100, patch)
+    # a flake of it, scraped off and flying: a small ragged chip
+    def flake(x, y, s=40):
+        u, v = (x + 0.5 - s / 2) / (s / 2), (y + 0.5 - s / 2) / (s / 2)
+        r = 0.8 + 0.15 * math.sin(5 * math.atan2(v, u))
+        if math.hypot(u, v) > r: return (0, 0, 0, 0)
+        return (240, 235, 220, 255) if v < 0 else (205, 200, 185, 255)
+    png(os.path.join(out, "flake.png"), 40, 40, flake)
+    # the aim ring: a bright yellow ring with a dot, where the beam meets something
+    def ring(x, y, s=60):
+        d = math.hypot(x + 0.5 - s / 2, y + 0.5 - s / 2)
+        if 19 <= d <= 26: return (255, 225, 90, int(255 * max(0.0, min(1.0, 26 - d, d - 19 + 1))))
+        if d <= 6: return (255, 250, 220, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(out, "aim.png"), 60, 60, ring)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

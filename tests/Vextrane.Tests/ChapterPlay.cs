@@ -453,6 +453,32 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
         Mouse(mouth + grab, false);
     }
 
-    /// <summary>The tongue: the nozzle taken under the sweet molecule (the card's), which it draws in.</summary>
-    public void SolveTongue() => NozzleTo(At("prop-molecule-3") - new Vector2(0f, 1.6f));
+    /// <summary>
+    /// The tongue's file taken by its handle, laid on the tongue's left end and stroked along it there and
+    /// back, a sweep in twelve moves, until the tongue is clean (at most six sweeps); let go there.
+    /// </summary>
+    public void FileTongue()
+    {
+        var file = At("prop-file");
+        var grab = new Vector2(-0.5f, 0f);
+        var left = new Vector2(-4.5f, file.Y);
+        var right = new Vector2(4f, file.Y);
+        for (int i = 0; i <= 4; i++) Mouse(Vector2.Lerp(file, left, i / 4f) + grab, true);
+        var at = left;
+        for (int sweep = 0; sweep < 6 && !Game.PropBase.getPropByName("prop-file")!.isAtState("done"); sweep++)
+        {
+            var to = sweep % 2 == 0 ? right : left;
+            for (int i = 1; i <= 12; i++) Mouse(Vector2.Lerp(at, to, i / 12f) + grab, true);
+            at = to;
+        }
+        Mouse(at + grab, false);
+        Mouse(at + grab, false);
+    }
+
+    /// <summary>The tongue: filed clean, then the nozzle taken under the sweet molecule (the card's), which it draws in.</summary>
+    public void SolveTongue()
+    {
+        FileTongue();
+        NozzleTo(At("prop-molecule-3") - new Vector2(0f, 1.6f));
+    }
 }

@@ -121,7 +121,7 @@ public sealed class FramingTests : IDisposable
             Console.SetOut(_console);
         }
 
-        // The tongue's nozzle and the heart are each their chapter's one thing to touch.
+        // The tongue's file (its nozzle wakes once the tongue is filed) and the heart are each their chapter's one thing to touch at first.
         int touched = shown == "tongue" || shown == "heart" ? 1 : 2;
         Assert.True(sprites >= 4 && (intro || (chapter ? colliders >= touched : buttons >= 1)), $"nothing to check: {buttons} buttons, {colliders} colliders, {sprites} sprites");
         Assert.Empty(outside);
