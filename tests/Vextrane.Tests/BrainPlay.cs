@@ -58,6 +58,7 @@ internal static class BrainPlay
     /// <summary>The brain: each of its symbols copied by a card punched for it and fed, until the verdict lamp is green and the next symbol (or the solved line) shows.</summary>
     public static void SolveBrain(this ChapterPlay play)
     {
+        Assert.True(play.Until(() => BrainSymbol().Any(lit => lit), 120), "the brain never showed a symbol");
         for (int symbol = 0; symbol < 3; symbol++)
         {
             var cells = BrainSymbol();

@@ -195,7 +195,7 @@ public partial class MachineLogicBrainSymbol : MachineLogic
         for (int i = 0; i < props.Length; i++) queue(props[i], state);
     }
 
-    // Ordinal order: names such as "cell-10" and "Cell-2" must sort the same on every machine and culture.
+    // Ordinal order: the same cell order on every machine, whatever its culture.
     private static PropBase[] propsUnder(PropBase? holder, string namePart)
     {
         if (holder == null) return Array.Empty<PropBase>();
