@@ -511,6 +511,7 @@ def main(out):
     taste_sprites(out)
     tools_sprites(out)
     tongue_file_sprites(out)
+    brain_sprites(out)
 
 def tools_sprites(out):
     # the beam's body: a bright core in a soft yellow glow, laid end to end by the distance tiler
@@ -568,6 +569,70 @@ def tongue_file_sprites(out):
         if d <= 6: return (255, 250, 220, 255)
         return (0, 0, 0, 0)
     png(os.path.join(out, "aim.png"), 60, 60, ring)
+
+def brain_sprites(out):
+    """The brain: its symbol's cells, the screen's cells and frames, the punch card, its holes, the
+    card reader's head, the screen's pointer, the feed button and the eye."""
+    folder = os.path.join(out, "brain")
+    os.makedirs(folder, exist_ok=True)
+    # a brain cell, 0.8 unit: a dim pink blob, or lit with a pale core
+    png(os.path.join(folder, "cell-off.png"), 80, 80, disc(40, 40, 34, (120, 80, 100), (80, 50, 70), 80))
+    png(os.path.join(folder, "cell-on.png"), 80, 80, disc(40, 40, 36, (255, 230, 240), (240, 110, 170), 80))
+    # the plate the brain's cells sit on, 3 units
+    png(os.path.join(folder, "plate.png"), 300, 300, rounded_sprite(300, 300, 40, lambda x, y: (150, 110, 130), 220))
+    # a screen cell, 0.8 unit: a dark pixel, or lit green
+    png(os.path.join(folder, "pixel-off.png"), 80, 80, rounded_sprite(80, 80, 10, lambda x, y: (30, 50, 40)))
+    png(os.path.join(folder, "pixel-on.png"), 80, 80, rounded_sprite(80, 80, 10, lambda x, y: (120, 250, 150)))
+    # the frame round a screen cell: grey, green when the card was right, red when it was wrong
+    for name, col in (("frame", (70, 80, 90)), ("frame-good", (110, 230, 120)), ("frame-bad", (235, 80, 70))):
+        png(os.path.join(folder, name + ".png"), 88, 88, rounded_sprite(88, 88, 12, lambda x, y, c=col: c))
+    # the punch card: a cream strip of 12 positions, 11.6 x 1.3 units, a faint tick under each
+    def card(x, y, w=1160, h=130):
+        inside = rounded(w, h, 16)
+        if not inside(x + 0.5, y + 0.5): return (0, 0, 0, 0)
+        k = round((x + 0.5 - 85) / 90)
+        if 0 <= k < 12 and abs(x + 0.5 - (85 + 90 * k)) < 2 and y > h - 22: return (180, 160, 120, 255)
+        return (236, 224, 190, 255)
+    png(os.path.join(folder, "card.png"), 1160, 130, card)
+    # a position not punched: a dashed ring; a hole punched: dark through the card
+    def blank(x, y):
+        d = math.hypot(x + 0.5 - 25, y + 0.5 - 25)
+        a = math.atan2(y + 0.5 - 25, x + 0.5 - 25)
+        if 17 <= d <= 21 and int((a + math.pi) / (math.pi / 8)) % 2 == 0: return (150, 130, 100, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "hole-blank.png"), 50, 50, blank)
+    png(os.path.join(folder, "hole.png"), 50, 50, disc(25, 25, 21, (20, 16, 24), (50, 40, 50), 50))
+    # the card reader's head: a block with a point down to the position it reads
+    def head(x, y, s=60):
+        cx, cy = x + 0.5, y + 0.5
+        if cy < 34 and 8 <= cx <= 52: return (90, 160, 220, 255)
+        if cy >= 34 and abs(cx - 30) <= (58 - cy) * 0.9: return (90, 160, 220, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "head.png"), 60, 60, head)
+    # the screen's pointer: a ring round the cell the next blank moves on from
+    def ring(x, y):
+        d = math.hypot(x + 0.5 - 50, y + 0.5 - 50)
+        return (120, 200, 255, 255) if 42 <= d <= 48 else (0, 0, 0, 0)
+    png(os.path.join(folder, "pointer.png"), 100, 100, ring)
+    # the feed button: a round button with an arrow into the reader
+    def feed(x, y, s=100):
+        cx, cy = x + 0.5, y + 0.5
+        d = math.hypot(cx - 50, cy - 50)
+        if d > 46: return (0, 0, 0, 0)
+        if 28 <= cx <= 72 and abs(cy - 50) <= (72 - cx) * 0.7 and cx >= 48: return (255, 250, 235, 255)
+        if 28 <= cx < 48 and abs(cy - 50) <= 7: return (255, 250, 235, 255)
+        return (210, 140, 60, 255)
+    png(os.path.join(folder, "feed.png"), 100, 100, feed)
+    # the eye that looks at the screen: white, an iris and a pupil, 1.6 x 1 units
+    def eye(x, y, w=160, h=100):
+        u = (x + 0.5 - w / 2) / (w / 2)
+        v = (y + 0.5 - h / 2) / (h / 2)
+        if abs(v) > (1 - u * u) * 0.95: return (0, 0, 0, 0)
+        d = math.hypot(x + 0.5 - w / 2, y + 0.5 - h / 2)
+        if d < 12: return (20, 20, 30, 255)
+        if d < 30: return (80, 150, 200, 255)
+        return (245, 245, 240, 255)
+    png(os.path.join(folder, "eye.png"), 160, 100, eye)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))

@@ -18,6 +18,9 @@ public class PropSetInteractorRange : PropModule
 
     public float targetProgress;
 
+    /// <summary>While a finger holds the input the finger leads it and the drive waits, going on from where the finger left it.</summary>
+    public bool pauseWhileTouched;
+
     private bool _neverReported;
     private bool _aimReported;
 
@@ -45,6 +48,7 @@ public class PropSetInteractorRange : PropModule
         if (input == null) return false;
         float progress = input.getProgress();
         if (progress == targetProgress) return true;
+        if (pauseWhileTouched && input.getFinger() != null) return false;
         float step = GameTime.deltaTime * speedToTarget;
         float aim = lerpTowardRange
             ? MathUtil.Lerp(progress, targetProgress, step)

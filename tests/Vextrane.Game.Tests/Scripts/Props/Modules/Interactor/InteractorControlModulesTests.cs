@@ -120,4 +120,22 @@ public class InteractorControlModulesTests
         Assert.True(chain.Ended());
         Assert.Single(chain.Errors(), e => e.Contains("computed the aim NaN", System.StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ADriveThatPausesWhileTouchedLetsTheFingerLeadThenGoesOnFromWhereItWasLeft()
+    {
+        using var chain = InteractorChain.DoorHolding(InteractorChain.Slider, "", "{ type: PropSetInteractorRange, input: /(level)/prop-door/slider, targetProgress: 1, speedToTarget: 0.3, pauseWhileTouched: true }");
+        var slider = chain.Get<InteractorBase>("slider");
+        chain.finger.Hold(10);
+        float driven = slider.getProgress();
+        Assert.InRange(driven, 0.05f, 0.15f);          // a third of a second at 0.3 a second
+
+        chain.finger.Down(-3, 0).Hold(15);             // held still: the finger leads, the drive waits
+        float held = slider.getProgress();
+        Assert.Equal(driven, held, 2);
+        chain.finger.Up().Hold(10);
+        Assert.InRange(slider.getProgress() - held, 0.05f, 0.15f);
+        Assert.False(chain.Ended());
+        Assert.Empty(chain.Errors());
+    }
 }
