@@ -9,7 +9,7 @@ using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped program over a chapter: the hidden collision layer answers its taps in a development run only (the outlines go through the main camera).</summary>
+/// <summary>The shipped program over a chapter: the hidden collision layer answers its taps in a development run only, and the outlines show over the chapter's picture.</summary>
 public sealed class DebugLayersRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-debug-" + Guid.NewGuid().ToString("N"));
@@ -39,7 +39,10 @@ public sealed class DebugLayersRunTests : IDisposable
             }
         }
         engine.Step(GameHost.HeadlessDelta);
-        int lines = engine.Rendering.Frame.Commands.ToArray().Count(c => c.Kind == DrawKind.Line);
+        // Only what comes after the frame's last clear (the chapter camera's) shows over the chapter.
+        var commands = engine.Rendering.Frame.Commands.ToArray();
+        int lastClear = Array.FindLastIndex(commands, c => c.Kind == DrawKind.Clear);
+        int lines = commands.Skip(lastClear + 1).Count(c => c.Kind == DrawKind.Line);
         return (lines, engine.Log.ErrorCount);
     }
 
