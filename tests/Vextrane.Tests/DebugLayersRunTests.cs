@@ -5,6 +5,7 @@ using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
 using Vextrane.Platform.Rendering;
+using Object = Vextrane.Platform.Object;
 using Xunit;
 
 namespace Vextrane.Tests;
@@ -56,5 +57,27 @@ public sealed class DebugLayersRunTests : IDisposable
         Assert.Equal(0, errors);
         if (development) Assert.True(lines > 20, lines + " lines");
         else Assert.Equal(0, lines);
+    }
+
+    [Fact]
+    public void TheSceneSwitchsButtonGoesToAChapterThroughTheTimelineUnderTheLoadingOverlay()
+    {
+        var content = new FileContentSource(HeadlessRunTests.ShippedContent());
+        var host = new GameHost(new ProgramOptions { Frames = 1, Development = true }, content, _data);
+        using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
+        host.Boot(engine);
+        for (int i = 0; i < 60; i++) engine.Step(GameHost.HeadlessDelta);
+        var layer = Object.FindObjectsOfType<Game.DebugLayerSceneSwitch>().Single();
+        // The build lists its scenes without folders: no level to offer.
+        Assert.Empty(layer.levels);
+
+        layer.solveClickButton("lungs");
+        for (int i = 0; i < 90; i++) engine.Step(GameHost.HeadlessDelta);
+
+        Assert.True(SceneManager.GetSceneByName("lungs").IsLoaded);
+        Assert.Equal(Game.SceneTimeline.getSceneTimelineStep("lungs"), Game.SceneTimeline.timelineStep);
+        Assert.True(Game.SceneTimeline.timelineStep > 0);
+        Assert.Contains(engine.Log.Entries, e => e.Message == "~DebugLayerSceneSwitch~ switching to scene <b>lungs</b>");
+        Assert.Equal(0, engine.Log.ErrorCount);
     }
 }
