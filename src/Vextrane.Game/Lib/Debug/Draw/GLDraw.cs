@@ -89,7 +89,7 @@ public partial class GLDraw : Behaviour
         last = true;
         for (int i = at + 1; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture != null) continue;
+            if (!cameras[i].IsActiveAndEnabled || cameras[i].TargetTexture != null) continue;
             mask &= ~cameras[i].CullingMask;
             last = false;
         }
