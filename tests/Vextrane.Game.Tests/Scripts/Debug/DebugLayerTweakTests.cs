@@ -112,17 +112,20 @@ public class DebugLayerTweakTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void InAShippedRunTheSequenceOpensNothingAndTapsSelectNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]      // set to listen from the start: a shipped game still tunes nothing
+    public void InAShippedRunTheSequenceOpensNothingAndTapsSelectNothing(bool visibleAtStart)
     {
-        var fx = TouchFixture.CreateLive(Pads, RuntimePlatform.Android);
+        var scene = visibleAtStart ? Pads.Replace("type: DebugLayerTweak\n", "type: DebugLayerTweak\n            visibleAtStart: true\n") : Pads;
+        var fx = TouchFixture.CreateLive(scene, RuntimePlatform.Android);
         using var game = fx.Game;
         var layer = game.Find("dLayer-tweak")!.GetComponent<DebugLayerTweak>()!;
 
         Open(fx);
         TapWorld(fx, -3, 0);
 
-        Assert.False(layer.isListening);
+        Assert.Equal(visibleAtStart, layer.isListening);
         Assert.Null(layer.selection);
         Assert.Null(game.Find("tap-pad")!.GetComponent<DebugSettingsTap>());
     }
