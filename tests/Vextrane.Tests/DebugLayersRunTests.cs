@@ -5,11 +5,12 @@ using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Headless;
 using Vextrane.Platform.Rendering;
+using Object = Vextrane.Platform.Object;
 using Xunit;
 
 namespace Vextrane.Tests;
 
-/// <summary>The shipped program over a chapter: the hidden collision layer answers its taps in a development run only (the outlines go through the main camera).</summary>
+/// <summary>The shipped program over a chapter: the hidden collision layer answers its taps in a development run only, and the outlines show over the chapter's picture.</summary>
 public sealed class DebugLayersRunTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-debug-" + Guid.NewGuid().ToString("N"));
@@ -39,7 +40,10 @@ public sealed class DebugLayersRunTests : IDisposable
             }
         }
         engine.Step(GameHost.HeadlessDelta);
-        int lines = engine.Rendering.Frame.Commands.ToArray().Count(c => c.Kind == DrawKind.Line);
+        // Only what comes after the frame's last clear (the chapter camera's) shows over the chapter.
+        var commands = engine.Rendering.Frame.Commands.ToArray();
+        int lastClear = Array.FindLastIndex(commands, c => c.Kind == DrawKind.Clear);
+        int lines = commands.Skip(lastClear + 1).Count(c => c.Kind == DrawKind.Line);
         return (lines, engine.Log.ErrorCount);
     }
 
@@ -53,5 +57,27 @@ public sealed class DebugLayersRunTests : IDisposable
         Assert.Equal(0, errors);
         if (development) Assert.True(lines > 20, lines + " lines");
         else Assert.Equal(0, lines);
+    }
+
+    [Fact]
+    public void TheSceneSwitchsButtonGoesToAChapterThroughTheTimelineUnderTheLoadingOverlay()
+    {
+        var content = new FileContentSource(HeadlessRunTests.ShippedContent());
+        var host = new GameHost(new ProgramOptions { Frames = 1, Development = true }, content, _data);
+        using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), new HeadlessInput(), new HeadlessClock(), new HeadlessAudio());
+        host.Boot(engine);
+        for (int i = 0; i < 60; i++) engine.Step(GameHost.HeadlessDelta);
+        var layer = Object.FindObjectsOfType<Game.DebugLayerSceneSwitch>().Single();
+        // The build lists its scenes without folders: no level to offer.
+        Assert.Empty(layer.levels);
+
+        layer.solveClickButton("lungs");
+        for (int i = 0; i < 90; i++) engine.Step(GameHost.HeadlessDelta);
+
+        Assert.True(SceneManager.GetSceneByName("lungs").IsLoaded);
+        Assert.Equal(Game.SceneTimeline.getSceneTimelineStep("lungs"), Game.SceneTimeline.timelineStep);
+        Assert.True(Game.SceneTimeline.timelineStep > 0);
+        Assert.Contains(engine.Log.Entries, e => e.Message == "~DebugLayerSceneSwitch~ switching to scene <b>lungs</b>");
+        Assert.Equal(0, engine.Log.ErrorCount);
     }
 }

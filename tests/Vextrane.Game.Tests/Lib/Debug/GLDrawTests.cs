@@ -45,7 +45,7 @@ public class GLDrawTests
     }
 
     [Fact]
-    public void SketchesDrawOverTheMainCameraOnlyThroughTheirPivotAndSkipWhenDisabledEmptyOrRefused()
+    public void SketchesDrawOnceThroughTheirPivotAndSkipWhenDisabledEmptyOrRefused()
     {
         using var game = TestGame.Create();
         MainCamera();
@@ -73,6 +73,40 @@ public class GLDrawTests
         game.Step();
         Assert.Empty(Shapes(game));
         Assert.Null(line.pivot);
+    }
+
+    [Fact]
+    public void EachSketchGoesThroughTheLastScreenCameraThatDrawsItsObjectsLayerSoAChapterCameraCarriesItsOutlines()
+    {
+        using var game = TestGame.Create();
+        MainCamera();
+        // A chapter's camera: drawn over the main one, its own layer only, its own framing.
+        var chapter = MainCamera("chapter", tag: "Untagged", depth: 10);
+        chapter.CullingMask = 1 << 6;
+        chapter.Transform.Position = new Vector3(10, 0, -10);
+        // A loupe drawing into a texture after both: it carries none.
+        MainCamera("loupe", tag: "Untagged", depth: 20).TargetTexture = new RenderTexture(64, 64);
+        GLDraw.init();
+        var piece = new GameObject("piece") { Layer = 6 };
+        piece.Transform.Position = new Vector3(11, 0, 0);
+        new GLDraw.Line(piece.Transform, Color.Green).drawLine(Vector3.Zero, Vector3.UnitY);
+        var decor = new GameObject("decor");
+        decor.Transform.Position = new Vector3(1, 0, 0);
+        new GLDraw.Line(decor.Transform, Color.Red).drawLine(Vector3.Zero, Vector3.UnitY);
+        new GLDraw.Line(null, Color.White).drawLine(new Vector3(10, 0, 0), new Vector3(10, 1, 0));
+        game.Step();
+
+        var drawn = new List<string>();
+        int lastClear = -1;
+        var commands = game.DrawList.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawKind.Clear && commands[i].Owner is Camera { Name: "chapter" }) lastClear = drawn.Count;
+            if (commands[i].Kind == DrawKind.Line) drawn.Add($"{((Camera)commands[i].Owner!).Name} {Px(commands[i].A)} {Px(commands[i].B)}");
+        }
+        Assert.Equal(["Main Camera 712,360 712,288", "chapter 712,360 712,288", "chapter 640,360 640,288"], drawn);
+        // The chapter's outlines come after its camera cleared the screen: they show over it.
+        Assert.Equal(1, lastClear);
     }
 
     [Fact]
@@ -145,10 +179,11 @@ public class GLDrawTests
     {
         using var game = TestGame.Create();
         MainCamera();
+        MainCamera("chapter", tag: "Untagged", depth: 10).CullingMask = 1 << 6;
         GLDraw.init();
         for (int i = 0; i < 20; i++)
         {
-            Collider<BoxCollider2D>("b" + i, new Vector3(i % 5, i / 5, 0), c => c.Size = Vector2.One);
+            Collider<BoxCollider2D>("b" + i, new Vector3(i % 5, i / 5, 0), c => c.Size = Vector2.One).GameObject.Layer = i % 2 * 6;
             Collider<CircleCollider2D>("c" + i, new Vector3(-i % 5, i / 5, 0), c => c.Radius = 0.5f);
         }
         DebugGizmosCollider2D.enable();

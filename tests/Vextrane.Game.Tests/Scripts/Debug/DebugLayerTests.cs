@@ -131,6 +131,40 @@ public class DebugLayerTests
     }
 
     [Fact]
+    public void TheActivateLayerSetToShowAtStartTogglesItsTargetAtTheFirstSetUpAndItsTitleFollows()
+    {
+        var scene = Layers.Replace("type: DebugActivateSceneObject\n", "type: DebugActivateSceneObject\n            visibleAtStart: true\n");
+        var fx = TouchFixture.CreateLive(scene, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var layer = Layer<DebugActivateSceneObject>(game, "dLayer-activate");
+        var target = layer.target!;
+
+        Assert.Equal((false, "debug-off", false), (target.ActiveSelf, layer.layerName, layer.isOpen()));
+        TapAll(fx, DebugActivateSceneObject.Sequence);
+        Assert.Equal((true, "debug-on"), (target.ActiveSelf, layer.layerName));
+    }
+
+    [Fact]
+    public void EveryLayersSequenceTappedWithSlidingFingersLeavesEveryLayerWhereItWas()
+    {
+        const string more = "\n  - name: \"(more)\"\n    children:\n      - name: dLayer-device\n        components:\n          - type: DebugDeviceInfo\n"
+            + "        children:\n          - name: panel\n      - name: dLayer-tweak\n        components:\n          - type: DebugLayerTweak\n";
+        var fx = TouchFixture.CreateLive(Layers + more, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var layers = Vextrane.Platform.Object.FindObjectsOfType<DebugLayer>();
+        Assert.Equal(6, layers.Length);
+
+        foreach (var sequence in new[] { DebugConsole.Sequence, DebugActivateSceneObject.Sequence, DebugLayerCollision.Sequence,
+                     DebugLayerPropBase.Sequence, DebugDeviceInfo.Sequence, DebugLayerTweak.Sequence })
+            foreach (var point in sequence) Tap(fx, point, slide: new Vector2(0, -50));
+
+        Assert.All(layers, layer => Assert.Equal(0, layer.sequenceProgress));
+        Assert.Equal((false, true, false), (DebugManager.get().visible, game.Find("target")!.ActiveSelf, game.Find("dLayer-device")!.Transform.GetChild(0).GameObject.ActiveSelf));
+        Assert.Empty(DebugGizmosCollider2D.boxes);
+        Assert.False(Layer<DebugLayerTweak>(game, "dLayer-tweak").isListening);
+    }
+
+    [Fact]
     public void TheCollisionLayerSwitchesColliderDrawingOnAndThePropLayerListsPropsInOrdinalOrder()
     {
         var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);

@@ -134,7 +134,7 @@ public class BootTests
         // and the flow's props and services of "ui" are engine objects too, as are the splash's prop and its state, and its camera's base, which widens the view for a narrow window;
         // so are the audio-source pool the start hook made, the audio service, the common scenes' soundtrack and its hidden debug layers.
         Assert.Equal(new[] { "(FMOD_AudioManager)", "(audio)", "(probe)", "(soundtrack)", "(splash)", "[camera]", "borders",
-            "dLayer-camera", "dLayer-collision", "dLayer-device", "dLayer-memory", "dLayer-menu", "dLayer-props", "debug-layer-console", "fader", "loading", "prop-home", "prop-menu-top", "prop-scene-transition", "prop-scene-transition", "prop-soundtrack", "prop-to-home", "services", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
+            "dLayer-camera", "dLayer-collision", "dLayer-device", "dLayer-memory", "dLayer-menu", "dLayer-props", "dLayer-scene-switch", "dLayer-tweak", "debug-layer-console", "fader", "loading", "prop-home", "prop-menu-top", "prop-scene-transition", "prop-scene-transition", "prop-soundtrack", "prop-to-home", "services", "state-open-home" }, Fixture.Manager().list.Where(e => e.GameObject.Scene.Name != "ui-home").Select(e => e.Name).OrderBy(n => n, System.StringComparer.Ordinal));
         Assert.Equal(30, Application.TargetFrameRate);
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Null(GameObject.Find("(gone-at-start)"));

@@ -44,6 +44,10 @@ public partial class GLDraw
             emit(place);
         }
 
+        /// <summary>Whether the camera whose shown layers are <paramref name="shownLayers"/> is the one to draw this sketch.</summary>
+        public bool shownThrough(int shownLayers, bool lastOnScreen)
+            => pivot == null ? lastOnScreen : (shownLayers & (1 << pivot!.GameObject.Layer)) != 0;
+
         protected abstract void emit(in Matrix4x4 place);
 
         public abstract void register();

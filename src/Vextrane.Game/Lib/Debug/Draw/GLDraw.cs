@@ -4,8 +4,11 @@ using Vextrane.Platform;
 namespace Vextrane.Game;
 
 /// <summary>
-/// Draws the registered debug sketches over the scene after the main camera has rendered, every frame.
-/// The sketch lists are shared by the whole process; the host object lives across scene loads.
+/// Draws the registered debug sketches over the scene every frame, each through the camera the player
+/// sees its object through: the last camera drawing to the screen whose culling mask holds the object's
+/// layer (a sketch without a pivot: the last camera drawing to the screen). A chapter's own camera,
+/// drawn over the common ones, so carries its colliders' outlines. The sketch lists are shared by the
+/// whole process; the host object lives across scene loads.
 /// </summary>
 public partial class GLDraw : Behaviour
 {
@@ -57,12 +60,39 @@ public partial class GLDraw : Behaviour
 
     public void draw(Camera camera)
     {
-        if (camera != Camera.Main || material is null) return;
+        if (material is null) return;
+        int shown = layersShownThrough(camera, out bool last);
+        if (shown == 0 && !last) return;
         var host = Transform.LocalToWorldMatrix;
         // Indexed walks: a sketch's callback may not touch the lists, and nothing here allocates.
         for (int i = 0; i < lines.Count; i++)
-            if (lines[i].enable) lines[i].render(host);
+            if (lines[i].enable && lines[i].shownThrough(shown, last)) lines[i].render(host);
         for (int i = 0; i < triangles.Count; i++)
-            if (triangles[i].enable) triangles[i].render(host);
+            if (triangles[i].enable && triangles[i].shownThrough(shown, last)) triangles[i].render(host);
+    }
+
+    /// <summary>
+    /// The layers whose objects reach the screen through <paramref name="camera"/>: those of its culling
+    /// mask that no camera drawing to the screen after it also draws (a camera into a texture: none).
+    /// <paramref name="last"/>: no camera draws to the screen after it.
+    /// </summary>
+    public static int layersShownThrough(Camera camera, out bool last)
+    {
+        last = false;
+        if (camera.TargetTexture != null) return 0;
+        var cameras = Camera.AllCameras;
+        int at = -1;
+        for (int i = 0; i < cameras.Count; i++)
+            if (ReferenceEquals(cameras[i], camera)) at = i;
+        if (at < 0) return 0;
+        int mask = camera.CullingMask;
+        last = true;
+        for (int i = at + 1; i < cameras.Count; i++)
+        {
+            if (!cameras[i].IsActiveAndEnabled || cameras[i].TargetTexture != null) continue;
+            mask &= ~cameras[i].CullingMask;
+            last = false;
+        }
+        return mask;
     }
 }
