@@ -67,9 +67,13 @@ public sealed class PlayThroughTests : IDisposable
         play.MouseAtPixel(centre, false);
     }
 
-    private static bool ChapterReady(string chapter, string firstObject)
+    // A chapter's scenario plays from its "play" state on; the credits' rolls.
+    private static bool ChapterReady(string chapter, string firstObject, string state = "play")
         => Loaded(chapter) && !Loaded("splashscreens") && GameObject.Find(firstObject) != null
-           && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play");
+           && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState(state);
+
+    // The step "Continue" resumes, saved as a step's scenes are in (a frame or two after its scenario starts).
+    private static int Saved() => Preferences.GetInt("lastTimelineStep", -1);
 
     // Find sees active objects only: a hidden "Continue" is not found.
     private static bool ContinueShown() => GameObject.Find("continue") != null;
@@ -155,26 +159,33 @@ public sealed class PlayThroughTests : IDisposable
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine, showings);
     }
 
-    /// <summary>The lungs solved, then the heart they lead to, to the end of the game (home again).</summary>
-    private static bool SolveTheLungsAndTheHeart(ChapterPlay play)
+    /// <summary>The lungs solved, then the heart and the brain they lead to, then the credits, to the end of the game (home again).</summary>
+    private static bool SolveTheLungsToTheEnd(ChapterPlay play)
     {
         play.SolveLungs();
         Assert.True(play.Until(() => ChapterReady("heart", "heart-body") && !Loaded("lungs"), 600), "the lungs did not lead to the heart");
         Assert.Equal(13, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveHeart();
-        return play.Until(() => !Loaded("heart") && Loaded("splashscreens") && HomeOpen(), 600);
+        Assert.True(play.Until(() => ChapterReady("brain", "symbol-board") && !Loaded("heart"), 600), "the heart did not lead to the brain");
+        Assert.Equal(14, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveBrain();
+        Assert.True(play.Until(() => ChapterReady("credits", "credits-path", "roll") && !Loaded("brain"), 900), "the brain did not lead to the credits");
+        Assert.Equal(15, Game.SceneTimeline.timelineStep);
+        Assert.True(play.WatchCredits(), "the credits did not end");
+        return play.Until(() => !Loaded("credits") && Loaded("splashscreens") && HomeOpen(), 600);
     }
 
     // A line as the bubble shows it, its word wrap and its own line breaks read as spaces.
     private static string Flat(string text) => text.Replace("\\n", " ").Replace('\n', ' ');
 
     [Fact]
-    public void StartPlaysTheIntroTheTutorialTheVoiceTheMouthTheTongueTheTasteTheLungsAndTheHeartWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
+    public void StartPlaysTheWholeRoadFromTheIntroToTheCreditsWithTheirSoundsAndTheFinishedGameLeavesNothingToContinue()
     {
         (int Lamps, int Blips, int Squirts, int Refused, int Clicks) afterMouth = default;
         (int Slurps, int Spits, int Blips, int Squirts, int Refused, int Clicks) sinceMouth = default;
-        int clicks = -1, lamps = -1, solved = -1, pops = -1, afterHeart = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1, blips = -1, stages = -1;
+        int clicks = -1, lamps = -1, solved = -1, pops = -1, atEnd = -1, saved = -1, chomps = -1, squirts = -1, refused = -1, refusedBefore = -1, blips = -1, stages = -1;
         bool homeAtEnd = false, musicOn = false;
         IntroSeen? intro = null;
         Play(play =>
@@ -194,8 +205,8 @@ public sealed class PlayThroughTests : IDisposable
                 refused = Played(play, "refused.wav") - refusedBefore;
                 afterMouth = (Played(play, "lamp.wav"), Played(play, "blip.wav"), Played(play, "squirt.wav"), Played(play, "refused.wav"), Played(play, "click.wav"));
             }, missNose: true);
-            homeAtEnd = SolveTheLungsAndTheHeart(play);
-            afterHeart = Game.SceneTimeline.timelineStep;
+            homeAtEnd = SolveTheLungsToTheEnd(play);
+            atEnd = Game.SceneTimeline.timelineStep;
             play.Frames(30);
             lamps = Played(play, "lamp.wav");
             solved = Played(play, "solved.wav");
@@ -227,17 +238,20 @@ public sealed class PlayThroughTests : IDisposable
         // of the cortex (one a level), per right wire of the cochlea, per level of the
         // crank, per plug home and for the whole switchboard, per right tile of the nose, per food pierced and swallowed
         // (two a food), three in the taste (the flask's dings and its recipes found), per part of the lungs (the
-        // seated bucket, each full gauge) and per beat of the heart caught (three); a chime per solved machine.
-        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3 + 3 + 3, 12), (lamps, solved));
+        // seated bucket, each full gauge), per beat of the heart caught (three) and per card the brain judged right
+        // (three); a chime per solved machine.
+        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3 + 3 + 3 + 3, 13), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
         Assert.Equal((12, 1, 1), (chomps, squirts, refused));
         // After the mouth: the sweet molecule slurped at once (nothing spat out), A and B poured (a blip each) and
         // mixed (a squirt) with no dial in a recipe's way (no buzz); a click for each of the flask's four keys,
-        // the lungs' two doors and the three taps on the heart.
-        Assert.Equal((1, 0, 2, 1, 0, 9), sinceMouth);
-        Assert.Equal(14, afterHeart);
+        // the lungs' two doors and the three taps on the heart; in the brain a blip for each of the reader's twelve
+        // steps along each of the three cards, a click for each hole punched (3, 3 and 4) and each card fed (three),
+        // and no card refused.
+        Assert.Equal((1, 0, 2 + 36, 1, 0, 9 + 13), sinceMouth);
+        Assert.Equal(16, atEnd);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -293,16 +307,16 @@ public sealed class PlayThroughTests : IDisposable
         {
             watch = play.Watch;
             StartAndReachTheLungs(play);
-            Assert.True(SolveTheLungsAndTheHeart(play));
+            Assert.True(SolveTheLungsToTheEnd(play));
             play.Frames(30);
         }, watched: true);
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Fourteen changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
+        // Sixteen changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
         // the cochlea, to the ossicles, to the nose, to the mouth, to the tongue, to the taste, to the lungs, to the heart,
-        // to home), each through black.
-        Assert.True(watch.CoveredFrames >= 14 * 10, watch.CoveredFrames + " covered frames");
+        // to the brain, to the credits, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 16 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]
@@ -352,11 +366,11 @@ public sealed class PlayThroughTests : IDisposable
             {
                 Assert.True(ContinueShown(), "no \"Continue\" after quitting in " + chapter.Scene);
                 Click(play, "continue");
-                Assert.True(play.Until(() => ChapterReady(chapter.Scene, chapter.FirstObject), 600), "\"Continue\" did not lead back to " + chapter.Scene);
+                Assert.True(play.Until(() => ChapterReady(chapter.Scene, chapter.FirstObject, chapter.State), 600), "\"Continue\" did not lead back to " + chapter.Scene );
                 Assert.Equal(chapter.Step, Game.SceneTimeline.timelineStep);
                 play.Frames(30);
                 chapter.Solve(play);
-                Assert.True(play.Until(() => !Loaded(chapter.Scene) && (next == null ? HomeOpen() : ChapterReady(next.Scene, next.FirstObject)), 900),
+                Assert.True(play.Until(() => !Loaded(chapter.Scene) && (next == null ? HomeOpen() : ChapterReady(next.Scene, next.FirstObject, next.State) && Saved() == next.Step), 900),
                     chapter.Scene + " did not lead on to " + (next == null ? "home" : next.Scene));
             });
         }

@@ -1,15 +1,16 @@
 using System;
 using System.Collections.Generic;
+using Xunit;
 
 namespace Vextrane.Tests;
 
 /// <summary>
 /// The chapters of the shipped timeline in order: each step's index, its main scene, an object its first
-/// frame shows, and how a player solves it by the mouse.
+/// frame shows, the state its scenario plays in, and how a player solves it by the mouse.
 /// </summary>
 internal static class Road
 {
-    internal sealed record Chapter(int Step, string Scene, string FirstObject, Action<ChapterPlay> Solve);
+    internal sealed record Chapter(int Step, string Scene, string FirstObject, Action<ChapterPlay> Solve, string State = "play");
 
     internal static readonly IReadOnlyList<Chapter> Chapters =
     [
@@ -26,5 +27,7 @@ internal static class Road
         new(11, "taste", "prop-flask", play => play.SolveTaste()),
         new(12, "lungs", "prop-loose-bucket", play => play.SolveLungs()),
         new(13, "heart", "heart-body", play => play.SolveHeart()),
+        new(14, "brain", "symbol-board", play => play.SolveBrain()),
+        new(15, "credits", "credits-path", play => Assert.True(play.WatchCredits()), "roll"),
     ];
 }
