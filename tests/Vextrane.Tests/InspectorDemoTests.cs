@@ -1,0 +1,81 @@
+using System;
+using System.IO;
+using System.Linq;
+using System.Numerics;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+using Vextrane.Platform.Rendering;
+using Xunit;
+
+namespace Vextrane.Tests;
+
+/// <summary>The inspector demo shipped as content/Scenes/demo-inspector.scene.yaml: the four corners tapped in a development run show the inspector over the pump.</summary>
+public sealed class InspectorDemoTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-inspector-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFourCornersShowTheInspectorOverThePumpInADevelopmentRunOnly(bool development)
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "demo-inspector", Development = development }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
+        Assert.Null(host.SceneError());
+        var input = new HeadlessInput();
+        var window = new HeadlessWindow(1280, 720);
+        using var engine = host.CreateEngine(window, new HeadlessRenderer(), input, new HeadlessClock(), new HeadlessAudio());
+        host.Boot(engine);
+        for (int i = 0; i < 300 && GameObject.Find("prop-pump") == null; i++) engine.Step(GameHost.HeadlessDelta);
+        for (int i = 0; i < 30; i++) engine.Step(GameHost.HeadlessDelta);
+        Assert.DoesNotContain("inspector", Texts(engine));
+
+        // Mouse positions are window pixels with y up: the corners' fractions as they are.
+        void Tap(Vector2 pixel)
+        {
+            foreach (bool held in new[] { true, false, false })
+            {
+                input.Next.MousePosition = pixel;
+                input.Next.MouseHeld[0] = held;
+                engine.Step(GameHost.HeadlessDelta);
+            }
+        }
+        foreach (var point in Game.DebugActivateSceneObject.Sequence) Tap(new Vector2(point.X * window.Width, point.Y * window.Height));
+        engine.Step(GameHost.HeadlessDelta);
+
+        if (!development)
+        {
+            Assert.DoesNotContain("inspector", Texts(engine));
+            return;
+        }
+        Assert.Equal(["inspector", "inspector", "prop-pump"], Window(engine).Where(c => c.Kind == DrawKind.Text).Select(c => c.Text));
+        // The root's button, then the interactor's, in GUI pixels (y down) at their texts' centres.
+        foreach (string name in new[] { "prop-pump", "InteractorButton" })
+        {
+            var text = Window(engine).First(c => c.Kind == DrawKind.Text && c.Text == name);
+            Tap(new Vector2(text.Position.X, window.Height - text.Position.Y));
+        }
+        var texts = Texts(engine);
+        Assert.Contains("variationSpeed", texts);
+        Assert.Contains("2", texts);
+        Assert.Contains("Released", texts);
+        Assert.Empty(engine.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.PlainMessage));
+    }
+
+    /// <summary>The commands of the inspector's window: from its panel's clip to the end of the clip.</summary>
+    private static DrawCommand[] Window(Engine engine)
+    {
+        var commands = engine.Rendering.Frame.Commands.ToArray();
+        int title = Array.FindIndex(commands, c => c.Kind == DrawKind.Text && c.Text == "inspector");
+        Assert.True(title > 0, "no inspector window");
+        int end = Array.FindIndex(commands, title, c => c.Kind == DrawKind.Clip);
+        return commands[title..end];
+    }
+
+    private static System.Collections.Generic.List<string> Texts(Engine engine)
+        => engine.Rendering.Frame.Commands.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text ?? "").ToList();
+}
