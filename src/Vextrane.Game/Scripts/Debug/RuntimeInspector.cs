@@ -109,6 +109,6 @@ public class RuntimeInspector : Behaviour
         foreach (var child in node.children) ShowInspectNode(child, indent + 1);
     }
 
-    /// <summary>Draws nothing; kept for scenes and tools that call it.</summary>
+    /// <summary>Draws nothing and answers true.</summary>
     public bool DrawLabel(string content, int indent) => true;
 }
