@@ -29,6 +29,13 @@ public static class GuiLayout
         if (layout is not null) layout.EndHorizontal();
     }
 
+    /// <summary>Empty room of <paramref name="pixels"/>: across in a horizontal group, down in the column; draws nothing.</summary>
+    public static void Space(float pixels)
+    {
+        var layout = Layout(nameof(Space));
+        if (layout is not null) layout.Space(System.Math.Max(pixels, 0f));
+    }
+
     public static void Label(string text, GuiStyle? style = null, GuiLayoutOption option = default)
     {
         var gui = State(nameof(Label));
@@ -51,6 +58,15 @@ public static class GuiLayout
         if (gui is null) return false;
         var used = style ?? gui.Skin.Button;
         return gui.Layout.Control(TextWidth(text, used) + TextPadding, TextHeight(used), option, out var rect) && gui.Button(rect, text, used);
+    }
+
+    /// <summary>A <see cref="Gui.Box"/>: a dark panel with its text, as wide as the text in a group.</summary>
+    public static void Box(string text, GuiStyle? style = null, GuiLayoutOption option = default)
+    {
+        var gui = State(nameof(Box));
+        if (gui is null) return;
+        var used = style ?? gui.Skin.Box;
+        if (gui.Layout.Control(TextWidth(text, used) + TextPadding, TextHeight(used), option, out var rect)) gui.Box(rect, text, used);
     }
 
     public static float HorizontalSlider(float value, float min, float max, GuiLayoutOption option = default)

@@ -87,6 +87,13 @@ internal sealed class GuiLayoutState
         else Take(EntryKind.EndHorizontal, out _);
     }
 
+    /// <summary>A control that only takes room: <paramref name="pixels"/> wide in a group, as tall in the column.</summary>
+    public void Space(float pixels)
+    {
+        var option = new GuiLayoutOption(_depth > 0 ? pixels : 0f, _depth > 0 ? 0f : pixels);
+        Control(pixels, 0f, option, out _);
+    }
+
     /// <summary>
     /// Layout pass: records the request, false. Event pass: true with the control's rectangle, false once the
     /// content has strayed from what its layout pass recorded.

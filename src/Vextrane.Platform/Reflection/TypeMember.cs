@@ -13,6 +13,8 @@ public sealed class TypeMember
 {
     private Func<object, object?>? _get;
     private Action<object, object?>? _set;
+    private Delegate? _typedGet;
+    private Delegate? _typedSet;
 
     internal TypeMember(FieldInfo field)
     {
@@ -73,7 +75,46 @@ public sealed class TypeMember
         (_set ??= BuildSetter())(target, value);
     }
 
+    /// <summary>
+    /// A reader of the member as its own type <typeparamref name="T"/>, compiled at the first call and the same
+    /// delegate after: it does not box, so a tool drawn every frame may call it. Throws <see cref="ArgumentException"/>
+    /// when <typeparamref name="T"/> is not the member's type; the delegate throws <see cref="InvalidCastException"/>
+    /// for a target of another type.
+    /// </summary>
+    public Func<object, T> Getter<T>()
+    {
+        CheckType(typeof(T));
+        if (_typedGet is Func<object, T> kept) return kept;
+        var target = Expression.Parameter(typeof(object), "target");
+        var getter = Expression.Lambda<Func<object, T>>(Access(target), target).Compile();
+        _typedGet = getter;
+        return getter;
+    }
+
+    /// <summary>
+    /// A writer of the member as its own type, compiled at the first call and the same delegate after. Throws
+    /// <see cref="InvalidOperationException"/> for a read-only member and <see cref="ArgumentException"/> when
+    /// <typeparamref name="T"/> is not the member's type.
+    /// </summary>
+    public Action<object, T> Setter<T>()
+    {
+        if (!CanWrite) throw new InvalidOperationException($"{Describe()} is read-only");
+        CheckType(typeof(T));
+        if (_typedSet is Action<object, T> kept) return kept;
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(T), "value");
+        var setter = Expression.Lambda<Action<object, T>>(Expression.Assign(Access(target), value), target, value).Compile();
+        _typedSet = setter;
+        return setter;
+    }
+
     public override string ToString() => $"{Describe()} ({MemberType.Name})";
+
+    private void CheckType(Type type)
+    {
+        if (type != MemberType)
+            throw new ArgumentException($"{Describe()} is a {MemberType.Name}, not a {type.Name}", nameof(type));
+    }
 
     private string Describe() => $"{Info.DeclaringType!.Name}.{Name}";
 

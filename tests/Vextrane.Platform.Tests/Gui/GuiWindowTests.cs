@@ -76,6 +76,31 @@ public class GuiWindowTests
         Assert.Equal(new Vector2(16, 96), game.DrawList[8].Position);
     }
 
+    [Fact]
+    public void ASpaceTakesRoomAcrossARowAndDownTheColumnAndABoxShowsItsPanelAndText()
+    {
+        using var game = TestGame.Create();
+        var width = GuiLayout.Width(80);
+        AddWindow(_ =>
+        {
+            GuiLayout.BeginHorizontal();
+            GuiLayout.Space(20);
+            GuiLayout.Box("value", null, width);
+            GuiLayout.EndHorizontal();
+            GuiLayout.Space(30);
+            GuiLayout.Label("below");
+        });
+        game.Step();
+
+        Assert.Equal(["Clear:", "FilledRect:", "Clip:", "Text:tuning", "Text:tuning", "FilledRect:", "Text:value", "Text:below", "Clip:"],
+            RenderFixture.Describe(game.DrawList));
+        // The box after 20 pixels and the spacing; the label below the row, 30 pixels and the spacing further down.
+        var box = game.DrawList[5];
+        Assert.Equal((new Vector2(40, 72), new Vector2(80, 20)), (box.Position, box.Size));
+        Assert.Equal(new Vector2(80, 74), game.DrawList[6].Position);
+        Assert.Equal(new Vector2(16, 130), game.DrawList[7].Position);
+    }
+
     [Theory]
     // Press x on the slider (GUI pixels) and the value read in the event pass of that frame; the slider spans
     // 220..420 with a 10-pixel thumb, from 0 to 2.

@@ -54,6 +54,26 @@ public sealed class TypeMembersTests : IDisposable
     }
 
     [Fact]
+    public void TypedAccessorsReadAndWriteWithoutBoxingAndRefuseAnotherType()
+    {
+        var valve = new GameObject("v").AddComponent<Valve>();
+        var level = TypeMembers.Of<Valve>().Find("level")!;
+        var getter = level.Getter<float>();
+
+        level.Setter<float>()(valve, 4f);
+        Assert.Equal(4f, getter(valve));
+        Assert.Same(getter, level.Getter<float>());
+        getter(valve);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) getter(valve);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Contains("Valve.level is a Single, not a Double", Assert.Throws<ArgumentException>(() => level.Getter<double>()).Message);
+        Assert.Contains("Valve.serial is read-only", Assert.Throws<InvalidOperationException>(() => TypeMembers.Of<Valve>().Find("serial")!.Setter<int>()).Message);
+        Assert.Equal(7, TypeMembers.Of<Valve>().Find("serial")!.Getter<int>()(valve));
+    }
+
+    [Fact]
     public void ValuesReadAndWrittenThroughMembersRoundTrip()
     {
         var gauge = new GameObject("g").AddComponent<BigValve>();

@@ -108,12 +108,9 @@ public class DebugWindowSettings : Behaviour
     {
         GuiLayout.BeginHorizontal();
         GuiLayout.Label(label, _fieldStyle, options);
-        // The caller's change flag survives this row's check.
-        bool before = Gui.Changed;
-        Gui.Changed = false;
+        bool before = GuiControlChange.Begin();
         moved = GuiLayout.HorizontalSlider(val, min, max, options);
-        bool changed = Gui.Changed;
-        Gui.Changed = before || changed;
+        bool changed = GuiControlChange.End(before);
         GuiLayout.EndHorizontal();
         return changed;
     }
