@@ -42,6 +42,9 @@ public partial class CameraBase : EngineObject
     private bool _raised;
     private int _screenWidth;
     private int _screenHeight;
+    private bool _placed;
+    private Vector3 _lastPosition;
+    private Vector3? _inputHome;
 
     static CameraBase()
     {
@@ -82,6 +85,7 @@ public partial class CameraBase : EngineObject
     public override void updateEngine()
     {
         base.updateEngine();
+        followedByInput();
         if (Screen.Width == _screenWidth && Screen.Height == _screenHeight) return;
         adaptResolution();
         if (cam == null) return;
@@ -89,6 +93,39 @@ public partial class CameraBase : EngineObject
         // become its target too, or the view would shrink back within a few frames.
         if (_raised && pinch != null && pinch.zoomTarget < cam.OrthographicSize) pinch.zoomTarget = cam.OrthographicSize;
         if (hasZones()) setCameraPositionWithinZones(cam.Transform.Position);
+    }
+
+    // A camera that travels (a chapter's room camera) takes the touch bridge's input camera along, in
+    // x and y, so that fingers still land on what is drawn. Only a move is passed on: a base whose
+    // camera stays put leaves the input camera to the one that moves.
+    private void followedByInput()
+    {
+        if (cam == null) return;
+        var at = cam.Transform.Position;
+        if (!_placed)
+        {
+            _placed = true;
+            _lastPosition = at;
+            return;
+        }
+        if (at.X == _lastPosition.X && at.Y == _lastPosition.Y) return;
+        _lastPosition = at;
+        var input = InputTouchBridge.get();
+        var inputCamera = input == null ? null : input.getInputCamera();
+        if (inputCamera == null || inputCamera == cam) return;
+        var t = inputCamera.Transform;
+        if (_inputHome == null) _inputHome = t.Position;
+        t.Position = new Vector3(at.X, at.Y, t.Position.Z);
+    }
+
+    // The input camera outlives the chapter: it goes back to where this base found it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_inputHome is not { } home) return;
+        var input = InputTouchBridge.get();
+        var inputCamera = input == null ? null : input.getInputCamera();
+        if (inputCamera != null) inputCamera.Transform.Position = home;
     }
 
     /// <summary>Raises the size so that the visible width is at least <see cref="minWidth"/>; the input camera copies it.</summary>
