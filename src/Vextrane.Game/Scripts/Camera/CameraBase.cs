@@ -28,6 +28,9 @@ public partial class CameraBase : EngineObject
     /// <summary>False for a scene's own camera (a chapter's): it goes with its scene instead of outliving it.</summary>
     public bool keptAcrossLoads = true;
 
+    /// <summary>For a camera that travels (a chapter's room camera): each move takes the touch bridge's input camera along in x and y, and it is put back when this base goes.</summary>
+    public bool inputFollows;
+
     [NonSerializedField] public Camera? cam;
     [NonSerializedField] public CameraDragZone? drag;
     [NonSerializedField] public CameraFollow? follow;
@@ -42,8 +45,6 @@ public partial class CameraBase : EngineObject
     private bool _raised;
     private int _screenWidth;
     private int _screenHeight;
-    private bool _placed;
-    private Vector3 _lastPosition;
     private Vector3? _inputHome;
 
     static CameraBase()
@@ -95,27 +96,20 @@ public partial class CameraBase : EngineObject
         if (hasZones()) setCameraPositionWithinZones(cam.Transform.Position);
     }
 
-    // A camera that travels (a chapter's room camera) takes the touch bridge's input camera along, in
-    // x and y, so that fingers still land on what is drawn. Only a move is passed on: a base whose
-    // camera stays put leaves the input camera to the one that moves.
+    // Fingers are turned into world points by the input camera: a travelling view must take it along
+    // or taps land where the view was.
     private void followedByInput()
     {
-        if (cam == null) return;
-        var at = cam.Transform.Position;
-        if (!_placed)
-        {
-            _placed = true;
-            _lastPosition = at;
-            return;
-        }
-        if (at.X == _lastPosition.X && at.Y == _lastPosition.Y) return;
-        _lastPosition = at;
+        if (!inputFollows || cam == null) return;
         var input = InputTouchBridge.get();
         var inputCamera = input == null ? null : input.getInputCamera();
         if (inputCamera == null || inputCamera == cam) return;
+        var at = cam.Transform.Position;
         var t = inputCamera.Transform;
-        if (_inputHome == null) _inputHome = t.Position;
-        t.Position = new Vector3(at.X, at.Y, t.Position.Z);
+        var was = t.Position;
+        if (was.X == at.X && was.Y == at.Y) return;
+        if (_inputHome == null) _inputHome = was;
+        t.Position = new Vector3(at.X, at.Y, was.Z);
     }
 
     // The input camera outlives the chapter: it goes back to where this base found it.
