@@ -511,6 +511,7 @@ def main(out):
     taste_sprites(out)
     tools_sprites(out)
     memory_sprites(out)
+    memory_parts_sprites(out)
 
 def tools_sprites(out):
     # the beam's body: a bright core in a soft yellow glow, laid end to end by the distance tiler
@@ -528,7 +529,7 @@ def tools_sprites(out):
 
 
 def memory_sprites(out):
-    """The memory: a worker, a box and the pad of its place (white, tinted by the scene), a room's
+    """The memory: a worker carrying boxes (a porter), a box and the pad of its place (white, tinted by the scene), a room's
     back wall, an arrow, the projector and its film strip."""
     folder = os.path.join(out, "memory")
     os.makedirs(folder, exist_ok=True)
@@ -541,7 +542,7 @@ def memory_sprites(out):
             dx = max(0, abs(cx - 40) - (28 - r)); dy = max(0, abs(cy - 85) - (43 - r))
             if math.hypot(dx, dy) <= r: return (70, 110, 170, 255) if cy > 70 else (220, 170, 60, 255)
         return (0, 0, 0, 0)
-    png(os.path.join(folder, "worker.png"), 80, 140, worker)
+    png(os.path.join(folder, "porter.png"), 80, 140, worker)
     # a box: a light crate with a darker rim and a band, white so its tint shows
     def box(x, y, s=60):
         if x < 5 or x >= s - 5 or y < 5 or y >= s - 5: return (150, 150, 150, 255)
@@ -584,6 +585,107 @@ def memory_sprites(out):
         if y < 6 or y >= h - 6: return (30, 28, 30, 255)
         return (250, 220, 160, 255) if math.hypot(x - 40, y - 40) < 18 else (210, 180, 140, 255)
     png(os.path.join(folder, "film.png"), 80, 80, film)
+def memory_parts_sprites(out):
+    """The memory's ladders, safe dial and carousel rooms."""
+    folder = os.path.join(out, "memory")
+    os.makedirs(folder, exist_ok=True)
+    # a ladder: two wooden rails and rungs, the middle rung (where it meets a neighbour) painted orange
+    def ladder(x, y, w=80, h=260):
+        cx, cy = x + 0.5, y + 0.5
+        if cx < 12 or cx > w - 12: return (150, 105, 60, 255)
+        if abs(cy - h / 2) <= 7: return (250, 150, 40, 255)
+        if (cy % 30) < 7: return (190, 145, 90, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "ladder.png"), 80, 260, ladder)
+    # a passage ledge: a dashed pale line the ladders' orange rungs line up on
+    def ledge(x, y, w=200, h=10):
+        if (x // 14) % 2: return (0, 0, 0, 0)
+        return (250, 210, 140, 220)
+    png(os.path.join(folder, "ledge.png"), 200, 10, ledge)
+    # the worker: a round head over a blue overall, 0.6 x 0.9 units
+    def worker(x, y, w=60, h=90):
+        cx, cy = x + 0.5, y + 0.5
+        if math.hypot(cx - w / 2, cy - 18) <= 15: return (245, 205, 170, 255)
+        if 34 <= cy <= 74 and abs(cx - w / 2) <= 20: return (60, 110, 200, 255)
+        if 74 < cy <= h and (abs(cx - w / 2 - 10) <= 6 or abs(cx - w / 2 + 10) <= 6): return (40, 60, 120, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "worker.png"), 60, 90, worker)
+    # the safe's dial: a steel disc, forty notches round its rim (longer each fifth), a ridged knob and
+    # its index line at the top, which turns with it
+    def dial(x, y, s=300):
+        cx, cy = x + 0.5 - s / 2, s / 2 - y - 0.5
+        r = math.hypot(cx, cy)
+        if r > 146: return (0, 0, 0, 0)
+        a = math.degrees(math.atan2(cx, cy)) % 360
+        notch = min(a % 9, 9 - a % 9)
+        long = (round(a / 9) % 5) == 0
+        if r > (112 if long else 124) and notch < 1.2: return (235, 235, 225, 255)
+        if abs(cx) <= 5 and 40 < cy < 112: return (240, 70, 60, 255)
+        if r < 46:
+            ridge = (math.degrees(math.atan2(cy, cx)) % 30) < 15
+            return (150, 150, 160, 255) if ridge else (120, 120, 130, 255)
+        shade = 70 + int(40 * (1 - r / 146))
+        return (shade, shade, shade + 12, 255)
+    png(os.path.join(folder, "safe-dial.png"), 300, 300, dial)
+    # the safe's body: a steel door with a rivet in each corner, behind the dial
+    def body(x, y, s=400):
+        for rx in (30, s - 30):
+            for ry in (30, s - 30):
+                if math.hypot(x + 0.5 - rx, y + 0.5 - ry) <= 12: return (170, 170, 180)
+        return (88, 92, 104) if 14 < x < s - 14 and 14 < y < s - 14 else (60, 62, 72)
+    png(os.path.join(folder, "safe-body.png"), 400, 400, rounded_sprite(400, 400, 24, body))
+    # the fixed mark over the dial: a red triangle pointing down
+    def mark(x, y, w=40, h=40):
+        cx, cy = x + 0.5, y + 0.5
+        return (240, 70, 60, 255) if abs(cx - w / 2) <= (h - cy) / 2 else (0, 0, 0, 0)
+    png(os.path.join(folder, "safe-mark.png"), 40, 40, mark)
+    # a room of the carousel: a papered wall over a floor board, 14.6 x 2.6 units at 50 pixels a unit
+    def wall(x, y, w=730, h=130):
+        if y > h - 16: return (120, 80, 60)
+        stripe = (x // 24) % 2
+        return (200, 180, 150) if stripe else (190, 170, 142)
+    png(os.path.join(folder, "room-wall.png"), 730, 130, rounded_sprite(730, 130, 10, wall))
+    # the room's number, seven segments in dark ink, 1 to 5
+    SEGMENTS = {1: "bc", 2: "abged", 3: "abgcd", 4: "fgbc", 5: "afgcd"}
+    def digit(n, w=50, h=80):
+        on = SEGMENTS[n]
+        boxes = {"a": (8, 2, 42, 10), "g": (8, 36, 42, 44), "d": (8, 70, 42, 78), "f": (2, 6, 10, 40),
+                 "b": (40, 6, 48, 40), "e": (2, 40, 10, 74), "c": (40, 40, 48, 74)}
+        def px(x, y):
+            for k in on:
+                x0, y0, x1, y1 = boxes[k]
+                if x0 <= x < x1 and y0 <= y < y1: return (50, 40, 50, 255)
+            return (0, 0, 0, 0)
+        return px
+    for n in SEGMENTS:
+        png(os.path.join(folder, "room-number-%d.png" % n), 50, 80, digit(n))
+    # a picture frame: a gilt rim round a little landscape
+    def frame(x, y, w=100, h=80):
+        if x < 8 or x >= w - 8 or y < 8 or y >= h - 8: return (200, 160, 60, 255)
+        return (120, 170, 220, 255) if y < h / 2 else (90, 150, 80, 255)
+    png(os.path.join(folder, "frame.png"), 100, 80, frame)
+    # a wall clock: a pale face with two hands
+    def clock(x, y, s=80):
+        cx, cy = x + 0.5 - s / 2, s / 2 - y - 0.5
+        r = math.hypot(cx, cy)
+        if r > 38: return (0, 0, 0, 0)
+        if r > 33: return (90, 60, 50, 255)
+        if (abs(cx) <= 2 and 0 <= cy <= 26) or (abs(cy) <= 2 and 0 <= cx <= 18): return (40, 30, 30, 255)
+        return (245, 240, 225, 255)
+    png(os.path.join(folder, "clock.png"), 80, 80, clock)
+    # a plant in a pot
+    def plant(x, y, w=60, h=100):
+        cx, cy = x + 0.5, y + 0.5
+        if cy > 70 and abs(cx - w / 2) <= 18 - (cy - 70) / 5: return (180, 90, 60, 255)
+        for lx, ly in ((30, 25), (18, 45), (42, 45), (30, 55)):
+            if math.hypot(cx - lx, (cy - ly) * 1.6) <= 14: return (60, 150, 70, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "plant.png"), 60, 100, plant)
+    # a memento, a room's item: a little photo with a white border
+    def memento(x, y, w=60, h=70):
+        if x < 5 or x >= w - 5 or y < 5 or y >= h - 15: return (250, 250, 245, 255)
+        return (230, 170, 120, 255) if math.hypot(x - 30, y - 25) < 12 else (110, 90, 140, 255)
+    png(os.path.join(folder, "memento.png"), 60, 70, memento)
 
 if __name__ == "__main__":
     main(sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "content", "Resources", "sprites"))
