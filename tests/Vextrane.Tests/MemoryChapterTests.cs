@@ -52,22 +52,23 @@ public sealed class MemoryChapterTests : IDisposable
     private static bool Glows(int box) => GameObject.Find("prop-box-" + box)!.Transform.Find("glow")!.GameObject.ActiveSelf;
 
     [Fact]
-    public void TheWorkersCarryBothBoxesToTheirPadsWhileTheCameraFollowsThemFromRoomToRoomAndRisesToTheProjector()
+    public void TheSafeTheWorkersTheLaddersAndTheCarouselEachTakeTheCameraOnToTheNextRoomAndTheProjectorEndsTheChapter()
     {
         Open(play =>
         {
-            var rooms = new List<string>();
             var film = GameObject.Find("film-strip")!.GetComponent<MeshRenderer>()!;
             play.Watch = null;
-            play.SolveMemory();
+            play.SolveMemory();                               // it waits for the camera at each room in turn
             Assert.True(Glows(0) && Glows(1), "both boxes glow on their pads");
-            Assert.Equal(2, Played(play, "lamp.wav"));
+            Assert.True(GameObject.Find("ladders-goal")!.Transform.Find("on")!.GameObject.ActiveSelf, "the climber reached the last ladder");
+            Assert.True(MemoryPartsPlay.CarrouselSolved());
+            Assert.Equal(4, Played(play, "lamp.wav"));        // two safe steps, two boxes
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 90), "the solved line never showed");
             Assert.Equal(Game.LocalizationManager.getContent("memory_solved"), GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text);
             float offset = film.Material.MainTextureOffset.Y;
-            Assert.True(play.Until(() => Vector2.Distance(ChapterPlay.Xy(Shown.Transform.Position), ChapterPlay.Xy(Room("room_1_1"))) < 0.6f, 60), "the camera never rose to the projector");
+            play.Frames(5);
             Assert.NotEqual(offset, film.Material.MainTextureOffset.Y);
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 1, 60));
+            Assert.True(play.Until(() => Played(play, "solved.wav") == 4, 60), "the safe, the ladders, the carousel and the end each chime");
         });
     }
 
@@ -76,29 +77,31 @@ public sealed class MemoryChapterTests : IDisposable
     {
         Open(play =>
         {
+            play.SolveSafe();
+            play.WaitForRoom("room_1_0");
             Assert.True(play.Until(() => GameObject.Find("prop-memory")!.GetComponent<Game.MachineLogicMemoryBertha>()!.workersReady, 120));
             play.Settle();
-            float Near(string room) => Vector2.Distance(ChapterPlay.Xy(Shown.Transform.Position), ChapterPlay.Xy(Room(room)));
-            Assert.True(Near("room_0_0") < 0.6f);
             play.Step(0);
-            Assert.True(Near("room_0_0") < 0.6f, "a step within the left room leaves the camera there");
+            Assert.True(MemoryPlay.CameraAt("room_1_0"), "a step within the left room leaves the camera there");
             play.Step(0);
-            Assert.True(Near("room_1_0") < 0.6f, "a step into the middle room takes the camera there");
+            Assert.True(MemoryPlay.CameraAt("room_2_0"), "a step into the middle room takes the camera there");
             // The parallax sways the camera about the room, never far from it.
+            float Near(string room) => Vector2.Distance(ChapterPlay.Xy(Shown.Transform.Position), ChapterPlay.Xy(Room(room)));
             float least = float.MaxValue, most = 0f;
             for (int i = 0; i < 60; i++)
             {
                 play.Frames(1);
-                least = MathF.Min(least, Near("room_1_0"));
-                most = MathF.Max(most, Near("room_1_0"));
+                least = MathF.Min(least, Near("room_2_0"));
+                most = MathF.Max(most, Near("room_2_0"));
             }
-            Assert.True(most - least > 0.01f && most < 0.6f, $"the camera sways between {least} and {most} of the room");
+            Assert.True(most - least > 0.01f && most < 0.4f, $"the camera sways between {least} and {most} of the room");
             // The arrow on the left wall pans back; a tap there lands on the drawn arrow however the camera moved.
+            int clicks = Played(play, "click.wav");
             play.Tap(ChapterPlay.At("arrow-1-left"));
             play.Frames(2);
             play.Settle();
-            Assert.True(Near("room_0_0") < 0.6f, "the arrow pans the camera to the left room");
-            Assert.Equal(1, Played(play, "click.wav") - 2);
+            Assert.True(MemoryPlay.CameraAt("room_1_0"), "the arrow pans the camera to the left room");
+            Assert.Equal(clicks + 1, Played(play, "click.wav"));
         });
     }
 
@@ -133,14 +136,20 @@ public sealed class MemoryChapterTests : IDisposable
                     foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(false))
                     {
                         if (!sprite.IsActiveAndEnabled || sprite.Sprite == null || MathF.Abs(sprite.Bounds.Center.X - view.X) > 6.5f || MathF.Abs(sprite.Bounds.Center.Y - view.Y) > 5f) continue;
+                        // The carousel's rooms are a strip that scrolls past the window's edges by design.
+                        if (Strip(sprite.Transform)) continue;
                         seen++; names.Add(checkedRooms + ":s" + sprite.Name);
                         var rect = OnScreen(camera, sprite.Bounds.Min, sprite.Bounds.Max);
                         if (!Inside(window, rect)) outside.Add("sprite " + sprite.Name + " at " + rect + " in room " + checkedRooms);
                     }
                 }
             }
+            play.WaitForRoom("room_0_0");
+            Check();                         // the safe
+            play.SolveSafe();
+            play.WaitForRoom("room_1_0");
             Assert.True(play.Until(() => GameObject.Find("prop-memory")!.GetComponent<Game.MachineLogicMemoryBertha>()!.workersReady, 120));
-            Check();                         // the left room
+            Check();                         // the workers' left room
             play.Step(0);
             play.Step(0);
             Check();                         // the middle room
@@ -150,13 +159,25 @@ public sealed class MemoryChapterTests : IDisposable
             play.Frames(2);
             play.Step(0);
             play.Step(0);
-            Assert.True(play.Until(() => GameObject.Find("solved") != null, 90));
-            play.Frames(40);
-            Check();                         // the projector's room
-            Assert.Equal(4, checkedRooms);
-            Assert.True(seen > 30, "nothing to check: " + seen + string.Join(";", names));
+            play.WaitForRoom("room_1_1");
+            Check();                         // the ladders
+            play.SolveLadders();
+            play.WaitForRoom("room_0_-1");
+            Check();                         // the carousel
+            play.SolveCarousel();
+            play.WaitForRoom("room_0_1");
+            Check();                         // the projector
+            Assert.Equal(7, checkedRooms);
+            Assert.True(seen > 50, "nothing to check: " + seen + string.Join(";", names));
             Assert.Empty(outside.Distinct());
         }, width, height);
+    }
+
+    private static bool Strip(Transform t)
+    {
+        for (var at = t; at != null; at = at.Parent)
+            if (at.GameObject.Name == "(props-rooms)") return true;
+        return false;
     }
 
     private static Rect OnScreen(Camera camera, Vector3 min, Vector3 max)

@@ -38,11 +38,19 @@ internal static class MemoryPlay
         play.Settle();
     }
 
+    /// <summary>Whether the camera has come to the room (within the parallax's sway of it).</summary>
+    public static bool CameraAt(string room)
+        => Vector2.Distance(ChapterPlay.Xy(Camera.Transform.Position), ChapterPlay.At(room)) < 0.4f;
+
+    /// <summary>Waits, as a player watches, for the camera to come to the room.</summary>
+    public static void WaitForRoom(this ChapterPlay play, string room)
+        => Assert.True(play.Until(() => CameraAt(room), 240), "the camera never came to " + room + ": it is at " + Camera.Transform.Position);
+
     /// <summary>
-    /// The memory: the orange box goes from the left room to its pad in the right one, handed over in
-    /// the middle room, and the blue one comes back with the first worker to its pad on the left.
+    /// The workers' rooms: the orange box goes from the left room to its pad in the right one, handed
+    /// over in the middle room, and the blue one comes back with the first worker to its pad on the left.
     /// </summary>
-    public static void SolveMemory(this ChapterPlay play)
+    public static void SolveWorkers(this ChapterPlay play)
     {
         // The workers take up their boxes a little after the chapter starts.
         Assert.True(play.Until(() => GameObject.Find("prop-memory")!.GetComponent<Game.MachineLogicMemoryBertha>()!.workersReady, 120), "the workers never took up their boxes");
@@ -53,8 +61,34 @@ internal static class MemoryPlay
         play.Tap(ChapterPlay.At("arrow-2-left"));   // back to the middle room, where the first worker waits
         play.Frames(2);
         play.Settle();
-        Assert.True(Vector2.Distance(ChapterPlay.Xy(Camera.Transform.Position), ChapterPlay.At("room_1_0")) < 0.6f, "the arrow did not pan back to the middle room: the camera is at " + Camera.Transform.Position);
+        Assert.True(CameraAt("room_2_0"), "the arrow did not pan back to the middle room: the camera is at " + Camera.Transform.Position);
         play.Step(0);                 // the first worker takes the blue box back to the left room
         play.Step(0);                 // and onto its pad
+    }
+
+    /// <summary>The carousel in its room: the strip dragged from right to left within its frame until the last room's lamp lights.</summary>
+    public static void SolveCarousel(this ChapterPlay play)
+    {
+        var middle = ChapterPlay.At("carrousel-scroller");
+        for (int drag = 0; drag < 16 && !MemoryPartsPlay.CarrouselSolved(); drag++)
+        {
+            play.Drag(middle + new Vector2(5f, 0f), middle - new Vector2(5f, 0f));
+            play.Frames(3);
+        }
+        Assert.True(MemoryPartsPlay.CarrouselSolved(), "the carousel's last room never came");
+    }
+
+    /// <summary>The memory from its first room to the projector: the safe, the workers, the ladders, the carousel.</summary>
+    public static void SolveMemory(this ChapterPlay play)
+    {
+        play.WaitForRoom("room_0_0");
+        play.SolveSafe();
+        play.WaitForRoom("room_1_0");
+        play.SolveWorkers();
+        play.WaitForRoom("room_1_1");
+        play.SolveLadders();
+        play.WaitForRoom("room_0_-1");
+        play.SolveCarousel();
+        play.WaitForRoom("room_0_1");
     }
 }
