@@ -1,10 +1,9 @@
-# The memory, sourced by .ci/play-through at the chapter's place on the road (it uses px, tap, shot and
-# the window there). The camera stands on one room at a time, so positions here are the scene's world
-# positions less the room's centre: places 3 units either side of it, a worker's head 0.48 above its
-# figure at y -1.65, the arrows on the walls at 5 units out and y 1.9. The camera sways a little, so a
-# head is looked for in a small square around its point rather than at one pixel.
+# The memory, sourced by .ci/play-through at the chapter's place on the road (it uses px, move, tap,
+# shot and the window there). The camera stands on one room at a time, so positions here are the
+# scene's world positions less the room's centre. The camera sways a little, so what a step waits for
+# is looked for in a small square around its point rather than at one pixel.
 mem_seen() {   # x y r g b: some pixel within 15 of the point is that colour, give or take 30
-    local at; at=$(px "$1" "$2"); read -r cx cy <<<"$at"
+    local at cx cy; at=$(px "$1" "$2"); read -r cx cy <<<"$at"
     import -window root -crop 31x31+$((cx - 15))+$((cy - 15)) -depth 8 txt:- 2>/dev/null \
         | python3 -c "
 import re, sys
@@ -14,18 +13,37 @@ for line in sys.stdin:
     if m and all(abs(int(v) - w) <= 30 for v, w in zip(m.groups(), want)): sys.exit(0)
 sys.exit(1)"
 }
-mem_wait() {   # what the step waits for: "x y r g b", within 20 s
-    local end=$((SECONDS + 20))
+mem_wait() {   # what the step waits for: "x y r g b", within 30 s
+    local end=$((SECONDS + 30))
     until mem_seen "$@"; do
         (( SECONDS < end )) || { echo "the memory: nothing of colour $3,$4,$5 came to ($1, $2)"; exit 1; }
         sleep 0.25
     done
 }
+mem_lit="255 250 200"                              # a lamp lit
 mem_head0="240 205 170" mem_head1="173 193 122"    # the first worker's head, the second's (tinted green)
-mem_wait -3 -1.17 $mem_head0                       # the chapter is in, its first worker on the left
-shot memory 1.5                                    # the workers take up their boxes
-tap -3 -1.65; mem_wait 3 -1.17 $mem_head0          # the first worker across the left room
-shot memory-step 0.3
+mem_a=0
+mem_circle() {   # direction lamp_y: the safe's dial (at the centre) circled 1.5 out, 20 degrees a step, until the lamp at (2.15, lamp_y) lights
+    local n=0
+    move "1.5 * cos($mem_a * 3.14159265 / 180)" "1.5 * sin($mem_a * 3.14159265 / 180)"; xdotool mousedown 1; sleep 0.1
+    # A lamp looked at every 60 degrees: a step allows a whole turn too far before it counts as a fault.
+    until (( n % 3 == 0 )) && mem_seen 2.15 "$2" $mem_lit; do
+        (( n < 300 )) || { echo "the memory: the safe's lamp at y $2 never lit"; exit 1; }
+        mem_a=$((mem_a + 20 * $1)); n=$((n + 1))
+        move "1.5 * cos($mem_a * 3.14159265 / 180)" "1.5 * sin($mem_a * 3.14159265 / 180)"
+    done
+    sleep 0.1; xdotool mouseup 1; sleep 0.3
+}
+# The safe, the first room: 3 turns anticlockwise, 2 back, 4 on, each lamp watched as it lights.
+mem_wait 0 1.38 240 70 60                         # the chapter is in: the safe's red mark over its dial
+shot memory 0.5
+mem_circle 1 1.1
+mem_circle -1 0.3
+mem_circle 1 -0.5
+shot memory-safe 0.3
+# The workers' rooms: a head looked for where each step ends.
+mem_wait -3 -1.17 $mem_head0                       # the camera has come to the first worker
+tap -3 -1.65; mem_wait 3 -1.17 $mem_head0          # across the left room
 tap 3 -1.65                                        # into the middle room, onto the second worker: boxes swapped
 mem_wait 3 -1.17 $mem_head1                        # the second walks on, the camera follows into the middle room
 mem_wait -3 -1.17 $mem_head0
@@ -35,4 +53,24 @@ shot memory-delivered 0.8
 tap -5 1.9; mem_wait -3 -1.17 $mem_head0           # the arrow pans back to the middle room
 tap -3 -1.65; mem_wait 3 -1.17 $mem_head0          # the blue box back into the left room
 tap 3 -1.65; mem_wait -3 -1.17 $mem_head0          # and onto its pad
-shot memory-solved 2.5                             # the camera has risen to the projector, its film running
+# The ladders, above: each slid from where it stands onto the high ledge (1.7), then a click on the last.
+mem_wait 1.5 -1.95 110 100 90                      # the camera has come: the climber's goal lamp, unlit
+sleep 1
+drag -1.5 1.1 -1.5 1.7
+drag 0 0.1 0 1.7
+drag 1.5 1.4 1.5 1.7
+tap 1.5 1.7
+mem_wait 1.5 -1.95 $mem_lit                        # the climber at the last ladder
+shot memory-ladders 0.3
+# The carousel, below the safe: its rooms dragged leftward across the strip until its lamp lights.
+mem_wait 4.5 1.8 110 100 90
+sleep 1
+for mem_i in $(seq 1 16); do
+    mem_seen 4.5 1.8 $mem_lit && break
+    drag 5 -1 -5 -1; sleep 0.3
+done
+mem_wait 4.5 1.8 $mem_lit
+shot memory-carousel 0.3
+# The projector: its lens comes into view, the film strip running beside it.
+mem_wait -0.58 -0.96 180 220 255
+shot memory-solved 1
