@@ -75,6 +75,8 @@ public class CarrouselVisualRoom
             var prop = props[i];
             if (prop == null) continue;
             var symbol = prop.getSymbolSprite();
+            // Most of a room's pool is free already, hidden and parked: nothing to undo there.
+            if (symbol != null && !symbol.isVisible() && prop.Transform.Position == PARKING) continue;
             if (symbol != null) symbol.hide();
             prop.Transform.Position = PARKING;
         }

@@ -101,4 +101,15 @@ public class MachineCarrouselTests
         Assert.Equal(props, Platform.Object.FindObjectsOfType<PropBase>(true).Length);
         Assert.Empty(c.Errors());
     }
+
+    [Fact]
+    public void AnAssetWithoutRoomsShowsNothingAndDoesNotScroll()
+    {
+        using var c = new CarrouselFixture();
+        Assert.Equal(new[] { -1, -1, -1 }, c.Showing());
+        c.ScrollBy(20f);
+        Assert.Equal(0f, c.machine.refPosition);
+        Assert.Equal(new[] { -15f, 0f, 15f }, c.Xs());
+        Assert.Empty(c.Errors());
+    }
 }

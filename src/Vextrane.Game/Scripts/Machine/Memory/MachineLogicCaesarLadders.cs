@@ -68,7 +68,10 @@ public class MachineLogicCaesarLadders : MachineLogic
         var slider = sliders[workerHeight];
         if (worker == null || slider == null || slider.target == null) return;
         var at = worker.Position;
-        at.X = slider.target.Position.X;
+        float x = slider.target.Position.X;
+        // Unchanged most frames: left alone, the worker's transform stays clean for its readers.
+        if (at.X == x) return;
+        at.X = x;
         worker.Position = at;
     }
 
