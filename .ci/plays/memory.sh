@@ -58,7 +58,7 @@ tap -5 1.9; mem_wait -3 -1.17 $mem_head0           # the arrow pans back to the 
 tap -3 -1.65; mem_wait 3 -1.17 $mem_head0          # the blue box back into the left room
 tap 3 -1.65; mem_wait -3 -1.17 $mem_head0          # and onto its pad
 # The ladders, above: each slid from where it stands onto the high ledge (0.9), then a click on the last.
-mem_wait 1.5 -2.75 110 100 90                      # the camera is coming: the climber's goal lamp, unlit
+mem_wait 2.4 -2.75 110 100 90                      # the camera is coming: the climber's goal lamp, unlit
 sleep 2                                            # and has settled (it eases in), so the ladders stand where drawn
 drag -1.5 0.3 -1.5 0.9
 drag 0 -0.7 0 0.9
