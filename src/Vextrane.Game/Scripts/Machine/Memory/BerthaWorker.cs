@@ -46,8 +46,14 @@ public class BerthaWorker
     /// <summary>+1 or -1 along the path.</summary>
     public float direction = 1f;
 
-    /// <summary>The place the worker stands at (the path's entry at its index).</summary>
-    public int place => path[pathIndex];
+    /// <summary>A place no worker or box is ever at: where a worker with no usable path stands.</summary>
+    public const int NOWHERE = int.MinValue;
+
+    /// <summary>The place the worker stands at (the path's entry at its index); <see cref="NOWHERE"/> for an index off its path.</summary>
+    public int place => path != null && pathIndex >= 0 && pathIndex < path.Length ? path[pathIndex] : NOWHERE;
+
+    /// <summary>Whether the worker can walk: two places at least, and its start among them.</summary>
+    public bool hasPath => path != null && path.Length >= 2 && pathIndex >= 0 && pathIndex < path.Length;
 
     /// <summary>The carried box's object, or none.</summary>
     public Transform? boxTransform
@@ -64,6 +70,12 @@ public class BerthaWorker
     {
         logic = origin;
         direction = 1f;
+        if (!hasPath)
+        {
+            // Stepping would read past its path: the worker stays where it is, and its taps end at once.
+            EngineLog.Error((prop == null ? "a memory worker" : prop.Name) + " needs a path of two places at least with its start index among them: it does not walk", origin);
+            return;
+        }
         if (prop != null)
         {
             var range = ToolsTransform.looselyFindChild(prop.Transform, "range-anim", true, false);
@@ -77,7 +89,7 @@ public class BerthaWorker
     /// <summary>One step along the path; the worker turns back at either end of it.</summary>
     public void Move()
     {
-        if (logic == null || animRange == null || path.Length < 2)
+        if (logic == null || animRange == null || !hasPath)
         {
             setMovingEnded();
             return;

@@ -130,6 +130,21 @@ public class MachineLogicMemoryBerthaTests
         Assert.Equal(1, Worker(level, 0).place);
     }
 
+    [Fact]
+    public void AWorkerWithAPathOfOnePlaceIsOneErrorAndStandsStillWhileTheOthersWalk()
+    {
+        using var level = Load(new[] { "3", "1 2" }, new int[0]);
+        var error = Assert.Single(level.game.Errors);
+        Assert.Contains("prop-worker-0", error);
+        Tap(level, 0);
+        level.game.Step(10);
+        Assert.False(Logic(level).isMoving);
+        Assert.Equal(3, Worker(level, 0).place);
+        Tap(level, 1);
+        Assert.True(Settle(level));
+        Assert.Equal(2, Worker(level, 1).place);
+    }
+
     private static System.Numerics.Vector3 Figure(PropFixture level, int worker)
         => level.game.Find("prop-worker-" + worker)!.Transform.Find("worker")!.Find("prop-workerAnim")!.Position;
 }
