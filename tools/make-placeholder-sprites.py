@@ -512,6 +512,7 @@ def main(out):
     tools_sprites(out)
     tongue_file_sprites(out)
     brain_sprites(out)
+    memory_sprites(out)
     memory_parts_sprites(out)
 
 def tools_sprites(out):
@@ -635,6 +636,64 @@ def brain_sprites(out):
         return (245, 245, 240, 255)
     png(os.path.join(folder, "eye.png"), 160, 100, eye)
 
+
+def memory_sprites(out):
+    """The memory: a worker carrying boxes (a porter), a box and the pad of its place (white, tinted by the scene), a room's
+    back wall, an arrow, the projector and its film strip."""
+    folder = os.path.join(out, "memory")
+    os.makedirs(folder, exist_ok=True)
+    # a worker: a round head over a rounded body in overalls, 0.8 x 1.4 units
+    def worker(x, y, w=80, h=140):
+        cx, cy = x + 0.5, y + 0.5
+        if math.hypot(cx - 40, cy - 22) <= 18: return (240, 205, 170, 255)
+        if 12 <= cx <= 68 and 42 <= cy <= 128:
+            r = 14
+            dx = max(0, abs(cx - 40) - (28 - r)); dy = max(0, abs(cy - 85) - (43 - r))
+            if math.hypot(dx, dy) <= r: return (70, 110, 170, 255) if cy > 70 else (220, 170, 60, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "porter.png"), 80, 140, worker)
+    # a box: a light crate with a darker rim and a band, white so its tint shows
+    def box(x, y, s=60):
+        if x < 5 or x >= s - 5 or y < 5 or y >= s - 5: return (150, 150, 150, 255)
+        if abs(y + 0.5 - s / 2) <= 4: return (200, 200, 200, 255)
+        return (245, 245, 245, 255)
+    png(os.path.join(folder, "box.png"), 60, 60, box)
+    # the pad of a place: a flat white ellipse, 1.2 x 0.4 units
+    def pad(x, y, w=120, h=40):
+        u, v = (x + 0.5 - w / 2) / (w / 2), (y + 0.5 - h / 2) / (h / 2)
+        d = u * u + v * v
+        return (255, 255, 255, 255 if d <= 0.8 else 140) if d <= 1 else (0, 0, 0, 0)
+    png(os.path.join(folder, "pad.png"), 120, 40, pad)
+    # a room's back wall: a dim plum panel with a floor line, 11 x 7 units at 20 pixels a unit
+    def wall(x, y, w=220, h=140):
+        if y >= h - 30: return (70, 50, 70, 255)
+        if y >= h - 34: return (120, 90, 110, 255)
+        shade = 40 + int(20 * y / h)
+        return (shade + 20, shade, shade + 25, 255)
+    png(os.path.join(folder, "wall.png"), 220, 140, wall)
+    # an arrow pointing right, 0.8 units
+    def arrow(x, y, s=80):
+        cx, cy = x + 0.5, y + 0.5
+        if 8 <= cx <= 72 and abs(cy - 40) <= (72 - cx) * 32 / 64: return (250, 230, 150, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "arrow.png"), 80, 80, arrow)
+    # the projector: a dark body with two reels and a lens
+    def projector(x, y, w=200, h=160):
+        cx, cy = x + 0.5, y + 0.5
+        for rx in (60, 140):
+            d = math.hypot(cx - rx, cy - 40)
+            if d <= 36: return (200, 200, 210, 255) if d > 30 or d < 8 else (90, 90, 100, 255)
+        if 20 <= cx <= 180 and 80 <= cy <= 150: return (60, 60, 70, 255)
+        if 180 < cx <= 198 and 100 <= cy <= 130: return (180, 220, 255, 255)
+        return (0, 0, 0, 0)
+    png(os.path.join(folder, "projector.png"), 200, 160, projector)
+    # a film strip frame: dark film with sprocket holes and a pale picture, tiled upward
+    def film(x, y, w=80, h=80):
+        if x < 12 or x >= w - 12:
+            return (240, 240, 230, 255) if (y % 20) in range(6, 14) and 3 <= (x if x < 12 else w - 1 - x) <= 8 else (30, 28, 30, 255)
+        if y < 6 or y >= h - 6: return (30, 28, 30, 255)
+        return (250, 220, 160, 255) if math.hypot(x - 40, y - 40) < 18 else (210, 180, 140, 255)
+    png(os.path.join(folder, "film.png"), 80, 80, film)
 def memory_parts_sprites(out):
     """The memory's ladders, safe dial and carousel rooms."""
     folder = os.path.join(out, "memory")

@@ -28,6 +28,9 @@ public partial class CameraBase : EngineObject
     /// <summary>False for a scene's own camera (a chapter's): it goes with its scene instead of outliving it.</summary>
     public bool keptAcrossLoads = true;
 
+    /// <summary>For a camera that travels (a chapter's room camera): each move takes the touch bridge's input camera along in x and y, and it is put back when this base goes.</summary>
+    public bool inputFollows;
+
     [NonSerializedField] public Camera? cam;
     [NonSerializedField] public CameraDragZone? drag;
     [NonSerializedField] public CameraFollow? follow;
@@ -42,6 +45,7 @@ public partial class CameraBase : EngineObject
     private bool _raised;
     private int _screenWidth;
     private int _screenHeight;
+    private Vector3? _inputHome;
 
     static CameraBase()
     {
@@ -82,6 +86,7 @@ public partial class CameraBase : EngineObject
     public override void updateEngine()
     {
         base.updateEngine();
+        followedByInput();
         if (Screen.Width == _screenWidth && Screen.Height == _screenHeight) return;
         adaptResolution();
         if (cam == null) return;
@@ -89,6 +94,32 @@ public partial class CameraBase : EngineObject
         // become its target too, or the view would shrink back within a few frames.
         if (_raised && pinch != null && pinch.zoomTarget < cam.OrthographicSize) pinch.zoomTarget = cam.OrthographicSize;
         if (hasZones()) setCameraPositionWithinZones(cam.Transform.Position);
+    }
+
+    // Fingers are turned into world points by the input camera: a travelling view must take it along
+    // or taps land where the view was.
+    private void followedByInput()
+    {
+        if (!inputFollows || cam == null) return;
+        var input = InputTouchBridge.get();
+        var inputCamera = input == null ? null : input.getInputCamera();
+        if (inputCamera == null || inputCamera == cam) return;
+        var at = cam.Transform.Position;
+        var t = inputCamera.Transform;
+        var was = t.Position;
+        if (was.X == at.X && was.Y == at.Y) return;
+        if (_inputHome == null) _inputHome = was;
+        t.Position = new Vector3(at.X, at.Y, was.Z);
+    }
+
+    // The input camera outlives the chapter: it goes back to where this base found it.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_inputHome is not { } home) return;
+        var input = InputTouchBridge.get();
+        var inputCamera = input == null ? null : input.getInputCamera();
+        if (inputCamera != null) inputCamera.Transform.Position = home;
     }
 
     /// <summary>Raises the size so that the visible width is at least <see cref="minWidth"/>; the input camera copies it.</summary>

@@ -150,4 +150,24 @@ public class CameraBaseTests
         Assert.Equal("DontDestroyOnLoad", game.Find("[camera]")!.Scene.Name);
         Assert.Equal("camera", game.Find("[room-camera]")!.Scene.Name);
     }
+
+    [Theory]
+    [InlineData(true, 12f, 3f)]
+    [InlineData(false, 0f, 0f)]
+    public void ATravellingCameraTakesTheInputCameraAlongOnlyWhenAskedAndGivesItBackWhenItGoes(bool follows, float x, float y)
+    {
+        using var game = Live(1280, 720, 5f, 10f, Zone(-100, -100, 100, 100),
+            more: "  - name: \"[room-camera]\"\n    transform: { position: [0, 0, -10] }\n    components:\n      - { type: Camera, orthographicSize: 5 }\n      - { type: CameraBase, minWidth: 10, keptAcrossLoads: false, inputFollows: " + (follows ? "true" : "false") + " }");
+        var room = game.Find("[room-camera]")!;
+        room.Transform.Position = new Vector3(12f, 3f, -10f);
+        game.Step(2);
+        Assert.Equal(new Vector3(x, y, -10f), InputCam().Transform.Position);
+        // A finger in the middle of the window lands in the middle of what the room camera shows.
+        var world = InputCam().ScreenToWorldPoint(new Vector3(640f, 360f, 0f));
+        Assert.Equal(new Vector2(x, y), new Vector2(world.X, world.Y), Near.V2(1e-4f));
+
+        Vextrane.Platform.Object.Destroy(room);
+        game.Step(2);
+        Assert.Equal(new Vector3(0f, 0f, -10f), InputCam().Transform.Position);
+    }
 }
