@@ -137,7 +137,7 @@ internal sealed class CoroutineChecker
         }
         info.state = CoroutineState.DONE;
         info.removeFromLayer();
-        _manager.history.Add(info);
+        _manager.remember(info);
         var onEnd = info.onEnd;
         if (info.killed || onEnd is null) return;
         try { onEnd(); }

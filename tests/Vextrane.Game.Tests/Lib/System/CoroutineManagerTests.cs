@@ -61,6 +61,18 @@ public class CoroutineManagerTests
     }
 
     [Fact]
+    public void TheHistoryKeepsOnlyTheLatestEndedRoutinesSoTheyDoNotHoldWhatTheyCapturedForever()
+    {
+        using var game = TestGame.Create();
+        var script = new StepScript();
+        var ended = new List<CoroutineInfo>();
+        for (int i = 0; i < CoroutineManager.HistoryKept + 5; i++) ended.Add(script.launch(script.steps(0)));
+
+        Assert.All(ended, info => Assert.True(info.isDone()));
+        Assert.Equal(ended.Skip(5), CoroutineManager.get().history);
+    }
+
+    [Fact]
     public void RoutineRunsInTheLayerFromLaunchToItsEnd()
     {
         using var game = TestGame.Create();
