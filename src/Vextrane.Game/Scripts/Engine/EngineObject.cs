@@ -134,12 +134,12 @@ public class EngineObject : BaseObject
         if (activ)
         {
             SceneStartuper.onNewData.Add(onNewDataAvailable);
-            SceneStartuper.onNewDataComplete.Add(engineSetupComplete);
+            SceneStartuper.onNewDataComplete.Add(onNewDataCompleted);
         }
         else
         {
             SceneStartuper.onNewData.Remove(onNewDataAvailable);
-            SceneStartuper.onNewDataComplete.Remove(engineSetupComplete);
+            SceneStartuper.onNewDataComplete.Remove(onNewDataCompleted);
         }
     }
 
@@ -147,6 +147,26 @@ public class EngineObject : BaseObject
     {
         if (!_engineSetupOnce) engineSetupOnce();
         engineOnNewData();
+    }
+
+    /// <summary>
+    /// A pass's completion: <see cref="engineSetupComplete"/>, also for an object made while the pass ran
+    /// (by its handlers). Not for an object of a scene whose own pass has not set it up yet (a second load
+    /// ending while another pass runs, its scene still loading or its pass begun): that pass sets the object
+    /// up first, then completes it.
+    /// </summary>
+    public void onNewDataCompleted()
+    {
+        if (!_engineSetupOnce && awaitsItsScenesPass()) return;
+        engineSetupComplete();
+    }
+
+    private bool awaitsItsScenesPass()
+    {
+        string scene = GameObject.Scene.Name;
+        if (SceneFetcher.isLoadingScene(scene)) return true;
+        var record = SceneFetcher.getBelkSceneByName(scene);
+        return record is not null && !record.isSetup();
     }
 
     /// <summary>Joins or leaves the update list; an object is never listed twice.</summary>

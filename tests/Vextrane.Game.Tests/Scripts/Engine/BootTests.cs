@@ -200,8 +200,13 @@ public class BootTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void ALoadEndingAtAPassesIdleStepRunsASecondPassBesideItAndEachScenesPropsStartOnce()
+    // The second load ends two frames after it is asked: at the first pass's idle step (asked 2 frames after
+    // the first pass began), or at its completion step (3), where the new scene's objects are made in the very
+    // frame the first pass completes the objects it set up.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ALoadEndingAtAPassesIdleOrCompletionStepRunsASecondPassBesideItAndEachScenesPropsStartOnce(int secondAskedAfter)
     {
         using var game = Boot();
         foreach (var name in new[] { "a", "b" })
@@ -217,15 +222,15 @@ public class BootTests
         for (int i = 0; i < 16; i++)
         {
             game.Step();
-            // The second load ends two frames after it is asked: at the first pass's idle step.
-            if (Time.FrameCount == end + 2) SceneFetcher.get().loadScenes(new[] { "b" });
+            if (Time.FrameCount == end + secondAskedAfter) SceneFetcher.get().loadScenes(new[] { "b" });
             foreach (var line in Props.PropProbe.journal) started.Add(line + "@" + Time.FrameCount);
             Props.PropProbe.journal.Clear();
         }
 
-        Assert.Equal(new[] { "launch:(a)@" + (end + 7), "launch:(b)@" + (end + 4 + 7) }, started);
+        int secondEnd = end + secondAskedAfter + 2;
+        Assert.Equal(new[] { "launch:(a)@" + (end + 7), "launch:(b)@" + (secondEnd + 7) }, started);
         var passes = game.Log.Skip(lines).Where(e => e.PlainMessage.EndsWith("starting setup process", System.StringComparison.Ordinal)).Select(e => e.Frame);
-        Assert.Equal(new[] { end, end + 4 }, passes);
+        Assert.Equal(new[] { end, secondEnd }, passes);
         Assert.Empty(game.Errors);
     }
 
