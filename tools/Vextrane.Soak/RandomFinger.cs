@@ -143,7 +143,8 @@ public sealed class RandomFinger(System.Random random, HeadlessInput input, Head
             if (!collider.IsActiveAndEnabled) continue;
             var c = collider.Bounds.Center;
             var at = camera.WorldToScreenPoint(new Vector3(c.X, c.Y, 0f));
-            _targets.Add(new Vector2(at.X, at.Y));
+            // What lies far outside the window is no target: a mouse cannot get there.
+            if (at.X >= -60 && at.X <= window.Width + 60 && at.Y >= -60 && at.Y <= window.Height + 60) _targets.Add(new Vector2(at.X, at.Y));
         }
     }
 
