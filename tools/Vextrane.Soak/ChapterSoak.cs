@@ -75,9 +75,12 @@ public sealed class ChapterSoak(IContentSource content, string dataRoot, SoakOpt
             }
             Platform.Random.InitState(seed + boots);
             failure = Reach(engine, input, chapter, step, () => error);
-            if (failure is not null) break;
+            if (failure is not null)
+            {
+                failure += $" (the game's log: {Path.Combine(data, "Vextrane.log")})";
+                break;
+            }
             var finger = new RandomFinger(random, input, window);
-
             var trend = new MemoryTrend(options.GrowthLimitBytes);
             trends.Add(trend);
             for (; frame < options.Frames; frame++)
@@ -108,8 +111,9 @@ public sealed class ChapterSoak(IContentSource content, string dataRoot, SoakOpt
             actions += finger.Actions;
             escapes += finger.Escapes;
             resizes += finger.Resizes;
-            if (!engine.QuitRequested) engine.Quit();
-            else frame++;
+            // The frame that quit counts; a game quit by Escape at home is booted again for the frames left.
+            if (engine.QuitRequested) frame++;
+            engine.Quit();
         }
         foreach (var trend in trends)
             if (trend.Growing) failure ??= "managed memory keeps growing: " + trend.Describe();
