@@ -143,8 +143,14 @@ public class EngineObject : BaseObject
         }
     }
 
+    /// <summary>
+    /// A pass's new data: the first one sets the object up once. Not for an object of a scene the pass did not
+    /// gather (still loading, or loaded after the pass fetched its scenes and props): its own pass sets it up,
+    /// with its scene's props listed.
+    /// </summary>
     public void onNewDataAvailable()
     {
+        if (!_engineSetupOnce && awaitsItsScenesPass()) return;
         if (!_engineSetupOnce) engineSetupOnce();
         engineOnNewData();
     }
