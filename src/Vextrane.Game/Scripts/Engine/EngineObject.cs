@@ -150,7 +150,12 @@ public class EngineObject : BaseObject
     /// </summary>
     public void onNewDataAvailable()
     {
-        if (!_engineSetupOnce && awaitsItsScenesPass()) return;
+        if (!_engineSetupOnce && awaitsItsScenesPass())
+        {
+            _awaitsOwnPass = true;
+            return;
+        }
+        _awaitsOwnPass = false;
         if (!_engineSetupOnce) engineSetupOnce();
         engineOnNewData();
     }
@@ -163,9 +168,13 @@ public class EngineObject : BaseObject
     /// </summary>
     public void onNewDataCompleted()
     {
-        if (!_engineSetupOnce && awaitsItsScenesPass()) return;
+        if (!_engineSetupOnce && (_awaitsOwnPass || awaitsItsScenesPass())) return;
         engineSetupComplete();
     }
+
+    // Left out of a pass's new data for its own pass: left out of that pass's completion too, even once its
+    // scene's pass has gathered it in the meantime.
+    private bool _awaitsOwnPass;
 
     private bool awaitsItsScenesPass()
     {
