@@ -10,32 +10,30 @@ namespace Vextrane.Bench;
 /// <summary>
 /// Managed bytes allocated by one frame of the shipped game idling in a chapter: booted from the
 /// shipped content saved at the chapter, "Continue" clicked on the home screen, the chapter loaded and faded in, no finger
-/// down. The goal is 0 (the Allocated column). The cortex chapters rank their wheels and scroll their waves every frame.
+/// down. Every chapter of the timeline is a case (<see cref="BenchRoad"/>). The goal is 0 (the Allocated column).
 /// </summary>
 [MemoryDiagnoser]
 public class ChapterIdleBench
 {
     private TestGame _game = null!;
 
-    [Params("tutorial", "cortex-words", "cortex-waves")]
+    [ParamsSource(nameof(Chapters))]
     public string Chapter { get; set; } = "tutorial";
 
-    // The chapter's timeline step and an object it always shows.
-    private (int Step, string Shown) Where() => Chapter switch
+    public static IEnumerable<string> Chapters()
     {
-        "cortex-words" => (4, "wheel-0"),
-        "cortex-waves" => (5, "wheel-ampl"),
-        _ => (2, "c1-lever"),
-    };
+        foreach (var (_, chapter) in BenchRoad.Chapters()) yield return chapter;
+    }
 
     [GlobalSetup]
     public void Setup()
     {
+        // Read before the game is made: the timeline's reader is an engine of its own.
+        int step = BenchRoad.StepOf(Chapter);
         var (texts, binaries) = ShippedContent();
         // The settings are read when the game is made: the text files go in first.
         _game = TestGame.Create(texts.ToArray());
         foreach (var (path, bytes) in binaries) _game.Content.Add(path, bytes);
-        var (step, shown) = Where();
         // A game saved at the chapter's step: "Continue" goes straight there, past the intro.
         Preferences.SetInt("lastTimelineStep", step);
         Preferences.SetInt("maxTimelineStep", step);
@@ -49,10 +47,10 @@ public class ChapterIdleBench
         _game.ReleaseMouse();
         _game.Step();
         StepUntil(() => SceneManager.GetSceneByName(Chapter).IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
-            && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play"), "the " + Chapter);
+            && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState("play")), "the " + Chapter);
         // Past the fade in and the first growth of every list.
         _game.Step(120);
-        if (_game.Find(shown) == null || _game.DrawList.Count < 10) throw new InvalidOperationException($"the {Chapter} is not drawn ({_game.DrawList.Count} draw commands)");
+        if (_game.DrawList.Count < 10) throw new InvalidOperationException($"the {Chapter} is not drawn ({_game.DrawList.Count} draw commands)");
         Console.WriteLine($"// the {Chapter} idling: {_game.DrawList.Count} draw commands a frame");
         foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }

@@ -1,5 +1,7 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Numerics;
 using Vextrane.Platform;
 using Vextrane.Platform.Raylib;
@@ -8,20 +10,32 @@ namespace Vextrane.Bench;
 
 /// <summary>
 /// The shipped game booted from content/ in a real window with its real clock, mouse and sound, as the
-/// program runs it, brought to one of its scenes: "home", "tutorial" ("Start" clicked), "lungs"
-/// ("Continue" clicked over the lungs' saved step) or "demo-film" (the film scene over the splash).
+/// program runs it, brought to one of its scenes: "home", any chapter of the timeline ("Continue" clicked
+/// over the chapter's saved step; <see cref="BenchRoad"/>) or "demo-film" (the film scene over the splash).
 /// The clicks that get there are real X input (<see cref="XInput"/>). Run it under xvfb-run.
 /// </summary>
 public sealed class WindowGame : IDisposable
 {
-    public static readonly string[] Scenes = ["home", "tutorial", "lungs", "demo-film"];
+    private static readonly List<(int Step, string Chapter)> Road = BenchRoad.Chapters();
+
+    /// <summary>Home, every chapter of the timeline in its order, the film scene.</summary>
+    public static IReadOnlyList<string> Scenes
+    {
+        get
+        {
+            var scenes = new List<string> { "home" };
+            foreach (var (_, chapter) in Road) scenes.Add(chapter);
+            scenes.Add("demo-film");
+            return scenes;
+        }
+    }
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-window-" + Guid.NewGuid().ToString("N"));
     private readonly RaylibAudio _audio;
 
     public WindowGame(string scene)
     {
-        if (Array.IndexOf(Scenes, scene) < 0) throw new ArgumentException($"no scene \"{scene}\" to play (one of {string.Join(", ", Scenes)})");
+        if (!Scenes.Contains(scene)) throw new ArgumentException($"no scene \"{scene}\" to play (one of {string.Join(", ", Scenes)})");
         Scene = scene;
         var content = new FileContentSource(ContentFolder());
         var settings = ProjectSettings.Load(content);
@@ -50,9 +64,9 @@ public sealed class WindowGame : IDisposable
             Game.SceneCommonAdder.extraScenes = ["demo-film"];
             Game.UiScreensManager.skipHomeAtStart = true;
         }
-        // "Continue" resumes the saved step: the lungs' is the twelfth (after the intro, the tutorial, the voice, the cortex
-        // words and waves, the cochlea, the ossicles, the nose, the mouth, the tongue and the taste).
-        if (scene == "lungs") Preferences.SetInt("lastTimelineStep", 12);
+        // "Continue" resumes the saved step.
+        foreach (var (step, chapter) in Road)
+            if (chapter == scene) Preferences.SetInt("lastTimelineStep", step);
         if (!Engine.Boot()) throw new InvalidOperationException("the shipped game did not boot: " + FirstError());
         Reach(scene);
     }
@@ -95,16 +109,10 @@ public sealed class WindowGame : IDisposable
     {
         Until(() => Game.UiScreensManager.get().isOpen(Game.UiScreensManager.Screens.home) || scene == "demo-film" && Loaded("demo-film"), "the home screen");
         Frames(0.5);
-        switch (scene)
+        if (scene is not ("home" or "demo-film"))
         {
-            case "tutorial":
-                Click("start");
-                Until(() => ChapterReady("tutorial"), "the tutorial");
-                break;
-            case "lungs":
-                Click("continue");
-                Until(() => ChapterReady("lungs"), "the lungs");
-                break;
+            Click("continue");
+            Until(() => ChapterReady(scene), "the " + scene);
         }
         // Past the fade in.
         Frames(2);
@@ -114,15 +122,16 @@ public sealed class WindowGame : IDisposable
     /// <summary>Where the game is now: a chapter or the film scene when one is loaded, else "home".</summary>
     public static string Where()
     {
-        foreach (var scene in (ReadOnlySpan<string>)["tutorial", "lungs", "demo-film"])
-            if (Loaded(scene)) return scene;
+        if (Loaded("demo-film")) return "demo-film";
+        foreach (var (_, chapter) in Road)
+            if (Loaded(chapter)) return chapter;
         return "home";
     }
 
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).IsLoaded;
 
     private static bool ChapterReady(string chapter)
-        => Loaded(chapter) && !Loaded("splashscreens") && Game.PropBase.getPropByName("prop-scenario") is { } scenario && scenario.isAtState("play");
+        => Loaded(chapter) && !Loaded("splashscreens") && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState("play"));
 
     private void Click(string button)
     {

@@ -1,5 +1,8 @@
+using System;
 using System.IO;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform;
+using Vextrane.Testing;
 using Xunit;
 
 namespace Vextrane.Platform.Tests.Log;
@@ -41,5 +44,33 @@ public sealed class LogBookTests
         var (console, file) = Logged(LogLevel.Info);
 
         Assert.Equal(file, console);
+    }
+
+    // Made in a method of its own so that no local of the test keeps the lamp alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LogAboutALampThenDestroyIt(TestGame game)
+    {
+        var lamp = new GameObject("lamp");
+        lamp.AddComponent<SpriteRenderer>();
+        EngineLog.Warning("the lamp has no sprite", lamp);
+        Object.DestroyImmediate(lamp);
+        game.Step();
+        return new WeakReference(lamp);
+    }
+
+    [Fact]
+    public void AKeptLineDoesNotKeepItsDestroyedObjectAliveAndStillNamesIt()
+    {
+        using var game = TestGame.Create();
+        var lamp = LogAboutALampThenDestroyIt(game);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(lamp.IsAlive, "the log's kept line holds the destroyed lamp (and all it holds) alive");
+        var line = Assert.Single(game.Log, e => e.Level == LogLevel.Warning);
+        Assert.Null(line.Context);
+        Assert.Equal("[Warning] the lamp has no sprite (on lamp)", line.ToString());
     }
 }

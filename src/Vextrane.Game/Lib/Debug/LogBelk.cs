@@ -7,6 +7,12 @@ public static class LogBelk
 {
     public static readonly string[] categories = { "engineo", "interactor", "prop", "scenario", "machinelogic", "scenes", "tracking", "timeline" };
 
+    /// <summary>
+    /// Whether the channels' lines are recorded now. Callers on paths that run every frame test it before
+    /// building a line, which costs a string each time even when nothing records it.
+    /// </summary>
+    public static bool recording => DebugManager.USE_LOGS && DebugManager.get() != null;
+
     public static void engineo(string content, Component? context = null) => add("engineo", content, context);
 
     public static void interactor(string content, Component? context = null) => add("interactor", content, context);

@@ -137,14 +137,19 @@ internal sealed class CoroutineChecker
         }
         info.state = CoroutineState.DONE;
         info.removeFromLayer();
-        _manager.history.Add(info);
+        _manager.remember(info);
         var onEnd = info.onEnd;
-        if (info.killed || onEnd is null) return;
+        if (info.killed || onEnd is null)
+        {
+            info.letGo();
+            return;
+        }
         try { onEnd(); }
         catch (Exception ex)
         {
             EngineLog.Error($"{ex.GetType().Name} in the end action of coroutine {CoroutineInfo.routineName(info.function)}(): {ex.Message}\n{ex.StackTrace}",
                 caller != null ? caller : null);
         }
+        info.letGo();
     }
 }

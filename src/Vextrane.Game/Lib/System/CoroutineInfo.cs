@@ -83,11 +83,40 @@ public class CoroutineInfo
         return this;
     }
 
+    // Set when the routine ended and let go of what it held.
+    private string? _endedName;
+
     public string toString()
     {
         string text = state.ToString();
         if (caller != null) text += "  " + caller;
-        return text + "  " + routineName(function) + "()";
+        return text + "  " + (_endedName ?? routineName(function)) + "()";
+    }
+
+    /// <summary>
+    /// Called once the routine ended and its end action ran: the handle keeps its state and the routine's name
+    /// only, so a handle kept in the history does not keep the routine's captures (the scenes it loaded, its
+    /// caller, what its end action closed over) alive.
+    /// </summary>
+    internal void letGo()
+    {
+        _endedName = routineName(function);
+        function = Ended.Routine;
+        onEnd = null;
+        caller = null;
+    }
+
+    private sealed class Ended : IEnumerator
+    {
+        public static readonly Ended Routine = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => false;
+
+        public void Reset()
+        {
+        }
     }
 
     /// <summary>The name of the method that made the routine ("fade" for the iterator of fade()).</summary>

@@ -13,8 +13,14 @@ namespace Vextrane.Game;
 /// </summary>
 public class CoroutineManager
 {
-    /// <summary>Every routine that ended, in order of ending; never trimmed.</summary>
+    /// <summary>The latest routines that ended (at most <see cref="HistoryKept"/>), in order of ending.</summary>
     public List<CoroutineInfo> history;
+
+    /// <summary>
+    /// How many ended routines <see cref="history"/> keeps. A routine holds what it captured (its caller,
+    /// the scenes it loaded): kept without end, the history would keep every scene ever unloaded alive.
+    /// </summary>
+    public const int HistoryKept = 16;
 
     public CoroutineLayer[] layers;
 
@@ -75,6 +81,13 @@ public class CoroutineManager
         checker.begin(Time.FrameCount);
         if (checker.ended) _someEnded = true;
         return info;
+    }
+
+    /// <summary>Adds an ended routine to the history, dropping the oldest past <see cref="HistoryKept"/>.</summary>
+    internal void remember(CoroutineInfo info)
+    {
+        if (history.Count >= HistoryKept) history.RemoveRange(0, history.Count - HistoryKept + 1);
+        history.Add(info);
     }
 
     /// <summary>The carrier's per-frame call: every running driver resumes once.</summary>

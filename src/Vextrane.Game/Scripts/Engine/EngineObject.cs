@@ -134,19 +134,54 @@ public class EngineObject : BaseObject
         if (activ)
         {
             SceneStartuper.onNewData.Add(onNewDataAvailable);
-            SceneStartuper.onNewDataComplete.Add(engineSetupComplete);
+            SceneStartuper.onNewDataComplete.Add(onNewDataCompleted);
         }
         else
         {
             SceneStartuper.onNewData.Remove(onNewDataAvailable);
-            SceneStartuper.onNewDataComplete.Remove(engineSetupComplete);
+            SceneStartuper.onNewDataComplete.Remove(onNewDataCompleted);
         }
     }
 
+    /// <summary>
+    /// A pass's new data: the first one sets the object up once. Not for an object of a scene the pass did not
+    /// gather (still loading, or loaded after the pass fetched its scenes and props): its own pass sets it up,
+    /// with its scene's props listed.
+    /// </summary>
     public void onNewDataAvailable()
     {
+        if (!_engineSetupOnce && awaitsItsScenesPass())
+        {
+            _awaitsOwnPass = true;
+            return;
+        }
+        _awaitsOwnPass = false;
         if (!_engineSetupOnce) engineSetupOnce();
         engineOnNewData();
+    }
+
+    /// <summary>
+    /// A pass's completion: <see cref="engineSetupComplete"/>, also for an object made while the pass ran
+    /// (by its handlers). Not for an object of a scene whose own pass has not set it up yet (a second load
+    /// ending while another pass runs, its scene still loading or its pass begun): that pass sets the object
+    /// up first, then completes it.
+    /// </summary>
+    public void onNewDataCompleted()
+    {
+        if (!_engineSetupOnce && (_awaitsOwnPass || awaitsItsScenesPass())) return;
+        engineSetupComplete();
+    }
+
+    // Left out of a pass's new data for its own pass: left out of that pass's completion too, even once its
+    // scene's pass has gathered it in the meantime.
+    private bool _awaitsOwnPass;
+
+    private bool awaitsItsScenesPass()
+    {
+        string scene = GameObject.Scene.Name;
+        if (SceneFetcher.isLoadingScene(scene)) return true;
+        var record = SceneFetcher.getBelkSceneByName(scene);
+        return record is not null && !record.isSetup();
     }
 
     /// <summary>Joins or leaves the update list; an object is never listed twice.</summary>

@@ -34,6 +34,9 @@ public partial class SceneFetcher
     private readonly Queue<string[]> _pendingLoads = new();
     private bool _loading;
 
+    // The scenes of the load under way (its request's names, filtered), while _loading holds.
+    private string[] _loadingNames = Array.Empty<string>();
+
     static SceneFetcher()
     {
         StaticState.Register(() =>
@@ -75,6 +78,15 @@ public partial class SceneFetcher
     /// <summary>True while a load request runs (its end-of-load events not yet raised).</summary>
     public bool isLoading() => _loading;
 
+    /// <summary>Whether the load under way brings the named scene: its objects may exist already, its set-up pass is still to come.</summary>
+    public static bool isLoadingScene(string name)
+    {
+        if (manager is null || !manager._loading) return false;
+        foreach (var loading in manager._loadingNames)
+            if (extractSceneNameFromScenePath(loading) == name) return true;
+        return false;
+    }
+
     public void loadScenes(string[] sceneNames)
     {
         if (_loading)
@@ -106,6 +118,7 @@ public partial class SceneFetcher
         if (names.Length > 0)
         {
             _loading = true;
+            _loadingNames = names;
             var info = CoroutineManager.launch(processLoadingScenes(names));
             if (info.isDone()) endLoad();
             else info.setup(endLoad);

@@ -137,8 +137,11 @@ public abstract class PropModule : EngineObject, ISummaryInspector
     public void callLaunch()
     {
         setState(PropModuleState.LAUNCH);
-        var parent = Transform.Parent;
-        LogBelk.prop(getTypeName() + " | callLaunch() | launching prop module (tr parent name : <b>" + (parent == null ? "" : parent.GameObject.Name) + "</b>)", this);
+        if (LogBelk.recording)
+        {
+            var parent = Transform.Parent;
+            LogBelk.prop(getTypeName() + " | callLaunch() | launching prop module (tr parent name : <b>" + (parent == null ? "" : parent.GameObject.Name) + "</b>)", this);
+        }
         _launchChained = false;
         launch();
         if (!_launchChained && _state == PropModuleState.LAUNCH) joinForgottenBase();
@@ -162,7 +165,7 @@ public abstract class PropModule : EngineObject, ISummaryInspector
 
     public void end()
     {
-        LogBelk.prop(Name + " >> <color=red>End</color>", this);
+        if (LogBelk.recording) LogBelk.prop(Name + " >> <color=red>End</color>", this);
         setActivity(false);
         if (_state == PropModuleState.STOP) return;
         setState(PropModuleState.END);

@@ -61,6 +61,50 @@ public class CoroutineManagerTests
     }
 
     [Fact]
+    public void TheHistoryKeepsOnlyTheLatestEndedRoutinesSoTheyDoNotHoldWhatTheyCapturedForever()
+    {
+        using var game = TestGame.Create();
+        var script = new StepScript();
+        var ended = new List<CoroutineInfo>();
+        for (int i = 0; i < CoroutineManager.HistoryKept + 5; i++) ended.Add(script.launch(script.steps(0)));
+
+        Assert.All(ended, info => Assert.True(info.isDone()));
+        Assert.Equal(ended.Skip(5), CoroutineManager.get().history);
+    }
+
+    private static IEnumerator holding(object payload)
+    {
+        yield return payload;
+    }
+
+    // In a method of its own so that no local of the test holds the payload.
+    [global::System.Runtime.CompilerServices.MethodImpl(global::System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (CoroutineInfo Info, WeakReference Payload) launchHolding(Behaviour caller)
+    {
+        var payload = new byte[64];
+        var info = CoroutineManager.launch(holding(payload), caller).setup(() => GC.KeepAlive(payload));
+        return (info, new WeakReference(payload));
+    }
+
+    [Fact]
+    public void AnEndedRoutineInTheHistoryLetsGoOfWhatItsRoutineAndEndActionCapturedAndKeepsItsName()
+    {
+        using var game = TestGame.Create();
+        var caller = new GameObject("caller").AddComponent<SpriteRenderer>();
+        var (info, payload) = launchHolding(caller);
+        game.Step(3);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(info.isDone());
+        Assert.Contains(info, CoroutineManager.get().history);
+        Assert.False(payload.IsAlive, "the ended routine in the history still holds what it captured");
+        Assert.Equal("DONE  holding()", info.toString());
+    }
+
+    [Fact]
     public void RoutineRunsInTheLayerFromLaunchToItsEnd()
     {
         using var game = TestGame.Create();

@@ -200,8 +200,15 @@ public class BootTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void ALoadEndingAtAPassesIdleStepRunsASecondPassBesideItAndEachScenesPropsStartOnce()
+    // The second load ends two frames after it is asked: at the first pass's new-data step (asked 1 frame after
+    // the first pass began), where the new scene's objects are made after that pass gathered its scenes and
+    // props; at its idle step (2); or at its completion step (3), where they are made in the very frame the
+    // first pass completes the objects it set up.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ALoadEndingAtAPassesIdleOrCompletionStepRunsASecondPassBesideItAndEachScenesPropsStartOnce(int secondAskedAfter)
     {
         using var game = Boot();
         foreach (var name in new[] { "a", "b" })
@@ -217,16 +224,51 @@ public class BootTests
         for (int i = 0; i < 16; i++)
         {
             game.Step();
-            // The second load ends two frames after it is asked: at the first pass's idle step.
-            if (Time.FrameCount == end + 2) SceneFetcher.get().loadScenes(new[] { "b" });
+            if (Time.FrameCount == end + secondAskedAfter) SceneFetcher.get().loadScenes(new[] { "b" });
             foreach (var line in Props.PropProbe.journal) started.Add(line + "@" + Time.FrameCount);
             Props.PropProbe.journal.Clear();
         }
 
-        Assert.Equal(new[] { "launch:(a)@" + (end + 7), "launch:(b)@" + (end + 4 + 7) }, started);
+        int secondEnd = end + secondAskedAfter + 2;
+        Assert.Equal(new[] { "launch:(a)@" + (end + 7), "launch:(b)@" + (secondEnd + 7) }, started);
         var passes = game.Log.Skip(lines).Where(e => e.PlainMessage.EndsWith("starting setup process", System.StringComparison.Ordinal)).Select(e => e.Frame);
-        Assert.Equal(new[] { end, end + 4 }, passes);
+        Assert.Equal(new[] { end, secondEnd }, passes);
         Assert.Empty(game.Errors);
+    }
+
+    // A module that finds a prop of its own scene at its set-up: set up by the first pass, which gathered its
+    // scenes before the second load ended, it would find no scene to look in ("no prop given").
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ASecondLoadsModulesAreSetUpByItsOwnPassAndFindTheirScenesProps(int secondAskedAfter)
+    {
+        using var game = Boot();
+        game.AddScene("a", "objects:\n  - name: \"(a)\"\n    components:\n      - type: PropProbe\n    children:\n      - name: state-idle\n");
+        game.AddScene("b", """
+            objects:
+              - name: "(b)"
+                components:
+                  - type: PropProbe
+                  - type: SpriteRenderer
+                children:
+                  - name: state-idle
+                    components:
+                      - { type: PropSprites, propName: "(b)", infos: [{ renderName: "" }] }
+            """);
+        game.Step(30);
+        Props.PropProbe.journal.Clear();
+        SceneFetcher.get().loadScenes(new[] { "a" });
+        int end = Time.FrameCount + 2;
+        for (int i = 0; i < 20; i++)
+        {
+            game.Step();
+            if (Time.FrameCount == end + secondAskedAfter) SceneFetcher.get().loadScenes(new[] { "b" });
+        }
+
+        Assert.Empty(game.Errors);
+        Assert.Equal(new[] { "launch:(a)", "launch:(b)" }, Props.PropProbe.journal);
     }
 
     [Fact]
