@@ -15,6 +15,9 @@ namespace Vextrane.Game.Tests;
 /// </summary>
 public sealed class PlaceableTypesTests
 {
+    // Modules whose designers left the summary blank on purpose.
+    private static readonly HashSet<string> BlankSummaries = new(StringComparer.Ordinal) { "PropBrush" };
+
     public static TheoryData<string> ComponentTypes()
     {
         var data = new TheoryData<string>();
@@ -43,7 +46,8 @@ public sealed class PlaceableTypesTests
         level.game.Step(5);
         if (component != null && component is PropModule module)
         {
-            Assert.False(string.IsNullOrWhiteSpace(module.getSummary()), typeName + " writes no summary");
+            if (!BlankSummaries.Contains(typeName))
+                Assert.False(string.IsNullOrWhiteSpace(module.getSummary()), typeName + " writes no summary");
             module.stop();
         }
         level.game.Step();

@@ -27,17 +27,15 @@ public class MachineLogicHeartBimBamBoom : MachineLogic
 
     [NonSerializedField] public int step;
 
-    private float timer;
+    /// <summary>Seconds spent in the current beat.</summary>
+    [NonSerializedField] public float timer;
 
-    private bool updateStates = true;
+    /// <summary>Whether beat states are queued on the prop: false after set-up when the prop lacks one of them.</summary>
+    [NonSerializedField] public bool updateStates = true;
 
     private bool _idle;
 
     private bool _zeroSumTold;
-
-    public float Timer => timer;
-
-    public bool UpdateStates => updateStates;
 
     public override void engineSetupOnce()
     {

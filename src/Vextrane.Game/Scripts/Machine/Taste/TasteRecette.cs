@@ -176,8 +176,8 @@ public class TasteRecette : MachineLogic
     public override string toString()
     {
         var sb = new StringBuilder(base.toString());
-        if (datas.Length == 0) sb.Append("\nno data");
-        else if (isDone()) sb.Append("\ndone");
+        if (isDone()) sb.Append("\ndone");
+        else if (datas.Length == 0) sb.Append("\nno data");
         else sb.Append("\nrecette -> ").Append(Name).Append(" | progress : ").Append(progress.ToString(CultureInfo.InvariantCulture));
         info = sb.ToString();
         return info;

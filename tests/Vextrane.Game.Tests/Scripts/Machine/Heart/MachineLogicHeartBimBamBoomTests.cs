@@ -51,7 +51,10 @@ public sealed class MachineLogicHeartBimBamBoomTests
     {
         using var fx = Heart($"[{Half}, {Quarter}, {Quarter}]", offset);
         var heart = Machine(fx);
+        Assert.True(heart.updateStates);
+        fx.game.StepWith(0.1f);
         heart.onEvent("reset", true);
+        Assert.Equal((0, 0f), (heart.step, heart.timer));
         Assert.Equal(offset, Progress(fx).getProgress());                 // forced at once
         foreach (var d in deltas) fx.game.StepWith(d);
         Assert.Equal(new[] { 0.5f, 0.25f, 0.25f }, heart.weights);
@@ -82,7 +85,7 @@ public sealed class MachineLogicHeartBimBamBoomTests
             Machine(fx).onEvent("reset", true);
             fx.game.Step(19);
             fx.game.Step(3);
-            Assert.False(Machine(fx).UpdateStates);
+            Assert.False(Machine(fx).updateStates);
             Assert.Equal("state-idle", fx.Prop("prop-heart").getCurrentStateName());
             Assert.True(Progress(fx).getAim() > 0.6f);
             Assert.Empty(fx.game.Errors);

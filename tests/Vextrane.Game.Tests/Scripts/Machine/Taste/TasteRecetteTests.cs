@@ -93,6 +93,28 @@ public class TasteRecetteTests
             (t.At("treadmill-0"), t.At("treadmill-1"), t.At("treadmill-2"), t.At("treadmill-3")));
     }
 
+    // A recipe of no entries is found as soon as every dial rests neutral at a snap.
+    private const string Empty = """
+              - name: prop-recette-c
+                components: [{ type: PropBase }, { type: TasteRecette }, { type: EngineRange }]
+                children:
+                  - { name: state-play, components: [{ type: PropStayActive }] }
+
+        """;
+
+    [Theory]
+    [InlineData("prop-recette-a", false, "\nrecette -> prop-recette-a | progress : 0")]
+    [InlineData("prop-recette-a", true, "\ndone")]
+    [InlineData("prop-recette-c", false, "\nno data")]
+    [InlineData("prop-recette-c", true, "\ndone")]
+    public void TheDebugTextSaysDoneFirstThenTheProgressOrThatThereIsNoData(string recipe, bool full, string tail)
+    {
+        using var t = new TasteFixture(4, 0, Recipes + Empty);
+        var r = t.Machine<TasteRecette>(recipe);
+        if (full) r._range!.setProgress(1f, true);
+        Assert.EndsWith(tail, r.toString(), System.StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AnEntryWhoseDialIsMissingTakesNoPartWithOneError()
     {

@@ -31,8 +31,8 @@ public class PropBrush : PropModule
     // S equal to E leaves nothing to project on: said once, and the sweeps are not counted.
     private bool _degenerateReported;
 
-    // The designers left this one blank; every module's summary must say something in the inspector.
-    public override string getSummary() => "counts the sweeps of a food across a segment";
+    // The designers left this one blank, and the inspector shows it so.
+    public override string getSummary() => "";
 
     public Vector2 pointS() => pointA + (pointB - pointA) * animStartRange;
 

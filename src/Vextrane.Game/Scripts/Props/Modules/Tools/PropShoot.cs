@@ -7,7 +7,7 @@ namespace Vextrane.Game;
 /// <summary>
 /// A beam from the cannon's muzzle along (muzzle − back) while <see cref="interactor"/> is touched: a
 /// 2D ray of unlimited length against <see cref="layer"/> sets the length of <see cref="tilerDistance"/>
-/// and places the hit symbol. With nothing hit the symbol goes off and the beam keeps its last length
+/// and places the hit symbol. With nothing hit the symbol goes off and the beam and its muzzle symbol keep their last length
 /// and placement. Everything is hidden at every set-up pass and when the module ends or stops.
 /// </summary>
 public class PropShoot : PropModule
@@ -61,7 +61,9 @@ public class PropShoot : PropModule
         var along = new Vector2(dir.X, dir.Y);
         hit = along.LengthSquared() > 0f ? Physics2D.Raycast(new Vector2(cannon_End.Position.X, cannon_End.Position.Y), along, float.PositiveInfinity, layer) : default;
         ProcessSpriteEnd();
-        if (sprite_End != null && sprite_End.Enabled) processTransformTilerSetup();
+        // With nothing hit the beam and its muzzle symbol stay as they were last placed.
+        if (sprite_End == null || !sprite_End.Enabled) return;
+        processTransformTilerSetup();
         processSpriteOrigin();
     }
 

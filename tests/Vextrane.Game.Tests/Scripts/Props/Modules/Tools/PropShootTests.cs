@@ -89,6 +89,36 @@ public class PropShootTests
     }
 
     [Fact]
+    public void WithNothingHitTheMuzzleSymbolKeepsItsLastPlacementAndACannonThatNeverHitsShowsNone()
+    {
+        using (var level = Probe())
+        {
+            var start = Part<SpriteRenderer>(level, "start-symbol");
+            level.game.Step(2);
+            Assert.Equal(new Vector3(0f, 1f, 0f), start.Transform.Position);
+
+            // Aimed away from the wall, moved and turned: nothing is hit.
+            level.game.Find("back")!.Transform.Position = new Vector3(2f, 5f, 0f);
+            level.game.Find("muzzle")!.Transform.Position = new Vector3(3f, 5f, 0f);
+            level.game.Step();
+
+            Assert.False(Part<SpriteRenderer>(level, "end-symbol").Enabled);
+            Assert.True(start.Enabled);
+            Assert.Equal(new Vector3(0f, 1f, 0f), start.Transform.Position);
+            Assert.Equal(new Vector3(0f, -1f, 0f), start.Transform.Up, new Near());
+        }
+        using (var level = Probe())
+        {
+            Part<BoxCollider2D>(level, "wall").Enabled = false;
+            level.game.Step(3);
+
+            Assert.False(Part<SpriteRenderer>(level, "start-symbol").Enabled);
+            Assert.False(Part<SpriteRenderer>(level, "end-symbol").Enabled);
+            Assert.Equal("- - - - - - - -", TilerFixture.Shown(Part<TilerDistance>(level, "beam").tiles));
+        }
+    }
+
+    [Fact]
     public void StoppingItsStateHidesTheBeamAndBothSymbols()
     {
         using var level = Probe();
