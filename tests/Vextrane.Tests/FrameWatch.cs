@@ -16,7 +16,7 @@ namespace Vextrane.Tests;
 internal sealed class FrameWatch(HeadlessRenderer renderer, int width, int height)
 {
     // The scenes a timeline step shows; the common scenes and the screens draw over any of them.
-    private static readonly string[] StepScenes = { "splashscreens", "intro", "tutorial", "nose", "tongue", "taste", "lungs", "heart", "brain", "credits" };
+    private static readonly string[] StepScenes = { "splashscreens", "intro", "tutorial", "nose", "tongue", "taste", "lungs", "heart", "brain", "memory", "credits" };
 
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private string? _lastStep;

@@ -159,7 +159,7 @@ public sealed class PlayThroughTests : IDisposable
         return new IntroSeen(lines, cardShown, expected, film.Subtitle, expectedSubtitle, film.Ended, taps, canine, showings);
     }
 
-    /// <summary>The lungs solved, then the heart and the brain they lead to, then the credits, to the end of the game (home again).</summary>
+    /// <summary>The lungs solved, then the heart, the brain and the memory they lead to, then the credits, to the end of the game (home again).</summary>
     private static bool SolveTheLungsToTheEnd(ChapterPlay play)
     {
         play.SolveLungs();
@@ -171,8 +171,12 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(14, Game.SceneTimeline.timelineStep);
         play.Frames(30);
         play.SolveBrain();
-        Assert.True(play.Until(() => ChapterReady("credits", "credits-path", "roll") && !Loaded("brain"), 900), "the brain did not lead to the credits");
+        Assert.True(play.Until(() => ChapterReady("memory", "prop-memory") && !Loaded("brain"), 900), "the brain did not lead to the memory");
         Assert.Equal(15, Game.SceneTimeline.timelineStep);
+        play.Frames(30);
+        play.SolveMemory();
+        Assert.True(play.Until(() => ChapterReady("credits", "credits-path", "roll") && !Loaded("memory"), 900), "the memory did not lead to the credits");
+        Assert.Equal(16, Game.SceneTimeline.timelineStep);
         Assert.True(play.WatchCredits(), "the credits did not end");
         return play.Until(() => !Loaded("credits") && Loaded("splashscreens") && HomeOpen(), 600);
     }
@@ -238,9 +242,10 @@ public sealed class PlayThroughTests : IDisposable
         // of the cortex (one a level), per right wire of the cochlea, per level of the
         // crank, per plug home and for the whole switchboard, per right tile of the nose, per food pierced and swallowed
         // (two a food), three in the taste (the flask's dings and its recipes found), per part of the lungs (the
-        // seated bucket, each full gauge), per beat of the heart caught (three) and per card the brain judged right
-        // (three); a chime per solved machine.
-        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3 + 3 + 3 + 3, 13), (lamps, solved));
+        // seated bucket, each full gauge), per beat of the heart caught (three), per card the brain judged right
+        // (three) and four in the memory (its safe's steps, its two boxes delivered); a chime per solved machine (the
+        // memory's safe, ladders, carousel and the whole memory each one).
+        Assert.Equal((3 + intro.VoiceTaps + 3 + 5 + 6 + 12 + 6 + 3 + 3 + 3 + 3 + 4, 17), (lamps, solved));
         // In the mouth: the canine held fast by the dry caramel (its buzz), one squirt, and a bite for each tooth's
         // press (two incisors, five canines, three chews) and for the two teeth clapping at the end.
         Assert.Equal("trapped-lock", intro.CanineAfterDryBite);
@@ -249,9 +254,10 @@ public sealed class PlayThroughTests : IDisposable
         // mixed (a squirt) with no dial in a recipe's way (no buzz); a click for each of the flask's four keys,
         // the lungs' two doors and the three taps on the heart; in the brain a blip for each of the reader's twelve
         // steps along each of the three cards, a click for each hole punched (3, 3 and 4) and each card fed (three),
-        // and no card refused.
-        Assert.Equal((1, 0, 2 + 36, 1, 0, 9 + 13), sinceMouth);
-        Assert.Equal(16, atEnd);
+        // and no card refused; in the memory a blip for each room the carousel passes (three) and a click for each tap
+        // on a worker, a ladder or a wall's arrow (seven).
+        Assert.Equal((1, 0, 2 + 36 + 3, 1, 0, 9 + 13 + 7), sinceMouth);
+        Assert.Equal(17, atEnd);
         Assert.True(homeAtEnd);
         Assert.Equal(0, saved);
 
@@ -313,10 +319,10 @@ public sealed class PlayThroughTests : IDisposable
 
         Assert.True(watch!.Faults.Count == 0, string.Join("\n", watch.Faults));
         Assert.Equal(0, watch.ContinueSeen);
-        // Sixteen changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
+        // Seventeen changes of step (home to the intro, to the tutorial, to the voice, to the cortex words, to the waves, to
         // the cochlea, to the ossicles, to the nose, to the mouth, to the tongue, to the taste, to the lungs, to the heart,
-        // to the brain, to the credits, to home), each through black.
-        Assert.True(watch.CoveredFrames >= 16 * 10, watch.CoveredFrames + " covered frames");
+        // to the brain, to the memory, to the credits, to home), each through black.
+        Assert.True(watch.CoveredFrames >= 17 * 10, watch.CoveredFrames + " covered frames");
     }
 
     [Fact]

@@ -28,6 +28,7 @@ internal static class Road
         new(12, "lungs", "prop-loose-bucket", play => play.SolveLungs()),
         new(13, "heart", "heart-body", play => play.SolveHeart()),
         new(14, "brain", "symbol-board", play => play.SolveBrain()),
-        new(15, "credits", "credits-path", play => Assert.True(play.WatchCredits()), "roll"),
+        new(15, "memory", "prop-memory", play => play.SolveMemory()),
+        new(16, "credits", "credits-path", play => Assert.True(play.WatchCredits()), "roll"),
     ];
 }

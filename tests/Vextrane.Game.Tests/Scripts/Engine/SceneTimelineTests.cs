@@ -301,10 +301,10 @@ public class SceneTimelineTests
         Assert.Same(timeline, Resources.Load<SceneTimelinePicker>("SceneTimelinePicker")!.activetimeline);
         Assert.Equal("main-timeline", timeline!.Name);
         // The splash with home, the intro, the tutorial, the voice, the cortex words and waves, the cochlea, the ossicles, the nose, the mouth,
-        // the tongue, the taste, the lungs, the heart, the brain and the credits, each with its "-in" scene, and the splash again at the end.
+        // the tongue, the taste, the lungs, the heart, the brain, the memory and the credits, each with its "-in" scene, and the splash again at the end.
         Assert.Equal(
             new[] { "splashscreens", "intro intro-in", "tutorial tutorial-in", "voice voice-in", "cortex-words cortex-words-in", "cortex-waves cortex-waves-in", "cochlea cochlea-in", "ossicles ossicles-in", "nose nose-in", "mouth mouth-in",
-                "tongue tongue-in", "taste taste-in", "lungs lungs-in", "heart heart-in", "brain brain-in", "credits credits-in", "splashscreens" },
+                "tongue tongue-in", "taste taste-in", "lungs lungs-in", "heart heart-in", "brain brain-in", "memory memory-in", "credits credits-in", "splashscreens" },
             timeline.steps.Select(step => string.Join(" ", step.scenes)));
         Assert.Equal(0, SceneTimeline.timelineStep);
         Assert.Equal(0, SceneTimeline.getSceneTimelineStep("splashscreens"));
