@@ -170,12 +170,12 @@ public sealed class ChapterSoak(IContentSource content, string dataRoot, SoakOpt
         return check() && error() is null;
     }
 
-    /// <summary>The chapter's main scene loaded, the splash gone, its scenario at "play" (a chapter without one: loaded is enough).</summary>
+    /// <summary>The chapter's main scene loaded, the splash gone, its scenario at "play" (the credits': "roll"; a chapter without one: loaded is enough).</summary>
     public static bool InPlay(string chapter)
     {
         if (!SceneManager.GetSceneByName(chapter).IsLoaded || SceneManager.GetSceneByName("splashscreens").IsLoaded) return false;
         var scenario = Game.PropBase.getPropByName("prop-scenario");
-        return scenario == null || scenario.isAtState("play");
+        return scenario == null || scenario.isAtState("play") || scenario.isAtState("roll");
     }
 
     private static long HeapAfterCollection()
