@@ -16,41 +16,18 @@ namespace Vextrane.Tests;
 /// </summary>
 public sealed class CreditsChapterTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-credits-" + Guid.NewGuid().ToString("N"));
-    private readonly TextWriter _console = Console.Out;
-
+    private readonly ChapterScene _scene = new("credits");
     private static readonly string[] Texts = { "game", "heading", "design", "design-team", "code", "code-team", "art", "art-team", "sound", "sound-team", "fonts", "font-noto", "font-droid", "thanks" };
 
-    public void Dispose()
-    {
-        Console.SetOut(_console);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _scene.Dispose();
 
-    private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720)
+    private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720) => _scene.Open(play, width, height, "roll", settle: 0, ready: () =>
     {
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "credits" }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
-        Console.SetOut(new StringWriter());
-        try
-        {
-            var input = new HeadlessInput();
-            var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(width, height), new HeadlessRenderer(), input, new HeadlessClock(), audio);
-            host.Boot(engine);
-            var session = new ChapterPlay(engine, input, audio);
-            Assert.True(session.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } s && s.isAtState("roll")));
-            // Where the road puts the credits: its step before the last, which brings home back.
-            Game.SceneTimeline.timelineStep = Game.SceneTimeline.timeline!.steps.Length - 2;
-            Game.SaveGameManager.Save();
-            Assert.False(Game.SaveGameManager.continueWillStartNewGame());
-            play(session);
-            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
-        }
-        finally
-        {
-            Console.SetOut(_console);
-        }
-    }
+        // Where the road puts the credits: its step before the last, which brings home back.
+        Game.SceneTimeline.timelineStep = Game.SceneTimeline.timeline!.steps.Length - 2;
+        Game.SaveGameManager.Save();
+        Assert.False(Game.SaveGameManager.continueWillStartNewGame());
+    });
 
     [Fact]
     public void TheCreditsRollByThemselvesListTheTeamEndAndGoOnToHomeWithTheSaveCleared()

@@ -10,36 +10,11 @@ namespace Vextrane.Tests;
 /// <summary>The shipped nose chapter on its own (as `--scene nose` opens it), watched and played by the mouse.</summary>
 public sealed class NoseChapterTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-nose-" + Guid.NewGuid().ToString("N"));
-    private readonly TextWriter _console = Console.Out;
+    private readonly ChapterScene _scene = new("nose");
 
-    public void Dispose()
-    {
-        Console.SetOut(_console);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _scene.Dispose();
 
-    private void Open(Action<ChapterPlay> play)
-    {
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "nose" }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            var input = new HeadlessInput();
-            var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(1280, 720), new HeadlessRenderer(), input, new HeadlessClock(), audio);
-            host.Boot(engine);
-            var session = new ChapterPlay(engine, input, audio);
-            Assert.True(session.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } s && s.isAtState("play")));
-            play(session);
-            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
-        }
-        finally
-        {
-            Console.SetOut(_console);
-        }
-    }
+    private void Open(Action<ChapterPlay> play) => _scene.Open(play, settle: 0);
 
     private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
 

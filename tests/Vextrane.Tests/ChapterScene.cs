@@ -1,0 +1,49 @@
+using System;
+using System.IO;
+using System.Linq;
+using Vextrane.Platform;
+using Vextrane.Platform.Headless;
+using Xunit;
+
+namespace Vextrane.Tests;
+
+/// <summary>A shipped chapter scene opened on its own, as `--scene NAME` opens it, over a data folder of its own.</summary>
+internal sealed class ChapterScene(string scene) : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-" + scene + "-" + Guid.NewGuid().ToString("N"));
+    private readonly TextWriter _console = Console.Out;
+
+    public void Dispose()
+    {
+        Console.SetOut(_console);
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
+
+    /// <summary>
+    /// Boots the scene in a window of the given size, waits for its scenario to reach <paramref name="state"/>, runs
+    /// <paramref name="ready"/>, lets <paramref name="settle"/> frames pass (the fade in), then the play; no error line
+    /// may have been logged by the end.
+    /// </summary>
+    public void Open(Action<ChapterPlay> play, int width = 1280, int height = 720, string state = "play", int settle = 30, Action? ready = null)
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = scene }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
+        Console.SetOut(new StringWriter());
+        try
+        {
+            var input = new HeadlessInput();
+            var audio = new HeadlessAudio();
+            using var engine = host.CreateEngine(new HeadlessWindow(width, height), new HeadlessRenderer(), input, new HeadlessClock(), audio);
+            host.Boot(engine);
+            var session = new ChapterPlay(engine, input, audio);
+            Assert.True(session.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } s && s.isAtState(state)));
+            ready?.Invoke();
+            session.Frames(settle);
+            play(session);
+            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
+        }
+        finally
+        {
+            Console.SetOut(_console);
+        }
+    }
+}
