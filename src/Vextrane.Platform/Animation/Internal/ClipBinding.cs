@@ -28,12 +28,14 @@ internal sealed class ClipBinding
         // stays beside what they play every frame.
         var root = animator.Transform;
         var clipCurves = clip.Curves;
-        var curves = new List<CurveBinding>(clipCurves.Length);
+        var curves = new CurveBinding[clipCurves.Length];
+        int bound = 0;
         foreach (var curve in clipCurves)
-            if (BindCurve(animator, clip, root, curve, out var bound)) curves.Add(bound);
+            if (BindCurve(animator, clip, root, curve, out curves[bound])) bound++;
+        if (bound < curves.Length) Array.Resize(ref curves, bound);
 
         var events = clip.SortedEvents;
-        if (events.Length == 0) return new ClipBinding(curves.ToArray(), events, []);
+        if (events.Length == 0) return new ClipBinding(curves, events, []);
         var receivers = new EventBinding[events.Length][];
         var found = new List<EventBinding>(2);
         var components = animator.GameObject.ComponentList;
@@ -52,7 +54,7 @@ internal sealed class ClipBinding
                 clip.ReportOnce($"event \"{e.FunctionName}\" at {e.Time:0.###} s: no component of \"{animator.Name}\" has a method \"{e.FunctionName}\" taking nothing, a float, an int or a string; the event is skipped", animator);
             receivers[i] = found.ToArray();
         }
-        return new ClipBinding(curves.ToArray(), events, receivers);
+        return new ClipBinding(curves, events, receivers);
     }
 
     /// <summary>Sets every bound property to its curve's value at <paramref name="clipTime"/> seconds.</summary>
