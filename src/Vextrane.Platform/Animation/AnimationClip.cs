@@ -71,7 +71,7 @@ public sealed class AnimationClip : DataAsset
         _naturalLength = float.NaN;
     }
 
-    internal ClipCurve[] Curves => _curves = Array.FindAll(_curves ?? [], c => c is not null);
+    internal ClipCurve[] Curves => _curves = _curves is { } curves && Array.IndexOf(curves, null) < 0 ? curves : Array.FindAll(_curves ?? [], c => c is not null);
 
     internal AnimationEvent[] SortedEvents
     {

@@ -21,6 +21,8 @@ public sealed partial class Animator : Behaviour, ILiveListed
     private AnimatorLayerPlayback[] _layers = [];
     private ClipBinding?[] _bindings = [];
     private StateMachineBehaviour[]?[] _behaviours = [];
+    // For each state's copies: which calls any of them overrides (bits by BehaviourCall).
+    private int[] _behaviourHooks = [];
     private bool _playing;
     private Engine? _engine;
     private int _liveIndex = -1;
@@ -197,7 +199,17 @@ public sealed partial class Animator : Behaviour, ILiveListed
     {
         if (state.Behaviours.Length == 0) return;
         // Each animator runs its own copies: behaviours keep per-animator state between calls.
-        var own = _behaviours[state.Index] ??= Array.ConvertAll(state.Behaviours, b => (StateMachineBehaviour)Instantiator.CloneRecord(b));
+        var own = _behaviours[state.Index];
+        if (own is null)
+        {
+            own = _behaviours[state.Index] = Array.ConvertAll(state.Behaviours, b => (StateMachineBehaviour)Instantiator.CloneRecord(b));
+            int hooks = 0;
+            foreach (var b in own)
+                if (b is not null) hooks |= TypeCache.Get(b.GetType()).StateHooks;
+            _behaviourHooks[state.Index] = hooks;
+        }
+        // A scrubbing Play leaves and enters a state each frame: calls no copy overrides are skipped.
+        if ((_behaviourHooks[state.Index] & (1 << (int)call)) == 0) return;
         var info = layer.Info(this, state);
         for (int i = 0; i < own.Length; i++)
         {
@@ -218,7 +230,10 @@ public sealed partial class Animator : Behaviour, ILiveListed
         }
     }
 
-    private bool Ready()
+    // Asked at every call a script makes: the usual answer is a test that inlines.
+    private bool Ready() => ReferenceEquals(_readyFor, _controller) ? Object.IsAlive(_controller) : ReadyNow();
+
+    private bool ReadyNow()
     {
         if (!Object.IsAlive(_controller)) return false;
         if (ReferenceEquals(_readyFor, _controller)) return true;
@@ -234,6 +249,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
         }
         _bindings = new ClipBinding?[controller.AnimationClips.Count];
         _behaviours = new StateMachineBehaviour[]?[controller.States.Count];
+        _behaviourHooks = new int[controller.States.Count];
         _playing = _layers.Length > 0 && _layers[0].State is not null;
         return true;
     }

@@ -151,9 +151,14 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
     }
 
     // Files cannot hold nulls in these lists, but code can; checked once, on first use, with one line per problem.
+    // The flag test alone, so that every lookup made each frame inlines it.
     private void Check()
     {
-        if (_checked) return;
+        if (!_checked) CheckNow();
+    }
+
+    private void CheckNow()
+    {
         _checked = true;
         _parameters = Array.FindAll(_parameters ?? [], p => p is not null);
         var seen = new HashSet<string>(StringComparer.Ordinal);

@@ -130,6 +130,38 @@ public sealed class StateMachineBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void BehavioursOverridingOneCallOrInheritingItGetItAndOnlyIt()
+    {
+        _game.Content.Add("Resources/anim/partial.asset.yaml", """
+            type: RuntimeAnimatorController
+            states:
+              - name: idle
+                behaviours: [{ type: SilentBehaviour }, { type: ExitWriter }, { type: InheritedUpdateWriter }]
+              - name: other
+                behaviours: [{ type: SilentBehaviour }]
+            """);
+        var go = new GameObject("partial");
+        var lines = go.AddComponent<Journal>().Lines;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Resources.Load<RuntimeAnimatorController>("anim/partial");
+
+        _game.StepWith(0.125f, 2);
+        animator.Play("idle", 0, 0.5f);
+        _game.StepWith(0.125f);
+        animator.Play("other");
+        _game.StepWith(0.125f, 2);
+
+        Assert.Empty(_game.Errors);
+        Assert.Equal(new[]
+        {
+            "update", "late", "update", "update, inherited", "late",
+            // Playing the state it is in leaves it and enters it again.
+            "update", "exit only", "late",
+            "update", "exit only", "late", "update", "late",
+        }, lines);
+    }
+
+    [Fact]
     public void ABehaviourThatThrowsIsAnErrorAndTheAnimatorGoesOn()
     {
         _game.Content.Add("Resources/anim/thrower.asset.yaml", """
@@ -148,6 +180,25 @@ public sealed class StateMachineBehaviourTests : IDisposable
             _game.Errors.Select(e => e.Split('\n')[0]));
         Assert.Equal(new[] { "update", "idle enter 1 at 0", "late", "update", "idle update at 0.25", "late" }, lines);
     }
+}
+
+public sealed class ExitWriter : StateMachineBehaviour
+{
+    public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => animator.GetComponent<Journal>()!.Lines.Add("exit only");
+}
+
+public class UpdateWriter : StateMachineBehaviour
+{
+    public override void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => animator.GetComponent<Journal>()!.Lines.Add("update, inherited");
+}
+
+/// <summary>Overrides nothing itself: its base's update is still its own.</summary>
+public sealed class InheritedUpdateWriter : UpdateWriter
+{
+}
+
+public sealed class SilentBehaviour : StateMachineBehaviour
+{
 }
 
 public sealed class ThrowingBehaviour : StateMachineBehaviour

@@ -24,14 +24,20 @@ internal sealed class ClipBinding
 
     public static ClipBinding Bind(Animator animator, AnimationClip clip)
     {
+        // Binding makes no garbage it can avoid: what a scene's animators bind at their first frame
+        // stays beside what they play every frame.
         var root = animator.Transform;
-        var curves = new List<CurveBinding>();
-        foreach (var curve in clip.Curves)
-            if (BindCurve(animator, clip, root, curve, out var bound)) curves.Add(bound);
+        var clipCurves = clip.Curves;
+        var curves = new CurveBinding[clipCurves.Length];
+        int bound = 0;
+        foreach (var curve in clipCurves)
+            if (BindCurve(animator, clip, root, curve, out curves[bound])) bound++;
+        if (bound < curves.Length) Array.Resize(ref curves, bound);
 
         var events = clip.SortedEvents;
+        if (events.Length == 0) return new ClipBinding(curves, events, []);
         var receivers = new EventBinding[events.Length][];
-        var found = new List<EventBinding>();
+        var found = new List<EventBinding>(2);
         var components = animator.GameObject.ComponentList;
         for (int i = 0; i < events.Length; i++)
         {
@@ -48,7 +54,7 @@ internal sealed class ClipBinding
                 clip.ReportOnce($"event \"{e.FunctionName}\" at {e.Time:0.###} s: no component of \"{animator.Name}\" has a method \"{e.FunctionName}\" taking nothing, a float, an int or a string; the event is skipped", animator);
             receivers[i] = found.ToArray();
         }
-        return new ClipBinding(curves.ToArray(), events, receivers);
+        return new ClipBinding(curves, events, receivers);
     }
 
     /// <summary>Sets every bound property to its curve's value at <paramref name="clipTime"/> seconds.</summary>
@@ -137,17 +143,16 @@ internal sealed class ClipBinding
     {
         bound = default;
         string property = curve.Property;
-        string where = $"curve \"{(curve.Path.Length > 0 ? curve.Path + ":" : "")}{(curve.Component.Length > 0 ? curve.Component + "." : "")}{property}\"";
         var target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
         if (target is null)
         {
-            clip.ReportOnce($"{where}: no object \"{curve.Path}\" below \"{animator.Name}\"; the curve is skipped", animator);
+            clip.ReportOnce($"{Where(curve)}: no object \"{curve.Path}\" below \"{animator.Name}\"; the curve is skipped", animator);
             return false;
         }
         string component = curve.Component;
         int dot = property.IndexOf('.');
-        string head = dot < 0 ? property : property[..dot];
-        int axis = dot < 0 ? -1 : AxisOf(property[(dot + 1)..], head == "color");
+        string head = dot < 0 ? property : Head(property.AsSpan(0, dot));
+        int axis = dot < 0 ? -1 : AxisOf(property.AsSpan(dot + 1), head == "color");
 
         if (component.Length == 0 || component is "Transform" or "GameObject")
         {
@@ -166,13 +171,13 @@ internal sealed class ClipBinding
             }
             if (component.Length > 0 || head is not ("color" or "enabled" or "material"))
             {
-                clip.ReportOnce($"{where}: unknown property; a transform animates localPosition, localEulerAngles or localScale .x, .y or .z, an object \"active\"", animator);
+                clip.ReportOnce($"{Where(curve)}: unknown property; a transform animates localPosition, localEulerAngles or localScale .x, .y or .z, an object \"active\"", animator);
                 return false;
             }
             component = head == "color" ? nameof(SpriteRenderer) : "";
             if (component.Length == 0)
             {
-                clip.ReportOnce(head == "enabled" ? $"{where}: \"enabled\" needs the component it switches" : $"{where}: \"material\" needs the renderer whose material it animates", animator);
+                clip.ReportOnce(head == "enabled" ? $"{Where(curve)}: \"enabled\" needs the component it switches" : $"{Where(curve)}: \"material\" needs the renderer whose material it animates", animator);
                 return false;
             }
         }
@@ -180,13 +185,13 @@ internal sealed class ClipBinding
         var type = Engine.Current.Types.Find(component, out string? problem);
         if (type is null || !typeof(Component).IsAssignableFrom(type))
         {
-            clip.ReportOnce($"{where}: {problem ?? $"\"{component}\" is no component type"}; the curve is skipped", animator);
+            clip.ReportOnce($"{Where(curve)}: {problem ?? $"\"{component}\" is no component type"}; the curve is skipped", animator);
             return false;
         }
         var c = target.GameObject.GetComponent(type);
         if (c is null)
         {
-            clip.ReportOnce($"{where}: \"{target.Name}\" has no {type.Name}; the curve is skipped", animator);
+            clip.ReportOnce($"{Where(curve)}: \"{target.Name}\" has no {type.Name}; the curve is skipped", animator);
             return false;
         }
         if (head == "color" && c is SpriteRenderer && axis >= 0)
@@ -203,7 +208,7 @@ internal sealed class ClipBinding
         {
             if (axis is not (0 or 1))
             {
-                clip.ReportOnce($"{where}: a RectTransform animates anchoredPosition or sizeDelta .x or .y; the curve is skipped", animator);
+                clip.ReportOnce($"{Where(curve)}: a RectTransform animates anchoredPosition or sizeDelta .x or .y; the curve is skipped", animator);
                 return false;
             }
             bound = new CurveBinding(head == "sizeDelta" ? CurveKind.SizeDelta : CurveKind.AnchoredPosition, c, axis, curve.Keys, null);
@@ -214,7 +219,7 @@ internal sealed class ClipBinding
             var set = MaterialCurve.Bind(renderer, property[(dot + 1)..], out string? wrong);
             if (set is null)
             {
-                clip.ReportOnce($"{where}: {wrong}; the curve is skipped", animator);
+                clip.ReportOnce($"{Where(curve)}: {wrong}; the curve is skipped", animator);
                 return false;
             }
             bound = new CurveBinding(CurveKind.FloatField, c, -1, curve.Keys, set);
@@ -228,7 +233,7 @@ internal sealed class ClipBinding
         var setter = MemberAccess.FieldSetter(type, property);
         if (setter is null)
         {
-            clip.ReportOnce($"{where}: {type.Name} has no float, int or bool field \"{property}\" to animate; the curve is skipped", animator);
+            clip.ReportOnce($"{Where(curve)}: {type.Name} has no float, int or bool field \"{property}\" to animate; the curve is skipped", animator);
             return false;
         }
         var fieldKind = setter is Action<object, float> ? CurveKind.FloatField : setter is Action<object, int> ? CurveKind.IntField : CurveKind.BoolField;
@@ -236,14 +241,31 @@ internal sealed class ClipBinding
         return true;
     }
 
-    private static int AxisOf(string part, bool colour) => (part, colour) switch
+    private static string Where(ClipCurve curve)
+        => $"curve \"{(curve.Path.Length > 0 ? curve.Path + ":" : "")}{(curve.Component.Length > 0 ? curve.Component + "." : "")}{curve.Property}\"";
+
+    // The property names curves use, without a new string for each curve bound.
+    private static readonly string[] Heads = ["localPosition", "localEulerAngles", "localScale", "color", "active", "enabled", "material", "anchoredPosition", "sizeDelta"];
+
+    private static string Head(ReadOnlySpan<char> head)
     {
-        ("x", false) or ("r", true) => 0,
-        ("y", false) or ("g", true) => 1,
-        ("z", false) or ("b", true) => 2,
-        ("a", true) => 3,
-        _ => -1,
-    };
+        foreach (var known in Heads)
+            if (head.SequenceEqual(known)) return known;
+        return head.ToString();
+    }
+
+    private static int AxisOf(ReadOnlySpan<char> part, bool colour)
+    {
+        if (part.Length != 1) return -1;
+        return (part[0], colour) switch
+        {
+            ('x', false) or ('r', true) => 0,
+            ('y', false) or ('g', true) => 1,
+            ('z', false) or ('b', true) => 2,
+            ('a', true) => 3,
+            _ => -1,
+        };
+    }
 
     private enum CurveKind
     {

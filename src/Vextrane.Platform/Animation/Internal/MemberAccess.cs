@@ -15,7 +15,7 @@ internal static class MemberAccess
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<(Type, string), Delegate?> Setters = new();
-    private static readonly ConcurrentDictionary<(Type, string), EventReceiver?> Receivers = new();
+    private static readonly ConcurrentDictionary<(Type, string, EventArgument), EventReceiver?> Receivers = new();
 
     /// <summary>
     /// A setter <c>Action&lt;object, float|int|bool&gt;</c> of the serialized field a file would name so
@@ -25,7 +25,7 @@ internal static class MemberAccess
 
     /// <summary>The method of that name taking nothing, a float, an int or a string; null when there is none.</summary>
     public static EventReceiver? Receiver(Type type, string name, EventArgument preferred)
-        => Receivers.GetOrAdd((type, name + "\n" + (int)preferred), key => CompileReceiver(key.Item1, name, preferred));
+        => Receivers.GetOrAdd((type, name, preferred), static key => CompileReceiver(key.Item1, key.Item2, key.Item3));
 
     private static Delegate? CompileSetter(Type type, string name)
     {
