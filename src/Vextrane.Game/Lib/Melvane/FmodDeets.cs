@@ -93,7 +93,7 @@ public class FmodDeets : Behaviour
             return;
         }
         var files = LocalFolder.GetFiles(path, "*" + AudioMiddlewareSystem.BankExtension, SearchOption.AllDirectories);
-        EngineLog.Info("*.bank files found " + files.Length);
+        EngineLog.Info("*.bank files found x" + files.Length);
         foreach (var file in files) EngineLog.Info("BANK FILE: " + file);
     }
 }

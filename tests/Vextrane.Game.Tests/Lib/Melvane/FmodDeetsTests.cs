@@ -81,7 +81,7 @@ public class FmodDeetsTests
     }
 
     [Theory]
-    [InlineData(true, "StreamingAssets", "Info *.bank files found 2", "Info BANK FILE: StreamingAssets/audio/master.bank.yaml", "Info BANK FILE: StreamingAssets/audio/more/voices.bank.yaml")]
+    [InlineData(true, "StreamingAssets", "Info *.bank files found x2", "Info BANK FILE: StreamingAssets/audio/master.bank.yaml", "Info BANK FILE: StreamingAssets/audio/more/voices.bank.yaml")]
     [InlineData(false, "StreamingAssets", "Error StreamingAssets folder not found")]
     [InlineData(true, "jar:file:///data/app/base.apk!/assets", "Info Android StreamingAssets (APK) detected")]
     public void TheFolderListingReadsTheBankFilesAtAnyDepth(bool withFiles, string folder, params string[] expected)
