@@ -39,6 +39,7 @@ public class DebugLayerSceneSwitchTests
         var layer = game.Find("dLayer-scene-switch")!.GetComponent<DebugLayerSceneSwitch>()!;
 
         Assert.Equal("dLayer-scene-switch", layer.layerName);
+        Assert.Equal(2, layer.levels.Length);
         Assert.Equal(new[] { "organs", "extra" }, layer.levels.Select(l => l.level));
         Assert.Equal(new[] { "o1", "o2", "o3", "o4", "o5", "o6", "o7", "o-trans", "o8" }, layer.levels[0].sceneNames);
         Assert.Equal(new[] { "e1", "ui-e2" }, layer.levels[1].sceneNames);
