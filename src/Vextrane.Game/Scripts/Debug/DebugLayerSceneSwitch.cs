@@ -64,7 +64,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     }
 
     /// <summary>The build's scene names by build index.</summary>
-    public static string[] getAllScenes()
+    public string[] getAllScenes()
     {
         var names = new string[SceneManager.SceneCountInBuildSettings];
         for (int i = 0; i < names.Length; i++) names[i] = SceneFetcher.extractSceneNameFromScenePath(SceneManager.GetBuildSceneName(i) ?? "");
@@ -72,7 +72,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     }
 
     /// <summary>The first build index whose scene is named like the active scene; −1 when none is.</summary>
-    public static int getCurrentSceneIndex()
+    public int getCurrentSceneIndex()
     {
         string active = SceneManager.GetActiveScene().Name;
         var names = getAllScenes();
@@ -82,7 +82,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     }
 
     /// <summary>False for a negative index or a common, interface or debug scene.</summary>
-    public static bool checkForValidScene(int sceneIdx)
+    public bool checkForValidScene(int sceneIdx)
     {
         if (sceneIdx < 0) return false;
         string name = SceneFetcher.extractSceneNameFromScenePath(SceneManager.GetBuildSceneName(sceneIdx) ?? "");
