@@ -79,6 +79,37 @@ public class DebugLayerTests
         Assert.Equal(new string[0], game.Errors);
     }
 
+    [Theory]
+    // Where the tap lands (screen fractions) and how it steps the console's tab once the console is on.
+    [InlineData(0.3f, 0.5f, -1)]
+    [InlineData(0.7f, 0.5f, 1)]
+    [InlineData(0.5f, 0.5f, 0)]
+    [InlineData(0.3f, 0.65f, 0)]
+    [InlineData(0.7f, 0.35f, 0)]
+    public void WhileTheConsoleIsOnATapAcrossTheMiddleBandStepsItsTab(float x, float y, int step)
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        // Three tabs, so a step either way stays a step once the drawing wraps the tab.
+        var console = DebugManager.get();
+        DebugManager.allowedCategories = ["default", "loading", "system"];
+        DebugManager.USE_LOGS = true;
+        Log.log("a");
+        Log.loading("b");
+        Log.system("c");
+        console.tab = 0;
+        int tab = console.tab;
+        Tap(fx, new Vector2(x, y));
+        Assert.Equal(tab, console.tab);
+
+        TapAll(fx, DebugConsole.Sequence);
+        Assert.True(console.visible);
+        tab = console.tab;
+        Tap(fx, new Vector2(x, y));
+
+        Assert.Equal(tab + step, console.tab);
+    }
+
     [Fact]
     public void ATapSlidingFiftyPixelsIsIgnoredAndAStrayTapRestartsTheSequence()
     {
