@@ -213,6 +213,31 @@ public class DebugLayerTests
     }
 
     [Fact]
+    public void ClosingAllButOneLayerSparesItAndALayerDestroyedSinceStaysListedAndIsSkipped()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var manager = DebugLayerManager.get();
+        var collision = Layer<DebugLayerCollision>(game, "dLayer-collision");
+        TapAll(fx, DebugConsole.Sequence);
+        TapAll(fx, DebugLayerCollision.Sequence);
+        Object.Destroy(game.Find("dLayer-activate")!);
+        game.Step();
+
+        manager.hidesFilter(collision);
+        Assert.False(DebugManager.get().visible);
+        Assert.Single(DebugGizmosCollider2D.boxes);
+        manager.openLayer("dLayer-activate");
+        Assert.Contains("no layer dLayer-activate", game.Warnings);
+
+        manager.hides();
+        Assert.Empty(DebugGizmosCollider2D.boxes);
+        Assert.Equal(4, manager.layers.Length);
+        Assert.False(manager.isOneLayerOpen());
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void WithoutALevelSelectionLayerEverySetUpPassWarnsAndALayerLoadedLaterCannotBeOpened()
     {
         const string menu = "\n  - name: \"(menu)\"\n    children:\n      - name: level-menu\n        components:\n          - type: UiDebugMenuLevel\n";
