@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.IO;
 using System.Text.RegularExpressions;
@@ -14,8 +15,10 @@ public class FmodDeets : Behaviour
 {
     public const string HOST_NAME = "FMOD";
 
-    // Bank files as the middleware reads them ("audio/master.bank.yaml").
-    private static readonly Regex BankReference = new("href=\"(.*?" + Regex.Escape(AudioMiddlewareSystem.BankExtension) + ")\"", RegexOptions.CultureInvariant);
+    // Bank files as they are named when built (".bank") and as the middleware here reads them (".bank.yaml").
+    private const string BuiltBankExtension = ".bank";
+    private static readonly Regex BankReference = new("href=\"(.*?" + Regex.Escape(BuiltBankExtension) + "(?:"
+        + Regex.Escape(AudioMiddlewareSystem.BankExtension[BuiltBankExtension.Length..]) + ")?)\"", RegexOptions.CultureInvariant);
 
     /// <summary>Runs by itself once the first scene has loaded: its host lives in that scene.</summary>
     [StartHook]
@@ -82,7 +85,7 @@ public class FmodDeets : Behaviour
         string path = Application.StreamingAssetsPath;
         EngineLog.Info("StreamingAssets path: " + path);
         // An Android package's folder is inside the archive, where no file can be listed.
-        if (path.StartsWith("jar:", System.StringComparison.Ordinal))
+        if (path.StartsWith("jar:", StringComparison.Ordinal))
         {
             EngineLog.Info("Android StreamingAssets (APK) detected");
             return;
@@ -92,8 +95,13 @@ public class FmodDeets : Behaviour
             EngineLog.Error("StreamingAssets folder not found");
             return;
         }
-        var files = LocalFolder.GetFiles(path, "*" + AudioMiddlewareSystem.BankExtension, SearchOption.AllDirectories);
-        EngineLog.Info("*.bank files found " + files.Length);
+        string[] built = LocalFolder.GetFiles(path, "*" + BuiltBankExtension, SearchOption.AllDirectories);
+        string[] read = LocalFolder.GetFiles(path, "*" + AudioMiddlewareSystem.BankExtension, SearchOption.AllDirectories);
+        var files = new string[built.Length + read.Length];
+        built.CopyTo(files, 0);
+        read.CopyTo(files, built.Length);
+        Array.Sort(files, StringComparer.Ordinal);
+        EngineLog.Info("*.bank files found x" + files.Length);
         foreach (var file in files) EngineLog.Info("BANK FILE: " + file);
     }
 }

@@ -71,7 +71,7 @@ public partial class DebugDeviceInfo : DebugLayer
     }
 
     /// <summary>Decimal megabytes above a million bytes ("2 Mb"), else the bytes ("1000000 bytes").</summary>
-    public static string formatSizeToString(float size)
+    public string formatSizeToString(float size)
     {
         if (size > 1_000_000f) return Math.Floor(size / 1_000_000f).ToString(CultureInfo.InvariantCulture) + " Mb";
         return size.ToString(CultureInfo.InvariantCulture) + " bytes";

@@ -17,7 +17,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     public const string levelSelection = "level-selection";
 
     [NonSerializedField] public PropBase? propDebug;
-    [NonSerializedField] public List<LayerSceneSwitchButtonData> levels = new();
+    [NonSerializedField] public LayerSceneSwitchButtonData[] levels = Array.Empty<LayerSceneSwitchButtonData>();
     [NonSerializedField] private GuiStyle? _labelStyle;
     [NonSerializedField] private GuiStyle? _buttonStyle;
 
@@ -38,31 +38,33 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     /// <summary>The build's scenes grouped by their folder, levels in the order of their first scene; scenes outside a folder are left out.</summary>
     public void solveLevels()
     {
-        levels.Clear();
+        levels = Array.Empty<LayerSceneSwitchButtonData>();
         int count = SceneManager.SceneCountInBuildSettings;
         if (count == 0)
         {
             EngineLog.Warning("there is <b>0</b> scene defined in build settings");
             return;
         }
+        var found = new List<LayerSceneSwitchButtonData>();
         for (int i = 0; i < count; i++)
         {
             string? path = SceneManager.GetBuildSceneName(i);
             if (path is null) continue;
             var info = SceneFetcher.getScenePathInfo(path);
             if (info[0].Length == 0) continue;
-            int at = levels.FindIndex(l => l.level == info[0]);
+            int at = found.FindIndex(l => l.level == info[0]);
             if (at < 0)
             {
-                levels.Add(new LayerSceneSwitchButtonData(info[0], new List<string>()));
-                at = levels.Count - 1;
+                found.Add(new LayerSceneSwitchButtonData(info[0], new List<string>()));
+                at = found.Count - 1;
             }
-            levels[at].sceneNames.Add(SceneFetcher.extractSceneNameFromScenePath(info[1]));
+            found[at].sceneNames.Add(SceneFetcher.extractSceneNameFromScenePath(info[1]));
         }
+        levels = found.ToArray();
     }
 
     /// <summary>The build's scene names by build index.</summary>
-    public static string[] getAllScenes()
+    public string[] getAllScenes()
     {
         var names = new string[SceneManager.SceneCountInBuildSettings];
         for (int i = 0; i < names.Length; i++) names[i] = SceneFetcher.extractSceneNameFromScenePath(SceneManager.GetBuildSceneName(i) ?? "");
@@ -70,7 +72,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     }
 
     /// <summary>The first build index whose scene is named like the active scene; −1 when none is.</summary>
-    public static int getCurrentSceneIndex()
+    public int getCurrentSceneIndex()
     {
         string active = SceneManager.GetActiveScene().Name;
         var names = getAllScenes();
@@ -80,7 +82,7 @@ public partial class DebugLayerSceneSwitch : DebugLayer
     }
 
     /// <summary>False for a negative index or a common, interface or debug scene.</summary>
-    public static bool checkForValidScene(int sceneIdx)
+    public bool checkForValidScene(int sceneIdx)
     {
         if (sceneIdx < 0) return false;
         string name = SceneFetcher.extractSceneNameFromScenePath(SceneManager.GetBuildSceneName(sceneIdx) ?? "");

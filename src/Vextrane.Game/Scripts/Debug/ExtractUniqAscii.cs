@@ -26,7 +26,7 @@ public class ExtractUniqAscii : Behaviour
         var uniq = new List<char>();
         foreach (char c in content)
             if (seen.Add(c)) uniq.Add(c);
-        EngineLog.Info("uniq char(s) count : " + uniq.Count);
+        EngineLog.Info("uniq char(s) count : x" + uniq.Count);
         var result = new StringBuilder();
         for (int i = 0; i < uniq.Count; i++)
         {

@@ -76,6 +76,36 @@ public class GLDrawTests
     }
 
     [Fact]
+    public void ASketchRenderedByHandInAPostRenderCallDrawsItsPointsAndAnEmptyOneNothing()
+    {
+        using var game = TestGame.Create();
+        MainCamera();
+        GLDraw.init();
+        var pivot = new GameObject("pivot").Transform;
+        pivot.Position = new Vector3(1, 0, 0);
+        // Left out of the service's own drawing, so only the hand-made call draws it.
+        var line = new GLDraw.Line(pivot, Color.Green) { enable = false };
+        line.drawLine(Vector3.Zero, new Vector3(0, 1, 0));
+        var empty = new GLDraw.Triangle(null, Color.Red) { enable = false };
+        Action<Camera> byHand = _ =>
+        {
+            line.render();
+            empty.render();
+        };
+        Camera.PostRender += byHand;
+        try
+        {
+            game.Step();
+        }
+        finally
+        {
+            Camera.PostRender -= byHand;
+        }
+
+        Assert.Equal(["Line 712,360 712,288 1"], Shapes(game));
+    }
+
+    [Fact]
     public void EachSketchGoesThroughTheLastScreenCameraThatDrawsItsObjectsLayerSoAChapterCameraCarriesItsOutlines()
     {
         using var game = TestGame.Create();

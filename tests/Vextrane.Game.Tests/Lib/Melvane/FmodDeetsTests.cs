@@ -58,14 +58,15 @@ public class FmodDeetsTests
     [Fact]
     public void NoBankLoadedGivesTheTwoErrorsThenTheBankFilesTheFolderHolds()
     {
-        // A bank file the middleware skips after its error: the folder still holds it.
-        using var game = Boot(false, ("StreamingAssets/audio/broken.bank.yaml", "events: [ unclosed\n"), ("StreamingAssets/films/intro.mp4", "film"));
+        // A bank file the middleware skips after its error, and one as built, which it does not read: the folder still holds them.
+        using var game = Boot(false, ("StreamingAssets/audio/broken.bank.yaml", "events: [ unclosed\n"), ("StreamingAssets/audio/sfx.bank", "built"),
+            ("StreamingAssets/films/intro.mp4", "film"));
 
         var report = Report(game).Where(line => !line.Contains("broken.bank.yaml:")).ToList();
         Assert.Equal(
             ["Warning [FMOD-DEETS]", "Info debug?False", "Info editor?False",
              "Error no banks at runtime ?", "Error not loaded yet or issue while loading ?",
-             "Info Banks found: 1", "Info BANK: audio/broken.bank.yaml"],
+             "Info Banks found: 2", "Info BANK: audio/broken.bank.yaml", "Info BANK: audio/sfx.bank"],
             report);
     }
 
@@ -81,7 +82,7 @@ public class FmodDeetsTests
     }
 
     [Theory]
-    [InlineData(true, "StreamingAssets", "Info *.bank files found 2", "Info BANK FILE: StreamingAssets/audio/master.bank.yaml", "Info BANK FILE: StreamingAssets/audio/more/voices.bank.yaml")]
+    [InlineData(true, "StreamingAssets", "Info *.bank files found x3", "Info BANK FILE: StreamingAssets/audio/master.bank.yaml", "Info BANK FILE: StreamingAssets/audio/more/sfx.bank", "Info BANK FILE: StreamingAssets/audio/more/voices.bank.yaml")]
     [InlineData(false, "StreamingAssets", "Error StreamingAssets folder not found")]
     [InlineData(true, "jar:file:///data/app/base.apk!/assets", "Info Android StreamingAssets (APK) detected")]
     public void TheFolderListingReadsTheBankFilesAtAnyDepth(bool withFiles, string folder, params string[] expected)
@@ -92,6 +93,7 @@ public class FmodDeetsTests
             game.Content.Add("StreamingAssets/audio/master.bank.yaml", Bank);
             game.Content.Add("StreamingAssets/audio/more/voices.bank.yaml", Bank);
             game.Content.Add("StreamingAssets/audio/clips/pop.wav", "x");
+            game.Content.Add("StreamingAssets/audio/more/sfx.bank", "built, not read here");
         }
         game.Content.StreamingAssetsPath = folder;
         var deets = game.Spawn("deets", typeof(FmodDeets)).GetComponent<FmodDeets>()!;

@@ -30,7 +30,12 @@ public class DebugDeviceInfoTests
     [InlineData(2_500_000f, "2 Mb")]
     [InlineData(1_000_001f, "1 Mb")]
     public void SizesAboveAMillionBytesReadInWholeDecimalMegabytes(float size, string expected)
-        => Assert.Equal(expected, DebugDeviceInfo.formatSizeToString(size));
+    {
+        using var game = TestGame.Create();
+        var layer = new GameObject("dLayer-device").AddComponent<DebugDeviceInfo>();
+
+        Assert.Equal(expected, layer.formatSizeToString(size));
+    }
 
     [Fact]
     public void TheFirstChildIsOffAtTheFirstSetUpAndOnForGoodAfterTheSequenceWhichReloadsTheSaves()

@@ -39,13 +39,14 @@ public class DebugLayerSceneSwitchTests
         var layer = game.Find("dLayer-scene-switch")!.GetComponent<DebugLayerSceneSwitch>()!;
 
         Assert.Equal("dLayer-scene-switch", layer.layerName);
+        Assert.Equal(2, layer.levels.Length);
         Assert.Equal(new[] { "organs", "extra" }, layer.levels.Select(l => l.level));
         Assert.Equal(new[] { "o1", "o2", "o3", "o4", "o5", "o6", "o7", "o-trans", "o8" }, layer.levels[0].sceneNames);
         Assert.Equal(new[] { "e1", "ui-e2" }, layer.levels[1].sceneNames);
-        Assert.Equal(-1, DebugLayerSceneSwitch.getCurrentSceneIndex());
+        Assert.Equal(-1, layer.getCurrentSceneIndex());
         // The queries nothing calls: no build scene is named like the active one; an interface scene is not valid.
-        Assert.Equal((false, true, false), (DebugLayerSceneSwitch.checkForValidScene(-1), DebugLayerSceneSwitch.checkForValidScene(1),
-            DebugLayerSceneSwitch.checkForValidScene(11)));
+        Assert.Equal((false, true, false), (layer.checkForValidScene(-1), layer.checkForValidScene(1),
+            layer.checkForValidScene(11)));
 
         // What a shown layer would draw (a layer never shows in the game itself).
         layer.setVisibility(true);
@@ -71,6 +72,6 @@ public class DebugLayerSceneSwitchTests
 
         Assert.Empty(layer.levels);
         Assert.Contains("there is <b>0</b> scene defined in build settings", game.RawLogLines);
-        Assert.Empty(DebugLayerSceneSwitch.getAllScenes());
+        Assert.Empty(layer.getAllScenes());
     }
 }

@@ -79,6 +79,37 @@ public class DebugLayerTests
         Assert.Equal(new string[0], game.Errors);
     }
 
+    [Theory]
+    // Where the tap lands (screen fractions) and how it steps the console's tab once the console is on.
+    [InlineData(0.3f, 0.5f, -1)]
+    [InlineData(0.7f, 0.5f, 1)]
+    [InlineData(0.5f, 0.5f, 0)]
+    [InlineData(0.3f, 0.65f, 0)]
+    [InlineData(0.7f, 0.35f, 0)]
+    public void WhileTheConsoleIsOnATapAcrossTheMiddleBandStepsItsTab(float x, float y, int step)
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        // Three tabs, so a step either way stays a step once the drawing wraps the tab.
+        var console = DebugManager.get();
+        DebugManager.allowedCategories = ["default", "loading", "system"];
+        DebugManager.USE_LOGS = true;
+        Log.log("a");
+        Log.loading("b");
+        Log.system("c");
+        console.tab = 0;
+        int tab = console.tab;
+        Tap(fx, new Vector2(x, y));
+        Assert.Equal(tab, console.tab);
+
+        TapAll(fx, DebugConsole.Sequence);
+        Assert.True(console.visible);
+        tab = console.tab;
+        Tap(fx, new Vector2(x, y));
+
+        Assert.Equal(tab + step, console.tab);
+    }
+
     [Fact]
     public void ATapSlidingFiftyPixelsIsIgnoredAndAStrayTapRestartsTheSequence()
     {
@@ -179,6 +210,31 @@ public class DebugLayerTests
         Assert.NotEmpty(GLDraw.lines);
         Assert.Equal(new[] { "prop-a", "prop-b" }, props.propBases.Select(p => p.Name));
         Assert.Equal("prop-a.none.none", DebugLayerPropBase.describe(props.propBases[0]));
+    }
+
+    [Fact]
+    public void ClosingAllButOneLayerSparesItAndALayerDestroyedSinceStaysListedAndIsSkipped()
+    {
+        var fx = TouchFixture.CreateLive(Layers, RuntimePlatform.Android, development: true);
+        using var game = fx.Game;
+        var manager = DebugLayerManager.get();
+        var collision = Layer<DebugLayerCollision>(game, "dLayer-collision");
+        TapAll(fx, DebugConsole.Sequence);
+        TapAll(fx, DebugLayerCollision.Sequence);
+        Object.Destroy(game.Find("dLayer-activate")!);
+        game.Step();
+
+        manager.hidesFilter(collision);
+        Assert.False(DebugManager.get().visible);
+        Assert.Single(DebugGizmosCollider2D.boxes);
+        manager.openLayer("dLayer-activate");
+        Assert.Contains("no layer dLayer-activate", game.Warnings);
+
+        manager.hides();
+        Assert.Empty(DebugGizmosCollider2D.boxes);
+        Assert.Equal(4, manager.layers.Length);
+        Assert.False(manager.isOneLayerOpen());
+        Assert.Empty(game.Errors);
     }
 
     [Fact]

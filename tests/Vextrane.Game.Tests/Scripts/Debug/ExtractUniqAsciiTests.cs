@@ -22,7 +22,7 @@ public class ExtractUniqAsciiTests
         using var game = TestGame.Create();
 
         Assert.Equal(expected, ExtractUniqAscii.extractUniqByFile(content));
-        Assert.Equal(["uniq char(s) count : " + count, expected], game.LogLines);
+        Assert.Equal(["uniq char(s) count : x" + count, expected], game.LogLines);
     }
 
     [Fact]

@@ -35,6 +35,12 @@ public partial class GLDraw
             unregister();
         }
 
+        /// <summary>
+        /// Emits the points now, placed as the drawing host places them (world space before <see cref="init"/>).
+        /// Meant for a camera's post-render call; the service's own drawing also tests <see cref="enable"/>.
+        /// </summary>
+        public void render() => render(_instance == null ? Matrix4x4.Identity : _instance.Transform.LocalToWorldMatrix);
+
         /// <summary>Emits the points through the pivot, then through <paramref name="host"/> (the drawing host's placement).</summary>
         public virtual void render(in Matrix4x4 host)
         {

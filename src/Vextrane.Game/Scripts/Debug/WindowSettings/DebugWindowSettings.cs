@@ -157,7 +157,7 @@ public class DebugWindowSettings : Behaviour
     }
 
     /// <summary>The unit vector from the screen's centre toward <paramref name="pt"/>; zero at the centre.</summary>
-    public static Vector3 transformVectorToCenterOfScreen(Vector3 pt)
+    public Vector3 transformVectorToCenterOfScreen(Vector3 pt)
     {
         var fromCenter = pt - new Vector3(Screen.Width / 2f, Screen.Height / 2f, 0f);
         float length = fromCenter.Length();
@@ -165,11 +165,11 @@ public class DebugWindowSettings : Behaviour
     }
 
     /// <summary>The curves a window offers from (0, 0) to (1, 1): linear, then ease-in-out.</summary>
-    public static AnimationCurve[] getPossibleCurves()
+    public AnimationCurve[] getPossibleCurves()
         => [AnimationCurve.Linear(0f, 0f, 1f, 1f), AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)];
 
     /// <summary>True when both curves have as many keys, each with the same time and value.</summary>
-    public static bool compareCurves(AnimationCurve a, AnimationCurve b)
+    public bool compareCurves(AnimationCurve a, AnimationCurve b)
     {
         if (a.Length != b.Length) return false;
         for (int i = 0; i < a.Length; i++)

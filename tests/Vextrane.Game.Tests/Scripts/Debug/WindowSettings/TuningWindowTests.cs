@@ -140,7 +140,8 @@ public class TuningWindowTests
     public void ADirectionPointsFromTheScreensCentre(float dx, float dy, float x, float y)
     {
         using var game = Game();
-        var direction = DebugWindowSettings.transformVectorToCenterOfScreen(new Vector3(Screen.Width / 2f + dx, Screen.Height / 2f + dy, 0f));
+        var (_, window) = Tuned<InteractorFlick, DebugSettingsFlick>();
+        var direction = window.transformVectorToCenterOfScreen(new Vector3(Screen.Width / 2f + dx, Screen.Height / 2f + dy, 0f));
 
         Assert.Equal(new Vector3(x, y, 0f), direction);
     }
@@ -181,19 +182,19 @@ public class TuningWindowTests
     public void TwoWindowsShareTheCornerAndTheCurvesCompareByKeys()
     {
         using var game = Game();
-        Tuned<InteractorTap, DebugSettingsTap>("a");
+        var (_, window) = Tuned<InteractorTap, DebugSettingsTap>("a");
         Tuned<InteractorTap, DebugSettingsTap>("b");
         game.Step();
         var frames = game.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.FilledRect && c.Size == new Vector2(450, 200)).ToList();
         Assert.Equal(2, frames.Count);
         Assert.All(frames, f => Assert.Equal(new Vector2(10, 50), f.Position));
 
-        var curves = DebugWindowSettings.getPossibleCurves();
-        Assert.True(DebugWindowSettings.compareCurves(curves[0], AnimationCurve.Linear(0, 0, 1, 1)));
+        var curves = window.getPossibleCurves();
+        Assert.True(window.compareCurves(curves[0], AnimationCurve.Linear(0, 0, 1, 1)));
         // Tangents do not count: linear and ease-in-out share their keys' times and values.
-        Assert.True(DebugWindowSettings.compareCurves(curves[0], curves[1]));
-        Assert.False(DebugWindowSettings.compareCurves(curves[0], AnimationCurve.Linear(0, 0, 1, 2)));
-        Assert.False(DebugWindowSettings.compareCurves(curves[0], new AnimationCurve(new Keyframe(0, 0))));
+        Assert.True(window.compareCurves(curves[0], curves[1]));
+        Assert.False(window.compareCurves(curves[0], AnimationCurve.Linear(0, 0, 1, 2)));
+        Assert.False(window.compareCurves(curves[0], new AnimationCurve(new Keyframe(0, 0))));
     }
 
     /// <summary>A window over an integer field of its own.</summary>
