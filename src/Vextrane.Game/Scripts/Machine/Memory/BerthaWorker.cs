@@ -156,7 +156,7 @@ public class BerthaWorker
     /// <summary>Picks up the box lying here, or swaps the carried one with it; ends the chain of steps.</summary>
     public void grabBoxInRoom(float speed)
     {
-        var found = checkRoomForBox();
+        int found = foundBoxIndex();
         if (found < 0 || logic == null)
         {
             setMovingEnded();
@@ -174,11 +174,17 @@ public class BerthaWorker
         CoroutineManager.launch(attachBoxToWorker(speed, setMovingEnded), logic);
     }
 
-    /// <summary>The index of the first box lying at this place other than the carried one; -1 when none.</summary>
-    public int checkRoomForBox() => logic == null ? -1 : logic.boxAt(place, hasBox ? boxIndex : -1);
+    /// <summary>The first box lying at this place other than the carried one, or none.</summary>
+    public BerthaBoxe? checkRoomForBox()
+    {
+        int found = foundBoxIndex();
+        return found < 0 ? null : logic!.boxes[found];
+    }
+
+    private int foundBoxIndex() => logic == null ? -1 : logic.boxAt(place, hasBox ? boxIndex : -1);
 
     /// <summary>The carried box flies to the figure; <paramref name="then"/> runs when it is there (at once for an empty hand).</summary>
-    public IEnumerator attachBoxToWorker(float speed, Action? then)
+    public IEnumerator attachBoxToWorker(float speed, Action? then = null)
     {
         var box = boxTransform;
         if (box != null && workerProp != null)
@@ -190,7 +196,7 @@ public class BerthaWorker
     }
 
     /// <summary>Two boxes trade places, each flying to where the other was.</summary>
-    public IEnumerator swapBoxesPosition(BerthaBoxe box, BerthaBoxe otherBox, float speed, Action? then)
+    public IEnumerator swapBoxesPosition(BerthaBoxe box, BerthaBoxe otherBox, float speed, Action? then = null)
     {
         if (box.prop != null && otherBox.prop != null)
         {
@@ -207,7 +213,7 @@ public class BerthaWorker
     }
 
     /// <summary>Moves an object straight to a point at a speed on game time, landing exactly on it.</summary>
-    public static IEnumerator moveTo(Transform target, Vector3 to, float speed)
+    public IEnumerator moveTo(Transform target, Vector3 to, float speed)
     {
         while (target != null)
         {

@@ -119,11 +119,8 @@ public class MachineLogicCaesarLadders : MachineLogic
     private bool isNear(int ladder, float point)
     {
         var slider = sliders[ladder];
-        return slider != null && isNear(slider.getProgress(), point, tolerance);
+        return slider != null && slider.getProgress().isNear(point, tolerance);
     }
-
-    /// <summary>Strictly inside the window around <paramref name="point"/>.</summary>
-    public static bool isNear(float value, float point, float tolerance) => point - tolerance < value && value < point + tolerance;
 
     /// <summary>One ladder up, unless on the last already.</summary>
     public void goUp()

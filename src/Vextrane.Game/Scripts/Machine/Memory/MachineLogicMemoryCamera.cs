@@ -110,7 +110,7 @@ public class MachineLogicMemoryCamera : MachineLogic
     }
 
     /// <summary>The coordinates of a "go to x_y" id, the words taken away in whatever letter case they came; (0, 0) for parts that are no numbers.</summary>
-    public static (int X, int Y) parseGoTo(string eventId)
+    public (int X, int Y) parseGoTo(string eventId)
     {
         int at = eventId.IndexOf(GO_TO, StringComparison.OrdinalIgnoreCase);
         string rest = at < 0 ? eventId : eventId.Remove(at, GO_TO.Length);

@@ -23,15 +23,11 @@ public class SafeLockLogic : MachineLogic
 
     public int[] turnSteps = Array.Empty<int>();
 
-    private int _progressIdx;
-
-    private int _lastStep;
-
     /// <summary>The step under way; the number of steps once all are reached.</summary>
-    public int progressIdx => _progressIdx;
+    [NonSerializedField] public int _progressIdx;
 
     /// <summary>The dial's whole-turn count when the current step began.</summary>
-    public int lastStep => _lastStep;
+    [NonSerializedField] public int _lastStep;
 
     public override string toString()
     {
@@ -88,12 +84,15 @@ public class SafeLockLogic : MachineLogic
             onEvent(FAULT, false);
             return;
         }
-        if (_input.getTurns() == goal)
-        {
-            _progressIdx++;
-            _lastStep = _input.getTurns();
-        }
+        if (turns == goal) onReachedStep();
         if (_range != null) _range.setProgress(progress(), false);
+    }
+
+    /// <summary>The current step is reached: the next one starts from the dial's whole-turn count.</summary>
+    public void onReachedStep()
+    {
+        _progressIdx++;
+        _lastStep = _input != null ? _input.getTurns() : 0;
     }
 
     /// <summary>The whole-turn count the current step aims at: the steps summed up to it (the last one once all are reached).</summary>

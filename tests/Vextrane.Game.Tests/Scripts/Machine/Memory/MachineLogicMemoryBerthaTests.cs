@@ -145,6 +145,38 @@ public class MachineLogicMemoryBerthaTests
         Assert.Equal(2, Worker(level, 1).place);
     }
 
+    [Fact]
+    public void AWorkerNamesTheBoxLyingAtItsPlaceAndItsRoutinesRunWithTheirOwnArguments()
+    {
+        // Worker 0 carries box 0 at place 0; box 1 lies at place 1.
+        using var level = Load(new[] { "0 1" }, new[] { 9, 9 });
+        var worker = Worker(level, 0);
+        var boxes = Logic(level).boxes;
+        Assert.Null(worker.checkRoomForBox());                                  // its own box does not count
+        worker.pathIndex = 1;
+        Assert.Same(boxes[1], worker.checkRoomForBox());
+
+        // A move on game time, 10 units a second, landing exactly on its point.
+        var box = boxes[1].prop!.Transform;
+        var start = box.Position;
+        var to = start + new System.Numerics.Vector3(1f, 0f, 0f);
+        var move = CoroutineManager.launch(worker.moveTo(box, to, 10f));
+        Assert.Equal(start.X + 10f * GameTime.deltaTime, box.Position.X, 4);
+        level.game.Step(4);
+        Assert.True(move.isDone());
+        Assert.Equal(to, box.Position);
+
+        var carried = boxes[0].prop!.Transform.Position;
+        var swap = CoroutineManager.launch(worker.swapBoxesPosition(boxes[0], boxes[1], 10f));
+        for (int i = 0; i < 60 && !swap.isDone(); i++) level.game.Step();
+        Assert.Equal((to, carried), (boxes[0].prop!.Transform.Position, boxes[1].prop!.Transform.Position));
+        Assert.Contains("SwapDone", level.game.LogLines);
+
+        var attach = CoroutineManager.launch(worker.attachBoxToWorker(10f));
+        for (int i = 0; i < 60 && !attach.isDone(); i++) level.game.Step();
+        Assert.Equal(Figure(level, 0), boxes[0].prop!.Transform.Position);
+    }
+
     private static System.Numerics.Vector3 Figure(PropFixture level, int worker)
         => level.game.Find("prop-worker-" + worker)!.Transform.Find("worker")!.Find("prop-workerAnim")!.Position;
 }

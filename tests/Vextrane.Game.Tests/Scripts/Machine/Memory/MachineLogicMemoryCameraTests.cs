@@ -77,6 +77,16 @@ public class MachineLogicMemoryCameraTests
     }
 
     [Theory]
+    [InlineData("go to 2_1", 2, 1)]
+    [InlineData("GO TO -3_4", -3, 4)]
+    [InlineData("Go To 12_-2", 12, -2)]
+    public void AGoToIdReadsAsItsTwoCoordinates(string id, int x, int y)
+    {
+        using var level = Load();
+        Assert.Equal((x, y), Camera(level).parseGoTo(id));
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.5f, 3f, 0f)]
     [InlineData(1f, 0.5f, 1.5f, 0f)]
     [InlineData(0f, 1f, 4.5f, -1.5f)]

@@ -91,15 +91,15 @@ public class SafeLockLogicTests
     {
         using var s = new Safe("[3, -2, 4]");
         s.Grab().Turn(3.05f).Release();
-        Assert.Equal(1, s.machine.progressIdx);
-        Assert.Equal(3, s.machine.lastStep);
+        Assert.Equal(1, s.machine._progressIdx);
+        Assert.Equal(3, s.machine._lastStep);
         Assert.Equal(1f / 3f, s.gauge, 2);
         s.Grab().Turn(-1.5f);                                  // half-way back to 1
-        Assert.Equal(1, s.machine.progressIdx);
+        Assert.Equal(1, s.machine._progressIdx);
         Assert.InRange(s.gauge, 1f / 3f + 0.1f, 2f / 3f - 0.05f);
         s.Release().Grab().Turn(-0.6f).Release();            // let go in between: the dial keeps its turns
-        Assert.Equal(2, s.machine.progressIdx);
-        Assert.Equal(1, s.machine.lastStep);
+        Assert.Equal(2, s.machine._progressIdx);
+        Assert.Equal(1, s.machine._lastStep);
         Assert.False(s.machine.isDone());
         s.Grab().Turn(4.1f).Release();
         Assert.True(s.machine.isDone());
@@ -134,13 +134,27 @@ public class SafeLockLogicTests
         Assert.Single(s.Faults());
         s.Send(SafeLockLogic.RESET);
         Assert.False(s.machine.hasProperty(SafeLockLogic.FAULT));
-        Assert.Equal(0, s.machine.progressIdx);
-        Assert.Equal(0, s.machine.lastStep);
+        Assert.Equal(0, s.machine._progressIdx);
+        Assert.Equal(0, s.machine._lastStep);
         s.Grab().Turn(1f);
         Assert.Single(s.Faults());                           // no fault at once from the old turns
         s.Turn(2.05f).Release();
-        Assert.Equal(1, s.machine.progressIdx);
+        Assert.Equal(1, s.machine._progressIdx);
         Assert.Empty(s.Errors());
+    }
+
+    [Fact]
+    public void AStepReachedByHandStartsTheNextFromTheDialsTurns()
+    {
+        using var s = new Safe("[3, -2, 4]");
+        s.Grab().Turn(2.05f);
+        Assert.Equal((0, 0), (s.machine._progressIdx, s.machine._lastStep));
+        s.machine.onReachedStep();
+        Assert.Equal((1, 2), (s.machine._progressIdx, s.machine._lastStep));
+        Assert.Equal(1, s.machine.target());
+        s.Turn(-1.05f).Release();                            // from 2 down to 1: the second step is reached
+        Assert.Equal((2, 1), (s.machine._progressIdx, s.machine._lastStep));
+        Assert.Empty(s.Faults());
     }
 
     [Fact]
@@ -148,7 +162,7 @@ public class SafeLockLogicTests
     {
         using var s = new Safe("[2, 0, -1]");
         s.Grab().Turn(2.05f);
-        Assert.Equal(2, s.machine.progressIdx);              // the zero step has nothing to turn
+        Assert.Equal(2, s.machine._progressIdx);              // the zero step has nothing to turn
         Assert.False(float.IsNaN(s.gauge));
         Assert.Equal(2f / 3f, s.gauge, 2);
         s.Turn(-1.1f).Release();
