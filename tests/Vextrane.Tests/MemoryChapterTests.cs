@@ -12,36 +12,11 @@ namespace Vextrane.Tests;
 /// <summary>The shipped memory chapter on its own (as `--scene memory` opens it), played by the mouse and framed in three windows.</summary>
 public sealed class MemoryChapterTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-memory-" + Guid.NewGuid().ToString("N"));
-    private readonly TextWriter _console = Console.Out;
+    private readonly ChapterScene _scene = new("memory");
 
-    public void Dispose()
-    {
-        Console.SetOut(_console);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _scene.Dispose();
 
-    private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720)
-    {
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "memory" }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
-        Console.SetOut(new StringWriter());
-        try
-        {
-            var input = new HeadlessInput();
-            var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(width, height), new HeadlessRenderer(), input, new HeadlessClock(), audio);
-            host.Boot(engine);
-            var session = new ChapterPlay(engine, input, audio);
-            Assert.True(session.Until(() => Game.PropBase.getPropByName("prop-scenario") is { } s && s.isAtState("play")));
-            session.Frames(30);
-            play(session);
-            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
-        }
-        finally
-        {
-            Console.SetOut(_console);
-        }
-    }
+    private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720) => _scene.Open(play, width, height);
 
     private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
 
