@@ -18,16 +18,21 @@ public class PropProcAnimMolaire : PropProceduralAnimPositions
 
     public override IEnumerator proceduralInstructions(Target target)
     {
-        // The points of this run: new points given meanwhile apply from the next one.
+        // The points of this round: new points given meanwhile apply from the next one.
         var points = positions;
         var jaw = new ChewPhase();
-        while (jaw.running)
+        while (true)
         {
-            if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
+            while (jaw.running)
+            {
+                if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
+                yield return null;
+            }
+            target.End(points[0]);
             yield return null;
+            if (!nextRound(target)) yield break;
+            points = positions;
+            jaw.restart();
         }
-        target.End(points[0]);
-        yield return null;
-        setupEndCoroutine(target);
     }
 }
