@@ -18,11 +18,12 @@ public class PropProcAnimMolaire : PropProceduralAnimPositions
 
     public override IEnumerator proceduralInstructions(Target target)
     {
-        // The points of this round: new points given meanwhile apply from the next one.
-        var points = positions;
         var jaw = new ChewPhase();
-        while (true)
+        // Round after round while looping, in this one routine; each round on the points given meanwhile.
+        do
         {
+            var points = positions;
+            jaw.restart();
             while (jaw.running)
             {
                 if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
@@ -30,9 +31,7 @@ public class PropProcAnimMolaire : PropProceduralAnimPositions
             }
             target.End(points[0]);
             yield return null;
-            if (!nextRound(target)) yield break;
-            points = positions;
-            jaw.restart();
         }
+        while (nextRound(target));
     }
 }

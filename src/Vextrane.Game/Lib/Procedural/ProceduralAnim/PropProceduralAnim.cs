@@ -147,7 +147,7 @@ public partial class PropProceduralAnim : PropModuleTarget
     }
 
     /// <summary>
-    /// Called by a routine a frame after its record's <see cref="Target.End"/>. Looping, with its points
+    /// Called by a routine at the end of a round, after its record's <see cref="Target.End"/>. Looping, with its points
     /// still enough, the routine keeps its record and goes on with the next round itself (true), the
     /// other free records starting as a restart would start them: a chapter idling with a looping
     /// motion then starts no new routine each round. Otherwise the record is let go
