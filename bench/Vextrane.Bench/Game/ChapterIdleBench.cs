@@ -51,8 +51,13 @@ public class ChapterIdleBench
         StepUntil(() => SceneManager.GetSceneByName(Chapter).IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
             && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState(BenchRoad.PlayState(Chapter))), "the " + Chapter);
         // The credits roll on and end by themselves, long before the bench is done; a finger resting
-        // on them (where "Continue" was clicked) holds the roll, so every frame measured is still the credits'.
-        if (Chapter == Credits) _game.HoldMouse();
+        // on them (where "Continue" was clicked), once a few of their lines are in view, holds the roll, so
+        // every frame measured is still the credits'.
+        if (Chapter == Credits)
+        {
+            StepUntil(() => _game.DrawList.Count >= 20, "the credits' texts in view");
+            _game.HoldMouse();
+        }
         // Past the fade in and the first growth of every list.
         _game.Step(120);
         if (_game.DrawList.Count < 10) throw new InvalidOperationException($"the {Chapter} is not drawn ({_game.DrawList.Count} draw commands)");
