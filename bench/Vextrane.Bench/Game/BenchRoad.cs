@@ -40,4 +40,7 @@ public static class BenchRoad
             if (name == chapter) return step;
         throw new ArgumentException($"no chapter \"{chapter}\" on the timeline");
     }
+
+    /// <summary>The state a chapter's scenario plays from once faded in: "play", or the credits' "roll".</summary>
+    public static string PlayState(string chapter) => chapter == "credits" ? "roll" : "play";
 }

@@ -15,6 +15,8 @@ namespace Vextrane.Bench;
 [MemoryDiagnoser]
 public class ChapterIdleBench
 {
+    private const string Credits = "credits";
+
     private TestGame _game = null!;
 
     [ParamsSource(nameof(Chapters))]
@@ -47,11 +49,20 @@ public class ChapterIdleBench
         _game.ReleaseMouse();
         _game.Step();
         StepUntil(() => SceneManager.GetSceneByName(Chapter).IsLoaded && !SceneManager.GetSceneByName("splashscreens").IsLoaded
-            && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState("play")), "the " + Chapter);
+            && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState(BenchRoad.PlayState(Chapter))), "the " + Chapter);
+        // The credits roll on and end by themselves, long before the bench is done; a finger resting
+        // on them (where "Continue" was clicked), once a few of their lines are in view, holds the roll, so
+        // every frame measured is still the credits'.
+        if (Chapter == Credits)
+        {
+            StepUntil(() => _game.DrawList.Count >= 20, "the credits' texts in view");
+            _game.HoldMouse();
+        }
         // Past the fade in and the first growth of every list.
         _game.Step(120);
         if (_game.DrawList.Count < 10) throw new InvalidOperationException($"the {Chapter} is not drawn ({_game.DrawList.Count} draw commands)");
         Console.WriteLine($"// the {Chapter} idling: {_game.DrawList.Count} draw commands a frame");
+        if (Chapter == Credits && !SceneManager.GetSceneByName(Credits).IsLoaded) throw new InvalidOperationException("the credits ended under a resting finger");
         foreach (var error in _game.Errors) throw new InvalidOperationException("the shipped game logged an error: " + error);
     }
 

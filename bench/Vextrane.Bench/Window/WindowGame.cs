@@ -131,7 +131,7 @@ public sealed class WindowGame : IDisposable
     private static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).IsLoaded;
 
     private static bool ChapterReady(string chapter)
-        => Loaded(chapter) && !Loaded("splashscreens") && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState("play"));
+        => Loaded(chapter) && !Loaded("splashscreens") && (Game.PropBase.getPropByName("prop-scenario") is not { } scenario || scenario.isAtState(BenchRoad.PlayState(chapter)));
 
     private void Click(string button)
     {

@@ -13,6 +13,9 @@ namespace Vextrane.Platform;
 public sealed class LineRenderer : Renderer
 {
     [SerializeField] private Vector3[] _positions = Array.Empty<Vector3>();
+    // How many of the positions are used; -1 (a line as a scene gives it) is all of them. The array only
+    // grows, so a line whose length changes every frame (a trail) allocates nothing once it has room.
+    [SerializeField] private int _count = -1;
     [SerializeField] private float _startWidth = 1f;
     [SerializeField] private float _endWidth = 1f;
     [SerializeField] private float _widthMultiplier = 1f;
@@ -35,11 +38,14 @@ public sealed class LineRenderer : Renderer
     /// <summary>How many positions are used; growing it adds points at the origin, shrinking keeps the first ones.</summary>
     public int PositionCount
     {
-        get => _positions.Length;
+        get => Count;
         set
         {
             value = Math.Max(0, value);
-            if (value != _positions.Length) Array.Resize(ref _positions, value);
+            int count = Count;
+            if (value > _positions.Length) Array.Resize(ref _positions, Math.Max(value, _positions.Length * 2));
+            if (value > count) Array.Clear(_positions, count, value - count);
+            _count = value;
             _version++;
         }
     }
@@ -57,11 +63,13 @@ public sealed class LineRenderer : Renderer
     /// <summary>True joins the last position back to the first.</summary>
     public bool Loop { get => _loop; set => Set(ref _loop, value); }
 
+    private int Count => _count < 0 ? _positions.Length : Math.Min(_count, _positions.Length);
+
     public void SetPosition(int index, Vector3 position)
     {
-        if ((uint)index >= (uint)_positions.Length)
+        if ((uint)index >= (uint)Count)
         {
-            EngineLog.Error($"LineRenderer.SetPosition: index {index} is outside the {_positions.Length} positions of \"{Name}\"", this);
+            EngineLog.Error($"LineRenderer.SetPosition: index {index} is outside the {Count} positions of \"{Name}\"", this);
             return;
         }
         _positions[index] = position;
@@ -70,8 +78,8 @@ public sealed class LineRenderer : Renderer
 
     public Vector3 GetPosition(int index)
     {
-        if ((uint)index < (uint)_positions.Length) return _positions[index];
-        EngineLog.Error($"LineRenderer.GetPosition: index {index} is outside the {_positions.Length} positions of \"{Name}\"", this);
+        if ((uint)index < (uint)Count) return _positions[index];
+        EngineLog.Error($"LineRenderer.GetPosition: index {index} is outside the {Count} positions of \"{Name}\"", this);
         return Vector3.Zero;
     }
 
@@ -79,7 +87,7 @@ public sealed class LineRenderer : Renderer
     public void SetPositions(Vector3[] positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
-        Array.Copy(positions, _positions, Math.Min(positions.Length, _positions.Length));
+        Array.Copy(positions, _positions, Math.Min(positions.Length, Count));
         _version++;
     }
 
@@ -87,8 +95,8 @@ public sealed class LineRenderer : Renderer
     public int GetPositions(Vector3[] positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
-        Array.Copy(_positions, positions, Math.Min(positions.Length, _positions.Length));
-        return _positions.Length;
+        Array.Copy(_positions, positions, Math.Min(positions.Length, Count));
+        return Count;
     }
 
     public override Bounds Bounds
@@ -107,11 +115,12 @@ public sealed class LineRenderer : Renderer
 
     private Bounds MeasureBounds()
     {
-        if (_positions.Length == 0) return new Bounds(Transform.Position, Vector3.Zero);
+        int n = Count;
+        if (n == 0) return new Bounds(Transform.Position, Vector3.Zero);
         var m = Transform.LocalToWorldMatrix;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (int i = 0; i < _positions.Length; i++)
+        for (int i = 0; i < n; i++)
         {
             var p = WorldPoint(i, in m);
             min = Vector3.Min(min, p);
@@ -122,7 +131,7 @@ public sealed class LineRenderer : Renderer
         return Bounds.FromMinMax(min - pad, max + pad);
     }
 
-    internal override bool HasContent => _positions.Length >= 2;
+    internal override bool HasContent => Count >= 2;
 
     internal override void Draw(in CameraView view, DrawList list)
     {
@@ -136,7 +145,7 @@ public sealed class LineRenderer : Renderer
         _strip ??= new LineStrip();
         int stamp = _useWorldSpace ? 0 : Transform.WorldStamp;
         if (_builtVersion == _version && _builtStamp == stamp) return _strip;
-        int n = _positions.Length;
+        int n = Count;
         if (_world.Length < n) _world = new Vector3[Math.Max(n, _world.Length * 2)];
         var m = Transform.LocalToWorldMatrix;
         for (int i = 0; i < n; i++) _world[i] = WorldPoint(i, in m);

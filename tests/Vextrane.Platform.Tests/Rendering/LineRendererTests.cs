@@ -123,4 +123,37 @@ public sealed class LineRendererTests : IDisposable
         Assert.Empty(Strip(line));
         Assert.Equal("LineRenderer.SetPosition: index 3 is outside the 1 positions of \"line\"", Assert.Single(_game.Errors));
     }
+
+    [Fact]
+    public void ALineWhoseLengthChangesEachFrameAllocatesNothingOnceItHasRoomAndKeepsItsPoints()
+    {
+        AddCamera();
+        var line = AddLine(new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(2, 0, 0));
+        void Lay(int count)
+        {
+            line.PositionCount = count;
+            for (int i = 0; i < count; i++) line.SetPosition(i, new Vector3(i * 0.1f, 0, 0));
+            _game.Step();
+        }
+        for (int i = 0; i < 6; i++) Lay(78 + i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) Lay(i % 2 == 0 ? 78 + i % 5 : 83 - i % 4);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // Shrunk, the dropped points are gone; grown again, the new ones are at the origin.
+        line.PositionCount = 2;
+        line.PositionCount = 4;
+        Assert.Equal(4, line.PositionCount);
+        Assert.Equal((new Vector3(0.1f, 0, 0), Vector3.Zero, Vector3.Zero), (line.GetPosition(1), line.GetPosition(2), line.GetPosition(3)));
+        var all = new Vector3[10];
+        Assert.Equal(4, line.GetPositions(all));
+        line.GetPosition(4);
+        Assert.Equal("LineRenderer.GetPosition: index 4 is outside the 4 positions of \"line\"", Assert.Single(_game.Errors));
+        // A clone has the same points, no more.
+        var clone = Object.Instantiate(line.GameObject).GetComponent<LineRenderer>()!;
+        Assert.Equal(4, clone.PositionCount);
+        Assert.Equal(new Vector3(0.1f, 0, 0), clone.GetPosition(1));
+    }
 }

@@ -31,37 +31,42 @@ public class PropPhysicAnim : PropProceduralAnim
 
     public override IEnumerator proceduralInstructions(Target target)
     {
-        // The points of this run: new points given meanwhile apply from the next one.
-        var points = positions;
-        switch (type)
+        // Round after round while looping, in this one routine, the next starting in the step this one
+        // ends in; each round on the points given meanwhile.
+        var jaw = new ChewPhase();
+        do
         {
-            case AnimType.MoveFrom_A_To_B_TO_A:
-                float t = 0f;
-                bool running = true;
-                while (running)
-                {
-                    if (!_actionPaused)
+            var points = positions;
+            switch (type)
+            {
+                case AnimType.MoveFrom_A_To_B_TO_A:
+                    float t = 0f;
+                    bool running = true;
+                    while (running)
                     {
-                        if (t < ProceduralSwing.TwoPi)
+                        if (!_actionPaused)
                         {
-                            t += frameDelta() * animSpeed;
-                            if (target.tr != null) target.tr.Position = ProceduralSwing.at(points[0], points[1], t);
+                            if (t < ProceduralSwing.TwoPi)
+                            {
+                                t += frameDelta() * animSpeed;
+                                if (target.tr != null) target.tr.Position = ProceduralSwing.at(points[0], points[1], t);
+                            }
+                            else running = false;
                         }
-                        else running = false;
+                        yield return null;
                     }
-                    yield return null;
-                }
-                break;
-            case AnimType.MoveMolaires:
-                var jaw = new ChewPhase();
-                while (jaw.running)
-                {
-                    if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
-                    yield return null;
-                }
-                break;
+                    break;
+                case AnimType.MoveMolaires:
+                    jaw.restart();
+                    while (jaw.running)
+                    {
+                        if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
+                        yield return null;
+                    }
+                    break;
+            }
+            target.End(points[0]);
         }
-        target.End(points[0]);
-        setupEndCoroutine(target);
+        while (nextRound(target));
     }
 }

@@ -25,40 +25,44 @@ public class PropProcAnimAB : PropProceduralAnimPositions
 
     public override IEnumerator proceduralInstructions(Target target)
     {
-        var points = positions;
-        float t = 0f;
-        var last = target.tr != null ? target.tr.Position : points[0];
-        _moving = true;
-        while (_moving)
+        // Round after round while looping, in this one routine; each round on the points given meanwhile.
+        do
         {
-            if (interactorPlayer != null && !interactorPlayer.isTouching()) _moving = false;
-            float beltSpeed = 0f;
-            var obj = target.tr;
-            if (_actionPaused)
+            var points = positions;
+            float t = 0f;
+            var last = target.tr != null ? target.tr.Position : points[0];
+            _moving = true;
+            while (_moving)
             {
-                if (obj != null && movedSince(obj, last))
+                if (interactorPlayer != null && !interactorPlayer.isTouching()) _moving = false;
+                float beltSpeed = 0f;
+                var obj = target.tr;
+                if (_actionPaused)
                 {
-                    last = obj.Position;
-                    t = ProceduralSwing.resync(last, points[0], points[1], t);
+                    if (obj != null && movedSince(obj, last))
+                    {
+                        last = obj.Position;
+                        t = ProceduralSwing.resync(last, points[0], points[1], t);
+                    }
                 }
+                else if (t < ProceduralSwing.TwoPi)
+                {
+                    if (obj != null && movedSince(obj, last)) t = ProceduralSwing.resync(obj.Position, points[0], points[1], t);
+                    t += frameDelta() * animSpeed;
+                    var position = ProceduralSwing.at(points[0], points[1], t);
+                    if (obj != null) obj.Position = position;
+                    // Read back, so that the next comparison sees the same rounding.
+                    last = obj != null ? obj.Position : position;
+                    beltSpeed = (int)MathF.Ceiling(t / MathF.PI) % 2 == 1 ? wantedSpeed : -wantedSpeed;
+                }
+                else _moving = false;
+                if (tilerBorder != null) tilerBorder.timeBetweenFrame = beltSpeed;
+                yield return null;
             }
-            else if (t < ProceduralSwing.TwoPi)
-            {
-                if (obj != null && movedSince(obj, last)) t = ProceduralSwing.resync(obj.Position, points[0], points[1], t);
-                t += frameDelta() * animSpeed;
-                var position = ProceduralSwing.at(points[0], points[1], t);
-                if (obj != null) obj.Position = position;
-                // Read back, so that the next comparison sees the same rounding.
-                last = obj != null ? obj.Position : position;
-                beltSpeed = (int)MathF.Ceiling(t / MathF.PI) % 2 == 1 ? wantedSpeed : -wantedSpeed;
-            }
-            else _moving = false;
-            if (tilerBorder != null) tilerBorder.timeBetweenFrame = beltSpeed;
+            target.End(points[0]);
             yield return null;
         }
-        target.End(points[0]);
-        yield return null;
-        setupEndCoroutine(target);
+        while (nextRound(target));
     }
 
     private static bool movedSince(Transform obj, Vector3 last) => Vector3.DistanceSquared(obj.Position, last) >= MovedSquared;

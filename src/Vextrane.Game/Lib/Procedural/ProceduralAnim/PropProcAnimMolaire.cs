@@ -18,16 +18,20 @@ public class PropProcAnimMolaire : PropProceduralAnimPositions
 
     public override IEnumerator proceduralInstructions(Target target)
     {
-        // The points of this run: new points given meanwhile apply from the next one.
-        var points = positions;
         var jaw = new ChewPhase();
-        while (jaw.running)
+        // Round after round while looping, in this one routine; each round on the points given meanwhile.
+        do
         {
-            if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
+            var points = positions;
+            jaw.restart();
+            while (jaw.running)
+            {
+                if (!_actionPaused) jaw.step(target.tr, points, isTouched(), frameDelta() * animSpeed);
+                yield return null;
+            }
+            target.End(points[0]);
             yield return null;
         }
-        target.End(points[0]);
-        yield return null;
-        setupEndCoroutine(target);
+        while (nextRound(target));
     }
 }

@@ -146,6 +146,25 @@ public partial class PropProceduralAnim : PropModuleTarget
         else if (!target.isAnimDone && _animTargets.Contains(target)) startRoutine(target);
     }
 
+    /// <summary>
+    /// Called by a routine at the end of a round, after its record's <see cref="Target.End"/>. Looping, with its points
+    /// still enough, the routine keeps its record and goes on with the next round itself (true), the
+    /// other free records starting as a restart would start them: a chapter idling with a looping
+    /// motion then starts no new routine each round. Otherwise the record is let go
+    /// (<see cref="setupEndCoroutine"/>) and the routine must end (false).
+    /// </summary>
+    protected bool nextRound(Target target)
+    {
+        if (!loop || target.starting || target.occupant is null || givenPoints() < neededPoints() || !_animTargets.Contains(target))
+        {
+            setupEndCoroutine(target);
+            return false;
+        }
+        target.coroutine = target.occupant;
+        startAnimatingTarget();
+        return true;
+    }
+
     private void startRoutine(Target record)
     {
         if (givenPoints() < neededPoints())

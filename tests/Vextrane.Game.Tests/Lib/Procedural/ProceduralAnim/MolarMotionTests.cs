@@ -23,9 +23,9 @@ public class MolarMotionTests
 
     private const string Points = "positions: [[5, 0, 0], [5, -2, 0], [4, -2, 0], [6, -2, 0]], animSpeed: 3, interactorPlayer: /(level)/button, targets: [/(level)/prop-jaw]";
 
-    private static InteractorChain Molar(string type)
+    private static InteractorChain Molar(string type, string more = "")
         => InteractorChain.Door(InteractorChain.Objects(InteractorChain.Button, Jaw),
-            "{ type: PropInteractorCheckIsTouching, interactor: /(level)/button } | { type: " + type + ", " + Points + " }");
+            "{ type: PropInteractorCheckIsTouching, interactor: /(level)/button } | { type: " + type + ", " + Points + more + " }");
 
     private static List<Vector3> Hold(InteractorChain chain, int frames)
     {
@@ -102,5 +102,40 @@ public class MolarMotionTests
         Assert.All(paused, p => Assert.Equal(paused[0], p));
         // One step further down the line, no jump.
         Assert.InRange(paused[0].Y - resumed[0].Y, 0.001f, 0.2f);
+    }
+
+    [Fact]
+    public void ALoopingMolarChewsRoundAfterRoundInTheOneRoutineItStartedWith()
+    {
+        using var chain = Molar("PropProcAnimMolaire", ", loop: true");
+        chain.game.Step();
+        chain.finger.Down(0f, 0f);
+        var molar = chain.game.Find("state-closed")!.GetComponent<PropProcAnimMolaire>()!;
+        var routines = new HashSet<Vextrane.Platform.Coroutine>();
+        List<Vector3> Watch(int frames)
+        {
+            var seen = new List<Vector3>();
+            for (int i = 0; i < frames; i++)
+            {
+                seen.AddRange(Hold(chain, 1));
+                if (molar.records[0].occupant is { } routine) routines.Add(routine);
+            }
+            return seen;
+        }
+
+        var closing = Watch(40);
+        chain.finger.Up();
+        // Open again, then idle rounds: each ends at P0 and the next starts there.
+        var idle = Watch(60);
+        chain.finger.Down(0f, 0f);
+        var again = Watch(40);
+
+        Assert.Equal(new string[0], chain.game.Errors);
+        Assert.Equal(-2f, closing[^1].Y, 3);
+        Assert.All(idle.Skip(45), p => Assert.Equal(new Vector3(5f, 0f, 0f), p));
+        Assert.Equal(-2f, again[^1].Y, 3);
+        Assert.NotEqual(again[^1].X, again[^2].X);
+        Assert.False(chain.Ended());
+        Assert.Single(routines);
     }
 }

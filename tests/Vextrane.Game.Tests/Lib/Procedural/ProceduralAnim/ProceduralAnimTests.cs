@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using System.Numerics;
 using Xunit;
@@ -74,6 +75,31 @@ public class ProceduralAnimTests
         Assert.Equal(xs[0], xs[190], 5);
         Assert.Equal(-1, EndFrame(level));
         Assert.Single(Anim<PropPhysicAnim>(level).records);
+    }
+
+    [Theory]
+    [InlineData("PropPhysicAnim")]
+    [InlineData("PropProcAnimAB")]
+    public void ALoopingSwingGoesRoundAfterRoundInTheOneRoutineItStartedWith(string type)
+    {
+        using var level = Launch(Swinger(type, ", loop: true"));
+        var record = Anim<PropProceduralAnim>(level).records[0];
+        var routines = new HashSet<Vextrane.Platform.Coroutine>();
+
+        var xs = new float[600];
+        for (int i = 0; i < xs.Length; i++)
+        {
+            level.game.Step();
+            xs[i] = Node(level, "prop-food").Position.X;
+            if (record.occupant is { } routine) routines.Add(routine);
+        }
+
+        // Three rounds, each out to P1 and back to P0.
+        Assert.True(xs.Skip(400).Max() > 3.99f);
+        Assert.True(xs.Skip(400).Min() < 0.01f);
+        Assert.Equal(-1, EndFrame(level));
+        Assert.Single(routines);
+        Assert.Empty(level.game.Errors);
     }
 
     [Theory]

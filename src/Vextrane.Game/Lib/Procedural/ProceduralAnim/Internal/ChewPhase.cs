@@ -12,10 +12,19 @@ internal sealed class ChewPhase
 {
     private float _t;
 
-    // The grinding starts half-way between P2 and P3.
-    private float _u = MathF.PI / 2f;
+    private float _u;
 
-    public bool running { get; private set; } = true;
+    public bool running { get; private set; }
+
+    public ChewPhase() => restart();
+
+    /// <summary>Back to the start of a round: open, and the grinding to start half-way between P2 and P3.</summary>
+    public void restart()
+    {
+        _t = 0f;
+        _u = MathF.PI / 2f;
+        running = true;
+    }
 
     public void step(Transform? obj, Vector3[] points, bool touched, float delta)
     {
