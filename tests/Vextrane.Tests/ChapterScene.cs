@@ -25,9 +25,25 @@ internal sealed class ChapterScene(string scene) : IDisposable
     /// may have been logged by the end.
     /// </summary>
     public void Open(Action<ChapterPlay> play, int width = 1280, int height = 720, string state = "play", int settle = 30, Action? ready = null)
+        => Run(play, width, height, null, state, settle, ready, engine =>
+            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error))));
+
+    /// <summary>
+    /// The same over other content (null: the shipped files), ending with the count of error lines logged and what
+    /// the game wrote to the terminal, for the test to judge.
+    /// </summary>
+    public (int Errors, string Log) Run(Action<ChapterPlay> play, int width, int height, IContentSource? content, int settle = 30)
     {
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = scene }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
-        Console.SetOut(new StringWriter());
+        int errors = 0;
+        string log = Run(play, width, height, content, "play", settle, null, engine => errors = engine.Log.ErrorCount);
+        return (errors, log);
+    }
+
+    private string Run(Action<ChapterPlay> play, int width, int height, IContentSource? content, string state, int settle, Action? ready, Action<Engine> after)
+    {
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = scene }, content ?? new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
+        var output = new StringWriter();
+        Console.SetOut(output);
         try
         {
             var input = new HeadlessInput();
@@ -39,7 +55,8 @@ internal sealed class ChapterScene(string scene) : IDisposable
             ready?.Invoke();
             session.Frames(settle);
             play(session);
-            Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", engine.Log.Entries.Where(e => e.Level == LogLevel.Error)));
+            after(engine);
+            return output.ToString();
         }
         finally
         {

@@ -80,7 +80,7 @@ public sealed class DebugLayersRunTests : IDisposable
     [InlineData(false)]
     public void TheFourCornersShowTheInspectorOverThePumpInADevelopmentRunOnly(bool development)
     {
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "demo-inspector", Development = development }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
+        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "demo-field-tree", Development = development }, new FileContentSource(HeadlessRunTests.ShippedContent()), _data);
         Assert.Null(host.SceneError());
         var input = new HeadlessInput();
         var window = new HeadlessWindow(1280, 720);

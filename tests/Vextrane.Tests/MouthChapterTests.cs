@@ -10,14 +10,9 @@ namespace Vextrane.Tests;
 /// <summary>The shipped mouth, started by name over the common scenes and solved with the mouse.</summary>
 public sealed class MouthChapterTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-mouth-" + Guid.NewGuid().ToString("N"));
-    private readonly TextWriter _console = Console.Out;
+    private readonly ChapterScene _scene = new("mouth");
 
-    public void Dispose()
-    {
-        Console.SetOut(_console);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _scene.Dispose();
 
     private const string MouthThenTutorial = "type: SceneTimeline\nsteps:\n  - scenes: [mouth]\n  - scenes: [tutorial]\n";
 
@@ -34,28 +29,7 @@ public sealed class MouthChapterTests : IDisposable
     }
 
     private (int Errors, string Log) Run(int width, int height, Action<ChapterPlay> play)
-    {
-        var content = new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), MouthThenTutorial);
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "mouth" }, content, _data);
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            var input = new HeadlessInput();
-            var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(width, height), new HeadlessRenderer(), input, new HeadlessClock(), audio);
-            host.Boot(engine);
-            var session = new ChapterPlay(engine, input, audio);
-            Assert.True(session.Until(() => GameObject.Find("prop-scenario") != null && Prop("prop-scenario").isAtState("play")));
-            session.Frames(10);
-            play(session);
-            return (engine.Log.ErrorCount, output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(_console);
-        }
-    }
+        => _scene.Run(play, width, height, new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), MouthThenTutorial), settle: 10);
 
     // Each food's state and what it has been through; a swallowed food's object is hidden, so the machines are taken first.
     private static string Foods(Game.MachineLogicAliment[] machines)

@@ -11,14 +11,9 @@ namespace Vextrane.Tests;
 /// <summary>The shipped tongue, started by name over the common scenes, played with the mouse and framed in three window shapes.</summary>
 public sealed class TongueChapterTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "vextrane-tongue-" + Guid.NewGuid().ToString("N"));
-    private readonly TextWriter _console = Console.Out;
+    private readonly ChapterScene _scene = new("tongue");
 
-    public void Dispose()
-    {
-        Console.SetOut(_console);
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _scene.Dispose();
 
     private const string TongueThenTutorial = "type: SceneTimeline\nsteps:\n  - scenes: [tongue]\n  - scenes: [tutorial]\n";
 
@@ -40,28 +35,7 @@ public sealed class TongueChapterTests : IDisposable
     }
 
     private (int Errors, string Log) Run(int width, int height, Action<ChapterPlay> play)
-    {
-        var content = new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), TongueThenTutorial);
-        var host = new GameHost(new ProgramOptions { Frames = 1, SceneName = "tongue" }, content, _data);
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            var input = new HeadlessInput();
-            var audio = new HeadlessAudio();
-            using var engine = host.CreateEngine(new HeadlessWindow(width, height), new HeadlessRenderer(), input, new HeadlessClock(), audio);
-            host.Boot(engine);
-            var session = new ChapterPlay(engine, input, audio);
-            Assert.True(session.Until(() => GameObject.Find("prop-scenario") != null && Prop("prop-scenario").isAtState("play")));
-            session.Frames(10);
-            play(session);
-            return (engine.Log.ErrorCount, output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(_console);
-        }
-    }
+        => _scene.Run(play, width, height, new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), TongueThenTutorial), settle: 10);
 
     private static Vector2 Below(string molecule) => ChapterPlay.At(molecule) - new Vector2(0f, 1.2f);
 

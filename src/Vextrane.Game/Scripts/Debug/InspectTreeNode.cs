@@ -30,7 +30,7 @@ public class InspectTreeNode
     public List<InspectTreeNode> children = new();
 
     /// <summary>The field's value controls, made the first time its row is drawn.</summary>
-    internal InspectMemberRow? row;
+    internal FieldRow? row;
 
     public bool isMember => nodeType == RuntimeInspector.NODE_TYPE_FIELD || nodeType == RuntimeInspector.NODE_TYPE_PROP;
 }

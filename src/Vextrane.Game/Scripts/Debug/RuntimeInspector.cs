@@ -100,7 +100,7 @@ public class RuntimeInspector : Behaviour
         if (node.isMember && node._object is TypeMember member && node.parentNode is not null && node.parentNode._object is not null)
         {
             GuiLayout.Space(ValueGap);
-            node.row ??= InspectMemberRow.For(member);
+            node.row ??= FieldRow.For(member);
             node.row.Draw(node.parentNode._object);
         }
         GuiLayout.EndHorizontal();

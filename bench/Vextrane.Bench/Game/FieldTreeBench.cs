@@ -15,7 +15,7 @@ namespace Vextrane.Bench;
 /// is 0 B a frame.
 /// </summary>
 [MemoryDiagnoser]
-public class InspectorBench
+public class FieldTreeBench
 {
     private TestGame _game = null!;
 

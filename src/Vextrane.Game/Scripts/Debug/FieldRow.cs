@@ -11,7 +11,7 @@ namespace Vextrane.Game;
 /// are rebuilt only when the value changes, so a steady row allocates nothing. A value is written back
 /// only when its control changed it: showing a float outside the slider's range leaves it as it is.
 /// </summary>
-internal abstract class InspectMemberRow
+internal abstract class FieldRow
 {
     public const float SliderMin = -1000f;
     public const float SliderMax = 1000f;
@@ -22,18 +22,18 @@ internal abstract class InspectMemberRow
     public abstract void Draw(object owner);
 
     /// <summary>The row for the member; reflection happens here only.</summary>
-    public static InspectMemberRow For(TypeMember member)
+    public static FieldRow For(TypeMember member)
     {
         if (member.MemberType == typeof(float)) return new FloatRow(member);
         if (member.MemberType == typeof(bool)) return new BoolRow(member);
         var row = typeof(TextRow<>).MakeGenericType(member.MemberType);
-        return (InspectMemberRow)Activator.CreateInstance(row, member)!;
+        return (FieldRow)Activator.CreateInstance(row, member)!;
     }
 
     private static string Format<T>(T value)
         => value is IFormattable formattable ? formattable.ToString(null, CultureInfo.InvariantCulture) : value is null ? "" : value.ToString() ?? "";
 
-    private sealed class FloatRow : InspectMemberRow
+    private sealed class FloatRow : FieldRow
     {
         private readonly Func<object, float> _get;
         private readonly Action<object, float>? _set;
@@ -61,7 +61,7 @@ internal abstract class InspectMemberRow
         }
     }
 
-    private sealed class BoolRow : InspectMemberRow
+    private sealed class BoolRow : FieldRow
     {
         private readonly Func<object, bool> _get;
         private readonly Action<object, bool>? _set;
@@ -80,7 +80,7 @@ internal abstract class InspectMemberRow
         }
     }
 
-    private sealed class TextRow<T> : InspectMemberRow
+    private sealed class TextRow<T> : FieldRow
     {
         private readonly Func<object, T> _get;
         private T _shown = default!;
