@@ -19,10 +19,10 @@ public sealed partial class Animator : Behaviour, ILiveListed
 
     private RuntimeAnimatorController? _readyFor;
     private AnimatorLayerPlayback[] _layers = [];
+    // By clip: states sharing a clip share its binding.
     private ClipBinding?[] _bindings = [];
-    private StateMachineBehaviour[]?[] _behaviours = [];
-    // For each state's copies: which calls any of them overrides (bits by BehaviourCall).
-    private int[] _behaviourHooks = [];
+    // By state: what each evaluation reads of it, in one slot (hundreds of animators each read theirs every frame).
+    private StateRun[] _runs = [];
     private bool _playing;
     private Engine? _engine;
     private int _liveIndex = -1;
@@ -187,29 +187,33 @@ public sealed partial class Animator : Behaviour, ILiveListed
 
     internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
 
-    internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _floats[state.SpeedParameterIndex] : 1f;
+    internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _values[state.SpeedParameterIndex].Float : 1f;
 
-    internal ClipBinding? BindingFor(AnimatorState state)
+    internal ClipBinding? BindingFor(AnimatorState state) => _runs[state.Index].Binding ?? BindNow(state);
+
+    private ClipBinding? BindNow(AnimatorState state)
     {
         if (state.ClipIndex < 0 || state.Clip is not { } clip) return null;
-        return _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
+        return _runs[state.Index].Binding = _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
     }
 
     internal void RunBehaviours(AnimatorState state, AnimatorLayerPlayback layer, BehaviourCall call)
     {
         if (state.Behaviours.Length == 0) return;
         // Each animator runs its own copies: behaviours keep per-animator state between calls.
-        var own = _behaviours[state.Index];
+        ref var run = ref _runs[state.Index];
+        var own = run.Behaviours;
         if (own is null)
         {
-            own = _behaviours[state.Index] = Array.ConvertAll(state.Behaviours, b => (StateMachineBehaviour)Instantiator.CloneRecord(b));
+            own = Array.ConvertAll(state.Behaviours, b => (StateMachineBehaviour)Instantiator.CloneRecord(b));
             int hooks = 0;
             foreach (var b in own)
                 if (b is not null) hooks |= TypeCache.Get(b.GetType()).StateHooks;
-            _behaviourHooks[state.Index] = hooks;
+            run.Behaviours = own;
+            run.Hooks = hooks;
         }
         // A scrubbing Play leaves and enters a state each frame: calls no copy overrides are skipped.
-        if ((_behaviourHooks[state.Index] & (1 << (int)call)) == 0) return;
+        if ((run.Hooks & (1 << (int)call)) == 0) return;
         var info = layer.Info(this, state);
         for (int i = 0; i < own.Length; i++)
         {
@@ -248,8 +252,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
             _layers[i].Reset(layers[i].DefaultState);
         }
         _bindings = new ClipBinding?[controller.AnimationClips.Count];
-        _behaviours = new StateMachineBehaviour[]?[controller.States.Count];
-        _behaviourHooks = new int[controller.States.Count];
+        _runs = new StateRun[controller.States.Count];
         _playing = _layers.Length > 0 && _layers[0].State is not null;
         return true;
     }
@@ -269,5 +272,13 @@ public sealed partial class Animator : Behaviour, ILiveListed
         if ((uint)layer < (uint)_layers.Length) return _layers[layer];
         EngineLog.Warning($"Animator on \"{Name}\": {call}({layer}): layer {layer} does not exist", this);
         return null;
+    }
+
+    private struct StateRun
+    {
+        public ClipBinding? Binding;
+        // Each animator's own copies of the state's behaviours, and which calls any of them overrides (bits by BehaviourCall).
+        public StateMachineBehaviour[]? Behaviours;
+        public int Hooks;
     }
 }

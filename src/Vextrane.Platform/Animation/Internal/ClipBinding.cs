@@ -15,6 +15,8 @@ internal sealed class ClipBinding
     private readonly AnimationEvent[] _events;
     private readonly EventBinding[][] _receivers;
 
+    private static readonly ClipBinding Nothing = new([], [], []);
+
     private ClipBinding(CurveBinding[] curves, AnimationEvent[] events, EventBinding[][] receivers)
     {
         _curves = curves;
@@ -28,13 +30,15 @@ internal sealed class ClipBinding
         // stays beside what they play every frame.
         var root = animator.Transform;
         var clipCurves = clip.Curves;
-        var curves = new CurveBinding[clipCurves.Length];
+        var events = clip.SortedEvents;
+        // A clip with nothing to set or call (a pause, an empty state) binds to one shared binding.
+        if (clipCurves.Length == 0 && events.Length == 0) return Nothing;
+        var curves = clipCurves.Length == 0 ? [] : new CurveBinding[clipCurves.Length];
         int bound = 0;
         foreach (var curve in clipCurves)
             if (BindCurve(animator, clip, root, curve, out curves[bound])) bound++;
         if (bound < curves.Length) Array.Resize(ref curves, bound);
 
-        var events = clip.SortedEvents;
         if (events.Length == 0) return new ClipBinding(curves, events, []);
         var receivers = new EventBinding[events.Length][];
         var found = new List<EventBinding>(2);
