@@ -189,7 +189,8 @@ public sealed partial class Animator : Behaviour, ILiveListed
 
     internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _values[state.SpeedParameterIndex].Float : 1f;
 
-    internal ClipBinding? BindingFor(AnimatorState state) => _runs[state.Index].Binding ?? BindNow(state);
+    // A destroyed clip plays nothing, even once bound.
+    internal ClipBinding? BindingFor(AnimatorState state) => state.Clip is null ? null : _runs[state.Index].Binding ?? BindNow(state);
 
     private ClipBinding? BindNow(AnimatorState state)
     {

@@ -156,6 +156,19 @@ public sealed class AnimationClipTests : IDisposable
     }
 
     [Fact]
+    public void AClipDestroyedWhilePlayedSetsAndCallsNothingMore()
+    {
+        var thing = Thing("length: 1\ncurves: [{ property: localPosition.y, keys: [[0, 0], [1, 10]] }]\nevents: [{ time: 0.5, functionName: Ping }]\n", loop: true);
+        _game.StepWith(0.25f);
+        float placed = thing.Transform.LocalPosition.Y;
+        Assert.InRange(placed, 1f, 9f);
+        Object.DestroyImmediate(Platform.Resources.Load<AnimationClip>("anim/clip"));
+        _game.StepWith(0.5f, 2);
+        Assert.Equal(placed, thing.Transform.LocalPosition.Y);
+        Assert.Empty(thing.GetComponent<EventTaker>()!.Heard);
+    }
+
+    [Fact]
     public void EventsFireOncePerPassAtAFixedDeltaEvenOnAFrameBoundary()
     {
         var thing = Thing("""
