@@ -9,7 +9,7 @@ using Xunit;
 
 namespace Vextrane.Game.Tests.Scripts.Debug;
 
-public class RuntimeInspectorTests
+public class FieldTreeWindowTests
 {
 #pragma warning disable CS0618, CS0649 // the fixture's fields are read through the inspector only
     private sealed class Gauge : Behaviour
