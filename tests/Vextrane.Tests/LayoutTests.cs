@@ -68,6 +68,17 @@ public sealed partial class LayoutTests
         Assert.True(full.Count == 0, string.Join("\n", full));
     }
 
+    // The few files named for what their type does: the types keep the names scene files and game code
+    // call them by.
+    private static readonly Dictionary<string, string> NamedForWhatTheyDo = new()
+    {
+        ["FieldTreeWindow"] = "RuntimeInspector",
+        ["FieldTreeNode"] = "InspectTreeNode",
+        ["OneLineSummary"] = "ISummaryInspector",
+        ["SummaryLineAttribute"] = "ISummaryInspectorAttribute",
+        ["ShownReadOnlyAttribute"] = "ReadOnlyInspectorAttribute",
+    };
+
     [Fact]
     public void EachFileDeclaresOnePublicTypeNamedAfterIt()
     {
@@ -76,8 +87,9 @@ public sealed partial class LayoutTests
         {
             var names = PublicTopLevelType().Matches(File.ReadAllText(file)).Select(m => m.Groups["name"].Value).Distinct().ToList();
             string stem = Path.GetFileNameWithoutExtension(file).Split('.')[0];
+            string expected = NamedForWhatTheyDo.GetValueOrDefault(stem, stem);
             if (names.Count > 1) wrong.Add($"{Relative(file)}: {string.Join(", ", names)}");
-            else if (names.Count == 1 && names[0] != stem) wrong.Add($"{Relative(file)}: declares {names[0]}");
+            else if (names.Count == 1 && names[0] != expected) wrong.Add($"{Relative(file)}: declares {names[0]}");
         }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
