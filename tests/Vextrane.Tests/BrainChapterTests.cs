@@ -18,8 +18,6 @@ public sealed class BrainChapterTests : IDisposable
 
     private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720) => _scene.Open(play, width, height);
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static string Cells(string name) => new(Enumerable.Range(0, 9).Select(c => GameObject.Find(name + c)!.Transform.Find("lit")!.GameObject.ActiveSelf ? (char)('0' + c) : '.').ToArray());
 
     [Fact]
@@ -33,9 +31,9 @@ public sealed class BrainChapterTests : IDisposable
             {
                 symbols.Add(Cells("brain-cell-"));
                 play.PunchCard(BrainPlay.CardFor(BrainPlay.BrainSymbol()));
-                int blips = Played(play, "blip.wav");
+                int blips = play.Played("blip.wav");
                 Assert.True(play.FeedCard());
-                Assert.True(Played(play, "blip.wav") - blips >= 9, "the reader blips at each position it reads");
+                Assert.True(play.Played("blip.wav") - blips >= 9, "the reader blips at each position it reads");
                 screens.Add(Cells("screen-cell-"));
                 Assert.True(play.Until(() => !GameObject.Find("verdict")!.Transform.Find("good")!.GameObject.ActiveSelf, 120));
                 // A right card comes back fresh.
@@ -49,9 +47,9 @@ public sealed class BrainChapterTests : IDisposable
             var eye = GameObject.Find("prop-eye")!.GetComponentInChildren<Game.PropEyePalinopsia>()!;
             Assert.True(play.Until(() => eye.renderTextures.Length == 3, 30), "the eye never saw");
             Assert.True(GameObject.Find("after-images")!.ActiveSelf);
-            Assert.Equal(3, Played(play, "lamp.wav"));
-            Assert.Equal(0, Played(play, "refused.wav"));
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 1, 60));
+            Assert.Equal(3, play.Played("lamp.wav"));
+            Assert.Equal(0, play.Played("refused.wav"));
+            Assert.True(play.Until(() => play.Played("solved.wav") == 1, 60));
         });
     }
 
@@ -78,7 +76,7 @@ public sealed class BrainChapterTests : IDisposable
                 moved |= card.Position != still;
             }
             Assert.True(moved, "the card shakes");
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.Equal("012......", Cells("brain-cell-"));
             Assert.True(play.Until(() => !GameObject.Find("screen-led-4")!.Transform.Find("bad")!.GameObject.ActiveSelf, 60), "the frames go dark again");
             play.PunchCard(BrainPlay.CardFor(BrainPlay.BrainSymbol()));

@@ -17,6 +17,15 @@ internal sealed class ChapterPlay(Engine engine, HeadlessInput input, HeadlessAu
     /// <summary>What the game played, when the session was given the engine's audio output.</summary>
     public HeadlessAudio Audio => audio ?? throw new InvalidOperationException("this session was made without its audio output");
 
+    /// <summary>How many times a clip whose path ends so has been played in this session.</summary>
+    public int Played(string clip)
+    {
+        int count = 0;
+        foreach (var voice in Audio.Voices)
+            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
     /// <summary>The mouse at a world point through the common scenes' input camera (at 1280x720: 72 pixels a unit from the centre).</summary>
     public void Mouse(Vector2 world, bool held) => MouseAtPixel(Pixel(world), held);
 

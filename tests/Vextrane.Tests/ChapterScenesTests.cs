@@ -138,14 +138,6 @@ public sealed class ChapterScenesTests : IDisposable
 
     private const string LungsFirst = "type: SceneTimeline\nsteps:\n  - scenes: [lungs]\n  - scenes: [tutorial]\n";
 
-    private static int Played(ChapterPlay play, string clip)
-    {
-        int count = 0;
-        foreach (var voice in play.Audio.Voices)
-            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
-        return count;
-    }
-
     [Theory]
     [InlineData("tutorial", "The machine hums again.")]
     [InlineData("lungs", "The lungs breathe again.")]
@@ -195,13 +187,13 @@ public sealed class ChapterScenesTests : IDisposable
             airBefore = ActiveSprites("bronchus");
             play.Drag(tray, new Vector2(0f, -1.2f));           // between the doors: far from the rail
             play.Frames(45);
-            refused = Played(play, "refused.wav");
+            refused = play.Played("refused.wav");
             backFromTray = Vector2.Distance(At("prop-loose-bucket"), tray);
             lockedAfterFar = Game.PropBase.getPropByName("prop-inlet-bucket")!.isAtState("lock");
-            lampsBefore = Played(play, "lamp.wav");
+            lampsBefore = play.Played("lamp.wav");
             seated = play.SeatTheBucket();
             play.Frames(10);
-            lampsSeated = Played(play, "lamp.wav");
+            lampsSeated = play.Played("lamp.wav");
             seatShown = GameObject.Find("prop-inlet-bucket")!.Transform.Find("seat")!.GameObject.ActiveSelf;
             looseHidden = !GameObject.Find("prop-loose-bucket")!.Transform.Find("body")!.GameObject.ActiveSelf;
             play.Frames(90);
@@ -248,10 +240,10 @@ public sealed class ChapterScenesTests : IDisposable
             }
             var machine = GameObject.Find("prop-lungs")!.GetComponent<Game.MachineLogicLungsParticleFlow>()!;
             secondChamber = machine.doors[0]!.numberOfParticlesBox2;
-            int clicksBefore = Played(play, "click.wav");
+            int clicksBefore = play.Played("click.wav");
             play.Tap(At("release-a"));
             play.Frames(2);
-            clicks = Played(play, "click.wav") - clicksBefore;
+            clicks = play.Played("click.wav") - clicksBefore;
             buttonLit = GameObject.Find("release-a")!.Transform.Find("on")!.GameObject.ActiveSelf;
             blueOut = play.Until(() => ActiveSprites("vein") > 0, 60);
             aFull = play.Until(() => GameObject.Find("lamp-a")!.Transform.Find("on")!.GameObject.ActiveSelf, 30 * 10);
@@ -310,14 +302,14 @@ public sealed class ChapterScenesTests : IDisposable
                 play.Mouse(Around(a), true);
                 held.Add(KnobAngle());
             }
-            clicksHeld = Played(play, "click.wav");
+            clicksHeld = play.Played("click.wav");
             play.Mouse(Around(letGo), false);
             for (int i = 0; i < 20; i++)
             {
                 play.Frames(1);
                 glide.Add(KnobAngle());
             }
-            clicksAfter = Played(play, "click.wav");
+            clicksAfter = play.Played("click.wav");
         });
 
         Assert.Equal(0, errors);

@@ -17,8 +17,6 @@ public sealed class CochleaChapterTests : IDisposable
 
     private void Open(Action<ChapterPlay> play) => _scene.Open(play, settle: 0);
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static Game.MachineLogicCheckWires Wires() => Platform.Object.FindObjectOfType<Game.MachineLogicCheckWires>()!;
 
     private static float Wave() => Wires().waveRange!.getProgress();
@@ -45,10 +43,10 @@ public sealed class CochleaChapterTests : IDisposable
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 60), play.CochleaSeen());
             play.Frames(2);
             Assert.Equal("The cochlea hears again.", GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text);
-            Assert.Equal(5, Played(play, "lamp.wav"));          // a chime a right wire
-            Assert.Equal(5, Played(play, "click.wav"));         // each plug seated
-            Assert.Equal(1, Played(play, "solved.wav"));
-            Assert.Equal(0, Played(play, "refused.wav"));
+            Assert.Equal(5, play.Played("lamp.wav"));          // a chime a right wire
+            Assert.Equal(5, play.Played("click.wav"));         // each plug seated
+            Assert.Equal(1, play.Played("solved.wav"));
+            Assert.Equal(0, play.Played("refused.wav"));
         });
     }
 
@@ -62,7 +60,7 @@ public sealed class CochleaChapterTests : IDisposable
             Assert.True(play.Until(() => Wave() > 0.02f, 30), "the first wire sent no wave");
             play.PushWire(3);                                    // the second was expected
             play.Frames(3);
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.True(Wires().particles_sound_wrong[2]!.IsPlaying);
             Assert.True(GameObject.Find("cochlea-tube")!.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("voice-board-shake"));
             Assert.Equal(0, Wires().nextValidWire);
@@ -88,11 +86,11 @@ public sealed class CochleaChapterTests : IDisposable
             play.Frames(5);
             Assert.InRange(Plug(1), 0.3f, 0.6f);
             Assert.Equal(0f, Wave());
-            Assert.Equal(0, Played(play, "click.wav"));
+            Assert.Equal(0, play.Played("click.wav"));
             play.MoveWire(1, new Vector2(0f, -0.95f));            // 0.9 of its way: let go, it seats
             Assert.True(play.Until(() => Plug(1) == 1f, 15), "the plug at " + Plug(1) + ", its prop at " + Game.PropBase.getPropByName("prop-wire-01")!.getCurrentStateName());
             play.Frames(2);
-            Assert.Equal(1, Played(play, "click.wav"));
+            Assert.Equal(1, play.Played("click.wav"));
             Assert.True(play.Until(() => Wave() > 0f, 15), "the seated first wire sent no wave");
         });
     }

@@ -18,8 +18,6 @@ public sealed class HeartChapterTests : IDisposable
 
     private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720) => _scene.Open(play, width, height);
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static bool Lit(int lamp) => GameObject.Find("caught-" + lamp)!.Transform.Find("on")!.GameObject.ActiveSelf;
 
     [Fact]
@@ -53,10 +51,10 @@ public sealed class HeartChapterTests : IDisposable
             Assert.True(largest - smallest > 0.2f, "the heart throbs");
             Assert.True(penTop > 2.0f, "the seismograph's pen jumps on a pulse");
             Assert.True(headHigh - headLow > 0.05f, "the needle's head rides the trace");
-            Assert.Equal(3, Played(play, "lamp.wav"));
-            Assert.Equal(0, Played(play, "refused.wav"));
-            Assert.Equal(3, Played(play, "click.wav"));
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 1, 60));
+            Assert.Equal(3, play.Played("lamp.wav"));
+            Assert.Equal(0, play.Played("refused.wav"));
+            Assert.Equal(3, play.Played("click.wav"));
+            Assert.True(play.Until(() => play.Played("solved.wav") == 1, 60));
         });
     }
 
@@ -69,14 +67,14 @@ public sealed class HeartChapterTests : IDisposable
             play.Frames(2);
             var shaken = GameObject.Find("heart-body")!.Transform.Position;
             play.Frames(4);
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.False(Lit(1));
             Assert.NotEqual(new Vector3(-3.5f, 0.9f, 0f), shaken);
             play.TapWhenTheMarkerIs(0.1f);
             play.Frames(4);
             Assert.True(Lit(1));
             Assert.False(Lit(2));
-            Assert.Equal(1, Played(play, "lamp.wav"));
+            Assert.Equal(1, play.Played("lamp.wav"));
         });
     }
 

@@ -18,8 +18,6 @@ public sealed class MemoryChapterTests : IDisposable
 
     private void Open(Action<ChapterPlay> play, int width = 1280, int height = 720) => _scene.Open(play, width, height);
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static Camera Shown => GameObject.Find("[memory-camera]")!.GetComponent<Camera>()!;
 
     private static Vector3 Room(string name) => GameObject.Find(name)!.Transform.Position;
@@ -37,13 +35,13 @@ public sealed class MemoryChapterTests : IDisposable
             Assert.True(Glows(0) && Glows(1), "both boxes glow on their pads");
             Assert.True(GameObject.Find("ladders-goal")!.Transform.Find("on")!.GameObject.ActiveSelf, "the climber reached the last ladder");
             Assert.True(MemoryPartsPlay.CarrouselSolved());
-            Assert.Equal(4, Played(play, "lamp.wav"));        // two safe steps, two boxes
+            Assert.Equal(4, play.Played("lamp.wav"));        // two safe steps, two boxes
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 90), "the solved line never showed");
             Assert.Equal(Game.LocalizationManager.getContent("memory_solved"), GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text);
             float offset = film.Material.MainTextureOffset.Y;
             play.Frames(5);
             Assert.NotEqual(offset, film.Material.MainTextureOffset.Y);
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 4, 60), "the safe, the ladders, the carousel and the end each chime");
+            Assert.True(play.Until(() => play.Played("solved.wav") == 4, 60), "the safe, the ladders, the carousel and the end each chime");
         });
     }
 
@@ -71,12 +69,12 @@ public sealed class MemoryChapterTests : IDisposable
             }
             Assert.True(most - least > 0.01f && most < 0.4f, $"the camera sways between {least} and {most} of the room");
             // The arrow on the left wall pans back; a tap there lands on the drawn arrow however the camera moved.
-            int clicks = Played(play, "click.wav");
+            int clicks = play.Played("click.wav");
             play.Tap(ChapterPlay.At("arrow-1-left"));
             play.Frames(2);
             play.Settle();
             Assert.True(MemoryPlay.CameraAt("room_1_0"), "the arrow pans the camera to the left room");
-            Assert.Equal(clicks + 1, Played(play, "click.wav"));
+            Assert.Equal(clicks + 1, play.Played("click.wav"));
         });
     }
 

@@ -43,8 +43,6 @@ public sealed class MemoryPartsDemoTests : IDisposable
         }
     }
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static Game.MachineLogicCaesarLadders Ladders() => Platform.Object.FindObjectOfType<Game.MachineLogicCaesarLadders>()!;
 
     private static bool Lit(string lamp) => GameObject.Find(lamp)!.Transform.Find("on")!.GameObject.ActiveSelf;
@@ -58,11 +56,11 @@ public sealed class MemoryPartsDemoTests : IDisposable
             // As they start the ladders are not aligned: a click moves nobody, and still clicks.
             play.ClickLadder(1);
             Assert.Equal(0, Ladders().workerHeight);
-            Assert.Equal(1, Played(play, "click.wav"));
+            Assert.Equal(1, play.Played("click.wav"));
             // Two aligned on the low ledge, the third high: the worker stops at the second.
             play.SlideLadder(0, MemoryPartsPlay.Ledge("ledge-low"));
             play.SlideLadder(1, MemoryPartsPlay.Ledge("ledge-low"));
-            Assert.Equal(0, Played(play, "click.wav") - 1);               // a slide is no click
+            Assert.Equal(0, play.Played("click.wav") - 1);               // a slide is no click
             play.ClickLadder(2);
             Assert.Equal(1, Ladders().workerHeight);
             Assert.Equal(MemoryPartsPlay.Ladder(1).X, worker.Position.X, 3);
@@ -71,7 +69,7 @@ public sealed class MemoryPartsDemoTests : IDisposable
             Assert.Equal(2, Ladders().workerHeight);
             Assert.Equal(MemoryPartsPlay.Ladder(2).X, worker.Position.X, 3);
             Assert.True(play.Until(() => Lit("ladders-goal"), 30));
-            Assert.Equal(1, Played(play, "solved.wav"));
+            Assert.Equal(1, play.Played("solved.wav"));
         });
     }
 
@@ -85,9 +83,9 @@ public sealed class MemoryPartsDemoTests : IDisposable
             Assert.True(MemoryPartsPlay.SafeLamp(1) && MemoryPartsPlay.SafeLamp(2) && MemoryPartsPlay.SafeLamp(3));
             Assert.True(safe.isDone());
             Assert.Equal(1f, GameObject.Find("safe-gauge")!.GetComponent<Game.InteractorSlider>()!.getProgress());
-            Assert.Equal(2, Played(play, "lamp.wav"));
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 1, 10));
-            Assert.Equal(0, Played(play, "refused.wav"));
+            Assert.Equal(2, play.Played("lamp.wav"));
+            Assert.True(play.Until(() => play.Played("solved.wav") == 1, 10));
+            Assert.Equal(0, play.Played("refused.wav"));
         });
     }
 
@@ -99,14 +97,14 @@ public sealed class MemoryPartsDemoTests : IDisposable
             var knob = GameObject.Find("safe-dial")!.Transform.Find("knob")!;
             float at = play.CircleDial(0f, 1, () => MemoryPartsPlay.SafeLamp(1));
             // On the same way, when the second step asks to turn back: a fourth turn is too far.
-            play.CircleDial(at, 1, () => Played(play, "refused.wav") > 0);
-            Assert.Equal(1, Played(play, "refused.wav"));
+            play.CircleDial(at, 1, () => play.Played("refused.wav") > 0);
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.True(play.Until(() => !MemoryPartsPlay.SafeLamp(1), 5));
             // The dial back at its start, plus what the hand turned before it heard the buzz and let go.
             Assert.InRange(MathUtil.ToEulerDegrees(knob.LocalRotation).Z, 0f, 40f);
             play.SolveSafe();
             Assert.True(MemoryPartsPlay.SafeLamp(3));
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
         });
     }
 
@@ -123,8 +121,8 @@ public sealed class MemoryPartsDemoTests : IDisposable
             Assert.Equal(60f, carrousel.refPosition);
             Assert.Equal(4, carrousel.refIndex);
             Assert.Equal(0f, carrousel.rooms[1].carry!.Position.X, 3);           // the last room in view
-            Assert.Equal(3, Played(play, "blip.wav"));
-            Assert.True(play.Until(() => Played(play, "solved.wav") == 1, 10));
+            Assert.Equal(3, play.Played("blip.wav"));
+            Assert.True(play.Until(() => play.Played("solved.wav") == 1, 10));
             Assert.Equal(propsBefore, Platform.Object.FindObjectsOfType<Game.PropBase>(true).Length);
         });
     }

@@ -20,14 +20,6 @@ public sealed class MouthChapterTests : IDisposable
 
     private static Game.MachineLogicAliment Food(int n) => GameObject.Find("prop-food-" + n)!.GetComponent<Game.MachineLogicAliment>()!;
 
-    private static int Played(ChapterPlay play, string clip)
-    {
-        int count = 0;
-        foreach (var voice in play.Audio.Voices)
-            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
-        return count;
-    }
-
     private (int Errors, string Log) Run(int width, int height, Action<ChapterPlay> play)
         => _scene.Run(play, width, height, new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), MouthThenTutorial), settle: 10);
 
@@ -102,8 +94,8 @@ public sealed class MouthChapterTests : IDisposable
             play.Frames(5);
             play.Mouse(button, true);                 // while it fills
             play.Mouse(button, false);
-            squirtsAfterRefused = Played(play, "squirt.wav");
-            buzzes = Played(play, "refused.wav");
+            squirtsAfterRefused = play.Played("squirt.wav");
+            buzzes = play.Played("refused.wav");
             for (int i = 0; i < 90 && !Prop("prop-saliva").isAtState("ready"); i++)
             {
                 play.Frames(1);
@@ -113,7 +105,7 @@ public sealed class MouthChapterTests : IDisposable
             play.Mouse(button, true);                 // full again: it squirts
             play.Mouse(button, false);
             play.Frames(2);
-            squirtsAtLast = Played(play, "squirt.wav");
+            squirtsAtLast = play.Played("squirt.wav");
         });
 
         Assert.True(errors == 0, log);

@@ -16,8 +16,6 @@ public sealed class NoseChapterTests : IDisposable
 
     private void Open(Action<ChapterPlay> play) => _scene.Open(play, settle: 0);
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static bool Shown(string parent, string child) => GameObject.Find(parent)!.Transform.Find(child)!.GameObject.ActiveInHierarchy;
 
     [Fact]
@@ -27,17 +25,17 @@ public sealed class NoseChapterTests : IDisposable
         {
             var shown = play.WatchNose();
             Assert.Equal(3, shown.Count);
-            Assert.Equal(3, Played(play, "blip.wav"));
+            Assert.Equal(3, play.Played("blip.wav"));
             play.TapNoseTile(shown[0]);
-            Assert.Equal(1, Played(play, "lamp.wav"));
+            Assert.Equal(1, play.Played("lamp.wav"));
             Assert.True(Shown("nose-tile-" + shown[0].X + shown[0].Y, "lit"), "the right tile did not light");
             // A tile of no cell shown is wrong (a tile tapped right stays lit and takes no more taps in its stage).
             var wrong = Enumerable.Range(0, 16).Select(i => (X: i / 4, Y: i % 4)).First(c => !shown.Contains(c));
             play.TapNoseTile(shown[0]);
-            Assert.Equal(1, Played(play, "lamp.wav"));
+            Assert.Equal(1, play.Played("lamp.wav"));
             play.TapNoseTile(wrong);
             play.Frames(2);
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.True(Shown("progress_0", "missed"), "the stage's lamp did not turn red");
             Assert.False(Shown("nose-tile-" + shown[0].X + shown[0].Y, "lit"), "the tiles did not go back to rest");
             var again = play.WatchNose();
@@ -55,8 +53,8 @@ public sealed class NoseChapterTests : IDisposable
             var showings = play.SolveNose();
             Assert.Equal([3, 4, 5], showings.Select(cells => cells.Count));
             Assert.True(Game.PropBase.getPropByName("prop-nose-memory")!.isAtState("done"));
-            Assert.Equal(2, Played(play, "stage.wav"));
-            Assert.Equal(1, Played(play, "solved.wav"));
+            Assert.Equal(2, play.Played("stage.wav"));
+            Assert.Equal(1, play.Played("solved.wav"));
             play.Frames(30);
             Assert.All(new[] { "progress_0", "progress_1", "progress_2" }, lamp => Assert.True(Shown(lamp, "won"), lamp + " is not lit"));
             Assert.True(GameObject.Find("solved") != null, "the solved line did not show");

@@ -25,8 +25,6 @@ public sealed class OssiclesChapterTests : IDisposable
         return found.stateCurrent == null ? "(none)" : found.stateCurrent.name;
     }
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static bool On(string path) => GameObject.Find("(ossicles)")!.Transform.Find(path)!.Find("on")!.GameObject.ActiveSelf;
 
     [Fact]
@@ -41,9 +39,9 @@ public sealed class OssiclesChapterTests : IDisposable
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 60), "the solved line never showed");
             Assert.Equal(Game.LocalizationManager.getContent("ossicles_solved"), GameObject.Find("solved")!.GetComponent<TextRenderer>()!.Text);
             // A ding a level of the crank, a plug home and the whole switchboard; the chord once.
-            Assert.Equal(6, Played(play, "lamp.wav"));
-            Assert.Equal(1, Played(play, "solved.wav"));
-            Assert.Equal(0, Played(play, "refused.wav"));
+            Assert.Equal(6, play.Played("lamp.wav"));
+            Assert.Equal(1, play.Played("solved.wav"));
+            Assert.Equal(0, play.Played("refused.wav"));
         });
     }
 
@@ -59,10 +57,10 @@ public sealed class OssiclesChapterTests : IDisposable
             for (int a = 10; a <= 440; a += 10) play.Mouse(Grip(a), true);
             play.Mouse(Grip(440f), false);
             play.Frames(3);
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.Equal(0, Crank().LevelIndex);
             Assert.False(On("ossicles-lamps/level-1"));                                  // lit when passed, out again
-            Assert.Equal(1, Played(play, "lamp.wav"));
+            Assert.Equal(1, play.Played("lamp.wav"));
             var wheel = GameObject.Find("ossicles-wheel")!.Transform;
             Assert.NotEqual(Quaternion.Identity, wheel.LocalRotation);               // it spins the right way home
             play.Frames(60);

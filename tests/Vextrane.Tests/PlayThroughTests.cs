@@ -79,13 +79,6 @@ public sealed class PlayThroughTests : IDisposable
     private static bool ContinueShown() => GameObject.Find("continue") != null;
 
     /// <summary>How many times a voice of the clip was started so far.</summary>
-    private static int Played(ChapterPlay play, string clip)
-    {
-        int count = 0;
-        foreach (var voice in play.Audio.Voices)
-            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
-        return count;
-    }
 
     /// <summary>
     /// What the intro showed: each line as the bubble held it once a tap had completed it, whether the caption
@@ -194,32 +187,32 @@ public sealed class PlayThroughTests : IDisposable
         IntroSeen? intro = null;
         Play(play =>
         {
-            Assert.Equal(0, Played(play, "click.wav"));
+            Assert.Equal(0, play.Played("click.wav"));
             musicOn = play.Audio.Playing.Any(v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal) && v.Loop);
             intro = StartAndReachTheLungs(play, () =>
             {
-                clicks = Played(play, "click.wav");
-                pops = Played(play, "pop.wav");
-            }, inMouth: () => refusedBefore = Played(play, "refused.wav"), inTongue: () =>
+                clicks = play.Played("click.wav");
+                pops = play.Played("pop.wav");
+            }, inMouth: () => refusedBefore = play.Played("refused.wav"), inTongue: () =>
             {
-                chomps = Played(play, "chomp.wav");
-                squirts = Played(play, "squirt.wav");
-                blips = Played(play, "blip.wav");
-                stages = Played(play, "stage.wav");
-                refused = Played(play, "refused.wav") - refusedBefore;
-                afterMouth = (Played(play, "lamp.wav"), Played(play, "blip.wav"), Played(play, "squirt.wav"), Played(play, "refused.wav"), Played(play, "click.wav"));
+                chomps = play.Played("chomp.wav");
+                squirts = play.Played("squirt.wav");
+                blips = play.Played("blip.wav");
+                stages = play.Played("stage.wav");
+                refused = play.Played("refused.wav") - refusedBefore;
+                afterMouth = (play.Played("lamp.wav"), play.Played("blip.wav"), play.Played("squirt.wav"), play.Played("refused.wav"), play.Played("click.wav"));
             }, missNose: true);
             homeAtEnd = SolveTheLungsToTheEnd(play);
             atEnd = Game.SceneTimeline.timelineStep;
             play.Frames(30);
-            lamps = Played(play, "lamp.wav");
-            solved = Played(play, "solved.wav");
-            sinceMouth = (Played(play, "slurp.wav"), Played(play, "spit.wav"), Played(play, "blip.wav") - afterMouth.Blips, Played(play, "squirt.wav") - afterMouth.Squirts,
-                Played(play, "refused.wav") - afterMouth.Refused, Played(play, "click.wav") - afterMouth.Clicks);
+            lamps = play.Played("lamp.wav");
+            solved = play.Played("solved.wav");
+            sinceMouth = (play.Played("slurp.wav"), play.Played("spit.wav"), play.Played("blip.wav") - afterMouth.Blips, play.Played("squirt.wav") - afterMouth.Squirts,
+                play.Played("refused.wav") - afterMouth.Refused, play.Played("click.wav") - afterMouth.Clicks);
             saved = Preferences.GetInt("lastTimelineStep", -1);
             // The music began at home and went on through the tutorial's and the lungs' clean-ups.
             Assert.Contains(play.Audio.Playing, v => v.Clip.EndsWith("music-loop.wav", StringComparison.Ordinal));
-            Assert.Equal(1, Played(play, "music-loop.wav"));   // home opened again leaves it playing
+            Assert.Equal(1, play.Played("music-loop.wav"));   // home opened again leaves it playing
             Assert.False(ContinueShown());
         });
 

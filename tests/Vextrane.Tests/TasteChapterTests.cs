@@ -44,8 +44,6 @@ public sealed class TasteChapterTests : IDisposable
         }
     }
 
-    private static int Played(ChapterPlay play, string clip) => play.Audio.Voices.Count(v => v.Clip.EndsWith(clip, StringComparison.Ordinal));
-
     private static string Flask() => string.Join(" ", GameObject.Find("prop-flask")!.GetComponent<Game.MachineLogicBallon>()!.getProperties());
 
     private static bool Shown(string picture) => GameObject.Find(picture)!.GetComponent<SpriteRenderer>()!.Enabled;
@@ -60,7 +58,7 @@ public sealed class TasteChapterTests : IDisposable
             Assert.True(Shown("moleculeA"));
             play.TapKey("heat");                       // one molecule cannot be heated
             Assert.Equal("fail", Flask());
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             Assert.False(Shown("moleculeA"));
             play.TapKey("clear");
             Assert.Equal("", Flask());
@@ -69,7 +67,7 @@ public sealed class TasteChapterTests : IDisposable
             play.TapKey("mix");
             Assert.Equal("moleculeAB", Flask());
             Assert.True(Shown("bond") && Shown("moleculeA") && Shown("moleculeB"));
-            Assert.Equal((3, 1), (Played(play, "blip.wav"), Played(play, "lamp.wav")));   // a blip a molecule poured, the blend's ding
+            Assert.Equal((3, 1), (play.Played("blip.wav"), play.Played("lamp.wav")));   // a blip a molecule poured, the blend's ding
             play.TapKey("heat");
             play.Frames(10);
             Assert.Equal("moleculeC", Flask());
@@ -89,7 +87,7 @@ public sealed class TasteChapterTests : IDisposable
         {
             play.TurnDial(2, 0.5f);                    // in the way of recipe a
             play.TurnDial(0, 0.25f);                   // right for recipe a: dial 3 is pointed out
-            Assert.Equal(1, Played(play, "refused.wav"));
+            Assert.Equal(1, play.Played("refused.wav"));
             play.TurnDial(2, 0f);
             play.TurnDial(1, 0.5f);
             Assert.True(play.Until(() => ChapterPlay.Lit("(taste)", "lightbulb-a"), 60), "recipe a was not found");
@@ -103,7 +101,7 @@ public sealed class TasteChapterTests : IDisposable
             Assert.Null(GameObject.Find("solved"));
             foreach (var key in new[] { "a", "b", "mix", "heat" }) play.TapKey(key);
             Assert.True(play.Until(() => GameObject.Find("solved") != null, 60), "the solved line did not show");
-            Assert.Equal(1, Played(play, "solved.wav"));
+            Assert.Equal(1, play.Played("solved.wav"));
         });
     }
 

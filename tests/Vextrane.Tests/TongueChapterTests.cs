@@ -26,14 +26,6 @@ public sealed class TongueChapterTests : IDisposable
         return state == null ? "-" : state.name;
     }
 
-    private static int Played(ChapterPlay play, string clip)
-    {
-        int count = 0;
-        foreach (var voice in play.Audio.Voices)
-            if (voice.Clip.EndsWith(clip, StringComparison.Ordinal)) count++;
-        return count;
-    }
-
     private (int Errors, string Log) Run(int width, int height, Action<ChapterPlay> play)
         => _scene.Run(play, width, height, new TimelineOverContent(new FileContentSource(HeadlessRunTests.ShippedContent()), TongueThenTutorial), settle: 10);
 
@@ -52,8 +44,8 @@ public sealed class TongueChapterTests : IDisposable
             var salty = ChapterPlay.At("prop-molecule-1");
             play.FileTongue();
             play.NozzleTo(Below("prop-molecule-1"));
-            journal.Add("in " + play.Until(() => Shown("prop-molecule-1") == "state-disable", 120) + " slurps " + Played(play, "slurp.wav"));
-            journal.Add("out " + play.Until(() => Shown("prop-molecule-1") == "state-home-disabled", 120) + " spits " + Played(play, "spit.wav") + " buzzes " + Played(play, "refused.wav")
+            journal.Add("in " + play.Until(() => Shown("prop-molecule-1") == "state-disable", 120) + " slurps " + play.Played("slurp.wav"));
+            journal.Add("out " + play.Until(() => Shown("prop-molecule-1") == "state-home-disabled", 120) + " spits " + play.Played("spit.wav") + " buzzes " + play.Played("refused.wav")
                 + " cross " + GameObject.Find("prop-molecule-1")!.Transform.Find("cross")!.GameObject.ActiveSelf);
             play.NozzleTo(Below("prop-molecule-3") + new Vector2(0f, -0.4f));
             journal.Add("home " + play.Until(() => Shown("prop-molecule-1") == "state-idle", 120) + " " + (Vector2.Distance(ChapterPlay.At("prop-molecule-1"), salty) < 0.02f));
@@ -107,7 +99,7 @@ public sealed class TongueChapterTests : IDisposable
             var parked = ChapterPlay.At("prop-nozzle");
             play.NozzleTo(Below("prop-molecule-4"));
             play.Frames(30);
-            journal.Add("asleep " + (Vector2.Distance(ChapterPlay.At("prop-nozzle"), parked) < 0.001f) + " slurps " + Played(play, "slurp.wav") + " hums " + Played(play, "beam.wav"));
+            journal.Add("asleep " + (Vector2.Distance(ChapterPlay.At("prop-nozzle"), parked) < 0.001f) + " slurps " + play.Played("slurp.wav") + " hums " + play.Played("beam.wav"));
 
             // Stroked by hand, frame by frame: each stroke counted shows within two frames as a rasp and a
             // patch gone, and nothing shows ahead of the count.
@@ -120,7 +112,7 @@ public sealed class TongueChapterTests : IDisposable
             void Held(Vector2 at)
             {
                 play.Mouse(at + grab, true);
-                int strokes = (int)MathF.Floor(progress.getProgress() * 4f + 1e-4f), rasps = Played(play, "rasp.wav"), gone = 4 - PatchesLeft();
+                int strokes = (int)MathF.Floor(progress.getProgress() * 4f + 1e-4f), rasps = play.Played("rasp.wav"), gone = 4 - PatchesLeft();
                 if (rasps < lastButOne || rasps > strokes || gone < lastButOne || gone > strokes)
                     mismatches.Add(strokes + " strokes, " + rasps + " rasps, " + gone + " patches gone");
                 lastButOne = last;
@@ -133,9 +125,9 @@ public sealed class TongueChapterTests : IDisposable
             }
             for (int i = 0; i <= 4; i++) Held(Vector2.Lerp(file, left, i / 4f));
             for (int i = 1; i <= 12; i++) Held(Vector2.Lerp(left, right, i / 12f));
-            journal.Add("one sweep: rasps " + Played(play, "rasp.wav") + " patches " + PatchesLeft() + " clean " + Played(play, "clean.wav"));
+            journal.Add("one sweep: rasps " + play.Played("rasp.wav") + " patches " + PatchesLeft() + " clean " + play.Played("clean.wav"));
             for (int i = 1; i <= 12; i++) Held(Vector2.Lerp(right, left, i / 12f));
-            journal.Add("back: rasps " + Played(play, "rasp.wav") + " patches " + PatchesLeft() + " clean " + Played(play, "clean.wav")
+            journal.Add("back: rasps " + play.Played("rasp.wav") + " patches " + PatchesLeft() + " clean " + play.Played("clean.wav")
                 + " hint " + Shows("hint-file") + "/" + Shows("hint") + " nozzle " + GameObject.Find("prop-nozzle")!.GetComponent<BoxCollider2D>()!.Enabled);
             for (int i = 0; i < 60; i++) Held(left);
             play.Mouse(left + grab, false);
@@ -185,7 +177,7 @@ public sealed class TongueChapterTests : IDisposable
             }
             for (int i = 0; i <= 8; i++) play.Mouse(Vector2.Lerp(nozzle, underBitter, i / 8f) + grab, true);
             play.Frames(3);
-            journal.Add(Beam() + " hums " + Played(play, "beam.wav"));
+            journal.Add(Beam() + " hums " + play.Played("beam.wav"));
             for (int i = 1; i <= 20; i++) play.Mouse(Vector2.Lerp(underBitter, underNothing, i / 20f) + grab, true);
             play.Frames(3);
             journal.Add(Beam());
@@ -194,7 +186,7 @@ public sealed class TongueChapterTests : IDisposable
             journal.Add(Beam() + " muzzle " + GameObject.Find("aim-start")!.GetComponent<SpriteRenderer>()!.Enabled + " others " + Shown("prop-molecule-1") + " " + Shown("prop-molecule-4"));
             play.Mouse(underNothing + grab, true);
             play.Frames(3);
-            journal.Add(Beam() + " hums " + Played(play, "beam.wav"));
+            journal.Add(Beam() + " hums " + play.Played("beam.wav"));
             play.Mouse(underNothing + grab, false);
         });
 
