@@ -43,11 +43,7 @@ public class CarrouselBench
 
     public void Build(bool machine)
     {
-        _game = TestGame.Create();
-        GameTime.get();
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        _game = CameraGame.Create();
         var data = Data();
         var root = new GameObject(LiveObjects.RootName);
         for (int c = 0; c < Count; c++)

@@ -40,11 +40,7 @@ public class MuqueuseBench
 
     public void Build(bool generator)
     {
-        _game = TestGame.Create();
-        GameTime.get();
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        _game = CameraGame.Create();
         var membrane = Sprite(400, 100);
         var geyser = Sprite(200, 140);
         var root = new GameObject(LiveObjects.RootName);

@@ -62,11 +62,7 @@ public class TilerBench
 
     public void Build(bool tiler, bool perTile = false)
     {
-        _game = TestGame.Create();
-        GameTime.get();
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        _game = CameraGame.Create();
         var root = new GameObject(LiveObjects.RootName);
         var grid = new GameObject("grid");
         grid.Transform.SetParent(root.Transform, false);
