@@ -21,7 +21,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
     private AnimatorLayerPlayback[] _layers = [];
     // By clip: states sharing a clip share its binding.
     private ClipBinding?[] _bindings = [];
-    // By state: what each evaluation reads of it, in one slot (hundreds of animators each read theirs every frame).
+    // By state: its behaviours' copies and their hooks, in one slot.
     private StateRun[] _runs = [];
     private bool _playing;
     private Engine? _engine;
@@ -189,13 +189,10 @@ public sealed partial class Animator : Behaviour, ILiveListed
 
     internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _values[state.SpeedParameterIndex].Float : 1f;
 
-    // A destroyed clip plays nothing, even once bound.
-    internal ClipBinding? BindingFor(AnimatorState state) => state.Clip is null ? null : _runs[state.Index].Binding ?? BindNow(state);
-
-    private ClipBinding? BindNow(AnimatorState state)
+    internal ClipBinding? BindingFor(AnimatorState state)
     {
         if (state.ClipIndex < 0 || state.Clip is not { } clip) return null;
-        return _runs[state.Index].Binding = _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
+        return _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
     }
 
     internal void RunBehaviours(AnimatorState state, AnimatorLayerPlayback layer, BehaviourCall call)
@@ -277,7 +274,6 @@ public sealed partial class Animator : Behaviour, ILiveListed
 
     private struct StateRun
     {
-        public ClipBinding? Binding;
         // Each animator's own copies of the state's behaviours, and which calls any of them overrides (bits by BehaviourCall).
         public StateMachineBehaviour[]? Behaviours;
         public int Hooks;

@@ -14,14 +14,8 @@ public class DeviceOrientationManager : BaseObject
     public GameObject? userRotationIcon;
 
     private ScreenOrientation _targetOrientation;
-    private Action? _onUserChangedRotation;
-
     /// <summary>Called once when the screen reaches the orientation asked for, then forgotten.</summary>
-    public event Action onUserChangedRotation
-    {
-        add => _onUserChangedRotation += value;
-        remove => _onUserChangedRotation -= value;
-    }
+    public event Action? onUserChangedRotation;
 
     protected override void Start()
     {
@@ -36,8 +30,8 @@ public class DeviceOrientationManager : BaseObject
         userAskedForRotate = false;
         ToggleAutoRotate(false);
         showIcon(false);
-        var callbacks = _onUserChangedRotation;
-        _onUserChangedRotation = null;
+        var callbacks = onUserChangedRotation;
+        onUserChangedRotation = null;
         callbacks?.Invoke();
     }
 
@@ -62,7 +56,7 @@ public class DeviceOrientationManager : BaseObject
         showIcon(true);
         ToggleAutoRotate(true);
         userAskedForRotate = true;
-        if (rotationEndCbk is not null) _onUserChangedRotation += rotationEndCbk;
+        if (rotationEndCbk is not null) onUserChangedRotation += rotationEndCbk;
     }
 
     public void AskRotateButton() => AskUserToRotate(ScreenOrientation.LandscapeLeft, null);

@@ -13,6 +13,10 @@ public class TestSceneParticleSwap : InputObject
     public Rect rec;
 
     private ParticleSystem? _psys;
+    // The label is made again only when what it shows changes: the overlay watches particle cost, so it adds none.
+    private string _label = "";
+    private int _shownCount = -1;
+    private float _shownRate = float.NaN;
 
     public override void engineSetupOnce()
     {
@@ -48,6 +52,11 @@ public class TestSceneParticleSwap : InputObject
             style = new GuiStyle { FontSize = 60 };
         }
         int count = _psys != null ? _psys.ParticleCount : 0;
-        Gui.Label(rec, "\nparticles count = " + count + "\nflow rate : " + flow.emissionRate, style);
+        if (count != _shownCount || !flow.emissionRate.Equals(_shownRate))
+        {
+            (_shownCount, _shownRate) = (count, flow.emissionRate);
+            _label = "\nparticles count = " + count + "\nflow rate : " + flow.emissionRate;
+        }
+        Gui.Label(rec, _label, style);
     }
 }
