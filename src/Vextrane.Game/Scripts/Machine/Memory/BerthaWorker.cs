@@ -95,7 +95,11 @@ public class BerthaWorker
             return;
         }
         int from = place;
-        float target = animRange.getProgress() + direction * 1f / (path.Length - 1);
+        // From the place the range is at, not its value: a step counts as arrived a little short of it,
+        // and a target read from there missed the path's end and walked past it.
+        int steps = path.Length - 1;
+        float at = MathF.Round(animRange.getProgress() * steps);
+        float target = (at + direction) / steps;
         pathIndex += (int)direction;
         if (target >= 1f || target <= 0f) direction = -direction;
         logic.moveCamera(from, place);
@@ -108,6 +112,8 @@ public class BerthaWorker
     public IEnumerator IncrementMove(float rangeTarget)
     {
         animRange!.setProgress(rangeTarget);
+        // The range holds its aim inside 0 to 1: that is where the walk ends.
+        rangeTarget = animRange.getAim();
         while (MathF.Abs(animRange.getProgress() - rangeTarget) > ARRIVED)
         {
             var box = boxTransform;

@@ -63,6 +63,26 @@ public class MachineLogicMemoryBerthaTests
     }
 
     [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.047f)]
+    public void TapsEachReadTheFrameAWorkerArrivesWalkItsPathAndTurnAtItsEnds(float delta)
+    {
+        // The range may still be a hair short of the place when the step counts as arrived.
+        using var level = Load(new[] { "0 1 2" }, new int[0]);
+        var places = new System.Collections.Generic.List<int>();
+        for (int tap = 0; tap < 8; tap++)
+        {
+            Tap(level, 0);
+            // At 30 frames a second the range's last step can fall inside the arrival margin.
+            for (int i = 0; i < 600 && Logic(level).isMoving; i++) level.game.StepWith(delta);
+            Assert.False(Logic(level).isMoving, $"tap {tap}: the worker never arrived");
+            places.Add(Worker(level, 0).place);
+        }
+        Assert.Equal(new[] { 1, 2, 1, 0, 1, 2, 1, 0 }, places);
+    }
+
+    [Theory]
     [InlineData("1 2", "go-to-right")]
     [InlineData("0 2", "go-left-to-right")]
     [InlineData("0 1", "go-left-to-middle")]
