@@ -101,8 +101,7 @@ public partial class CameraBase : EngineObject
     private void followedByInput()
     {
         if (!inputFollows || cam == null) return;
-        var input = InputTouchBridge.get();
-        var inputCamera = input == null ? null : input.getInputCamera();
+        var inputCamera = InputCamera();
         if (inputCamera == null || inputCamera == cam) return;
         var at = cam.Transform.Position;
         var t = inputCamera.Transform;
@@ -117,9 +116,14 @@ public partial class CameraBase : EngineObject
     {
         base.OnDestroy();
         if (_inputHome is not { } home) return;
-        var input = InputTouchBridge.get();
-        var inputCamera = input == null ? null : input.getInputCamera();
+        var inputCamera = InputCamera();
         if (inputCamera != null) inputCamera.Transform.Position = home;
+    }
+
+    private static Camera? InputCamera()
+    {
+        var input = InputTouchBridge.get();
+        return input == null ? null : input.getInputCamera();
     }
 
     /// <summary>Raises the size so that the visible width is at least <see cref="minWidth"/>; the input camera copies it.</summary>
@@ -143,9 +147,7 @@ public partial class CameraBase : EngineObject
     public static void syncInputCamera(Camera? shown)
     {
         if (shown == null) return;
-        var input = InputTouchBridge.get();
-        if (input == null) return;
-        var inputCamera = input.getInputCamera();
+        var inputCamera = InputCamera();
         if (inputCamera != null && inputCamera != shown) inputCamera.OrthographicSize = shown.OrthographicSize;
     }
 

@@ -11,7 +11,7 @@ namespace Vextrane.Game;
 public class CarrouselManager : Behaviour
 {
     /// <summary>A room's width and height.</summary>
-    public static readonly Vector2 roomSize = new(15f, 20f);
+    public static readonly Vector2 roomSize = new(MachineCarrousel.ROOM_WIDTH, 20f);
 
     public ScriptableCarrouselData? data;
 

@@ -102,9 +102,9 @@ public partial class MachineLogicBrainSymbol : MachineLogic
             case solveCardEvent: feedCard(); break;
             case cancelCardEvent:
                 cardJudged = true;
-                queue(cardReader, cardReaderResetState);
-                queue(punchCard, punchCardInvalidState);
-                queue(symbolValidator, symbolValidatorInvalidState);
+                StateBranch.queue(cardReader, cardReaderResetState);
+                StateBranch.queue(punchCard, punchCardInvalidState);
+                StateBranch.queue(symbolValidator, symbolValidatorInvalidState);
                 break;
             case solveCardPositionEvent: readPosition(); break;
             case clearScreenEvent: queueAll(screenCellLeds, screenCellLedStateOff); break;
@@ -117,13 +117,13 @@ public partial class MachineLogicBrainSymbol : MachineLogic
         indexCurrentSymbol++;
         if (symbols == null || indexCurrentSymbol >= symbols.Length)
         {
-            queue(getProp(), brainStateDone);
+            StateBranch.queue(getProp(), brainStateDone);
             return;
         }
         queueAll(screenCells, screenCellStateOff);
         queueAll(screenCellLeds, screenCellLedStateOff);
         var states = symbols[indexCurrentSymbol].states ?? Array.Empty<bool>();
-        for (int i = 0; i < states.Length && i < brainCells.Length; i++) queue(brainCells[i], states[i] ? screenCellStateOn : screenCellStateOff);
+        for (int i = 0; i < states.Length && i < brainCells.Length; i++) StateBranch.queue(brainCells[i], states[i] ? screenCellStateOn : screenCellStateOff);
     }
 
     private void feedCard()
@@ -134,8 +134,8 @@ public partial class MachineLogicBrainSymbol : MachineLogic
         cardJudged = false;
         queueAll(screenCells, screenCellStateOff);
         queueAll(screenCellLeds, screenCellLedStateOff);
-        queue(cardReader, cardReaderStartState);
-        queue(screenReader, cardReaderPositionState + "0");
+        StateBranch.queue(cardReader, cardReaderStartState);
+        StateBranch.queue(screenReader, cardReaderPositionState + "0");
     }
 
     private void readPosition()
@@ -152,17 +152,17 @@ public partial class MachineLogicBrainSymbol : MachineLogic
             if (cell < screenCellStates.Length)
             {
                 screenCellStates[cell] = !screenCellStates[cell];
-                if (cell < screenCells.Length) queue(screenCells[cell], screenCellStates[cell] ? screenCellStateOn : screenCellStateOff);
+                if (cell < screenCells.Length) StateBranch.queue(screenCells[cell], screenCellStates[cell] ? screenCellStateOn : screenCellStateOff);
             }
         }
         else
         {
             indexScreenCellLeds++;
-            if (indexScreenCellLeds <= screenCellCount - 1) queue(screenReader, cardReaderPositionState + indexScreenCellLeds.ToString(CultureInfo.InvariantCulture));
+            if (indexScreenCellLeds <= screenCellCount - 1) StateBranch.queue(screenReader, cardReaderPositionState + indexScreenCellLeds.ToString(CultureInfo.InvariantCulture));
         }
         indexPunchCardPosition++;
         if (indexPunchCardPosition <= punchCardPositionCount - 1)
-            queue(cardReader, cardReaderPositionState + indexPunchCardPosition.ToString("00", CultureInfo.InvariantCulture));
+            StateBranch.queue(cardReader, cardReaderPositionState + indexPunchCardPosition.ToString("00", CultureInfo.InvariantCulture));
         else checkCard();
     }
 
@@ -172,27 +172,22 @@ public partial class MachineLogicBrainSymbol : MachineLogic
     private void checkCard()
     {
         cardJudged = true;
-        queue(cardReader, cardReaderResetState);
+        StateBranch.queue(cardReader, cardReaderResetState);
         var symbol = CURRENT_SYMBOL;
         if (symbol == null || !symbol.check(screenCellStates))
         {
-            queue(punchCard, punchCardInvalidState);
-            queue(symbolValidator, symbolValidatorInvalidState);
+            StateBranch.queue(punchCard, punchCardInvalidState);
+            StateBranch.queue(symbolValidator, symbolValidatorInvalidState);
             return;
         }
-        queue(punchCard, punchCardValidState);
-        queue(symbolValidator, symbolValidatorValidState);
+        StateBranch.queue(punchCard, punchCardValidState);
+        StateBranch.queue(symbolValidator, symbolValidatorValidState);
         if (isPlaying()) eventSolving(nextSymbolEvent);
-    }
-
-    private static void queue(PropBase? prop, string state)
-    {
-        if (prop != null) prop.queueState(state);
     }
 
     private static void queueAll(PropBase[] props, string state)
     {
-        for (int i = 0; i < props.Length; i++) queue(props[i], state);
+        for (int i = 0; i < props.Length; i++) StateBranch.queue(props[i], state);
     }
 
     // Ordinal order: the same cell order on every machine, whatever its culture.

@@ -156,7 +156,7 @@ public class BerthaWorker
     public bool isBoxValid()
     {
         var box = carried();
-        return box != null && (box.room == -1 || box.room == box.targetRoom);
+        return box != null && box.isDone;
     }
 
     /// <summary>Picks up the box lying here, or swaps the carried one with it; ends the chain of steps.</summary>
