@@ -14,6 +14,35 @@ public sealed partial class Animator
     // One slot per parameter, its kind beside its values: a condition or a setter reads one line.
     private ParameterValue[] _values = [];
 
+    // Counts the changes of any value (a new controller's defaults too): a layer at rest stays so while it holds.
+    private int _valueChanges;
+
+    internal int ValueChanges => _valueChanges;
+
+    private void SetAt(int i, float value)
+    {
+        ref var v = ref _values[i];
+        if (v.Float.Equals(value)) return;
+        v.Float = value;
+        _valueChanges++;
+    }
+
+    private void SetAt(int i, int value)
+    {
+        ref var v = ref _values[i];
+        if (v.Int == value) return;
+        v.Int = value;
+        _valueChanges++;
+    }
+
+    private void SetAt(int i, bool value)
+    {
+        ref var v = ref _values[i];
+        if (v.Bool == value) return;
+        v.Bool = value;
+        _valueChanges++;
+    }
+
     private struct ParameterValue
     {
         public float Float;
@@ -27,18 +56,18 @@ public sealed partial class Animator
 
     public int ParameterCount => Parameters.Count;
 
-    public void SetFloat(string name, float value) { if (Slot(name, 0, Float, nameof(SetFloat)) is var i and >= 0) _values[i].Float = value; }
+    public void SetFloat(string name, float value) { if (Slot(name, 0, Float, nameof(SetFloat)) is var i and >= 0) SetAt(i, value); }
 
-    public void SetFloat(int id, float value) { if (Slot(null, id, Float, nameof(SetFloat)) is var i and >= 0) _values[i].Float = value; }
+    public void SetFloat(int id, float value) { if (Slot(null, id, Float, nameof(SetFloat)) is var i and >= 0) SetAt(i, value); }
 
     /// <summary>The value of the float parameter; 0 (with a warning) when there is no such parameter.</summary>
     public float GetFloat(string name) => Slot(name, 0, Float, nameof(GetFloat)) is var i and >= 0 ? _values[i].Float : 0f;
 
     public float GetFloat(int id) => Slot(null, id, Float, nameof(GetFloat)) is var i and >= 0 ? _values[i].Float : 0f;
 
-    public void SetInteger(string name, int value) { if (Slot(name, 0, Int, nameof(SetInteger)) is var i and >= 0) _values[i].Int = value; }
+    public void SetInteger(string name, int value) { if (Slot(name, 0, Int, nameof(SetInteger)) is var i and >= 0) SetAt(i, value); }
 
-    public void SetInteger(int id, int value) { if (Slot(null, id, Int, nameof(SetInteger)) is var i and >= 0) _values[i].Int = value; }
+    public void SetInteger(int id, int value) { if (Slot(null, id, Int, nameof(SetInteger)) is var i and >= 0) SetAt(i, value); }
 
     /// <summary>The value of the integer parameter; 0 (with a warning) when there is no such parameter.</summary>
     public int GetInteger(string name) => Slot(name, 0, Int, nameof(GetInteger)) is var i and >= 0 ? _values[i].Int : 0;
@@ -46,22 +75,22 @@ public sealed partial class Animator
     public int GetInteger(int id) => Slot(null, id, Int, nameof(GetInteger)) is var i and >= 0 ? _values[i].Int : 0;
 
     /// <summary>Bools and triggers share one kind of value: either setter works on either.</summary>
-    public void SetBool(string name, bool value) { if (Slot(name, 0, Bool, nameof(SetBool)) is var i and >= 0) _values[i].Bool = value; }
+    public void SetBool(string name, bool value) { if (Slot(name, 0, Bool, nameof(SetBool)) is var i and >= 0) SetAt(i, value); }
 
-    public void SetBool(int id, bool value) { if (Slot(null, id, Bool, nameof(SetBool)) is var i and >= 0) _values[i].Bool = value; }
+    public void SetBool(int id, bool value) { if (Slot(null, id, Bool, nameof(SetBool)) is var i and >= 0) SetAt(i, value); }
 
     public bool GetBool(string name) => Slot(name, 0, Bool, nameof(GetBool)) is var i and >= 0 && _values[i].Bool;
 
     public bool GetBool(int id) => Slot(null, id, Bool, nameof(GetBool)) is var i and >= 0 && _values[i].Bool;
 
     /// <summary>Sets the trigger until a transition that tests it is taken (or <see cref="ResetTrigger(string)"/>).</summary>
-    public void SetTrigger(string name) { if (Slot(name, 0, Bool, nameof(SetTrigger)) is var i and >= 0) _values[i].Bool = true; }
+    public void SetTrigger(string name) { if (Slot(name, 0, Bool, nameof(SetTrigger)) is var i and >= 0) SetAt(i, true); }
 
-    public void SetTrigger(int id) { if (Slot(null, id, Bool, nameof(SetTrigger)) is var i and >= 0) _values[i].Bool = true; }
+    public void SetTrigger(int id) { if (Slot(null, id, Bool, nameof(SetTrigger)) is var i and >= 0) SetAt(i, true); }
 
-    public void ResetTrigger(string name) { if (Slot(name, 0, Bool, nameof(ResetTrigger)) is var i and >= 0) _values[i].Bool = false; }
+    public void ResetTrigger(string name) { if (Slot(name, 0, Bool, nameof(ResetTrigger)) is var i and >= 0) SetAt(i, false); }
 
-    public void ResetTrigger(int id) { if (Slot(null, id, Bool, nameof(ResetTrigger)) is var i and >= 0) _values[i].Bool = false; }
+    public void ResetTrigger(int id) { if (Slot(null, id, Bool, nameof(ResetTrigger)) is var i and >= 0) SetAt(i, false); }
 
     internal bool Holds(AnimatorCondition c)
     {
@@ -83,12 +112,13 @@ public sealed partial class Animator
     internal void ConsumeTriggers(AnimatorStateTransition taken)
     {
         foreach (var c in taken.Conditions)
-            if (_values[c.ParameterIndex].Type == AnimatorControllerParameterType.Trigger) _values[c.ParameterIndex].Bool = false;
+            if (_values[c.ParameterIndex].Type == AnimatorControllerParameterType.Trigger) SetAt(c.ParameterIndex, false);
     }
 
     private void ResetValues(IReadOnlyList<AnimatorControllerParameter> parameters)
     {
         _values = new ParameterValue[parameters.Count];
+        _valueChanges++;
         for (int i = 0; i < parameters.Count; i++)
             _values[i] = new ParameterValue { Float = parameters[i].DefaultFloat, Int = parameters[i].DefaultInt, Bool = parameters[i].DefaultBool, Type = parameters[i].Type };
     }

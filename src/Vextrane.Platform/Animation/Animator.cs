@@ -43,7 +43,11 @@ public sealed partial class Animator : Behaviour, ILiveListed
     public float Speed
     {
         get => float.IsFinite(_speed) ? _speed : 1f;
-        set => _speed = value;
+        set
+        {
+            if (!_speed.Equals(value)) _valueChanges++;
+            _speed = value;
+        }
     }
 
     /// <summary>True while the animator plays; <see cref="Stop"/> holds every layer where it is until the next <see cref="Play(string, int, float)"/>.</summary>

@@ -80,6 +80,59 @@ public sealed class AnimatorTransitionTests : IDisposable
         Assert.Equal(taken ? 0f : 0.125f, animator.NormalizedTime);
     }
 
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void AStateWaitedInPastItsEndTakesTheTransitionWhenItsConditionComesToHold(string condition, Action<Animator> set, bool taken)
+    {
+        // An empty state held at its end changes nothing frame to frame and its evaluation is skipped:
+        // a value set then must still be seen.
+        var animator = Play($$"""
+            states:
+              - name: off
+                transitions: [{ to: on, conditions: [{{condition}}] }]
+              - { name: on }
+            """);
+        // These hold with the values' defaults: taken in the first frame.
+        bool holdsAtOnce = condition.Contains("IfNot", StringComparison.Ordinal) || condition.Contains("NotEqual", StringComparison.Ordinal);
+        _game.StepWith(0.125f, 20);
+        Assert.Equal(holdsAtOnce ? "on" : "off", animator.CurrentStateName);
+        if (holdsAtOnce) return;
+
+        set(animator);
+        _game.StepWith(0.125f);
+        Assert.Equal(taken ? "on 0" : "off 1", $"{animator.CurrentStateName} {animator.NormalizedTime:0.###}");
+    }
+
+    [Fact]
+    public void AStateHeldAtItsEndMovesBackWhenTheSpeedTurnsNegative()
+    {
+        var animator = Play("""
+            layers:
+              - name: Base Layer
+                states: [{ name: held, speedParameter: level }]
+              - name: Lights
+                states:
+                  - name: dark
+                    transitions: [{ to: lit, conditions: [{ parameter: blink, mode: If }] }]
+                  - { name: lit }
+            """);
+        animator.SetFloat("level", 1f);
+        _game.StepWith(0.125f, 12);
+        Assert.Equal(1f, animator.NormalizedTime);
+
+        animator.SetFloat("level", -1f);
+        Assert.Equal(new[] { "held 0.875", "held 0.75" }, Track(_game, animator, 2));
+        animator.SetFloat("level", 1f);
+        _game.StepWith(0.125f, 4);
+        animator.Speed = -2f;
+        Assert.Equal(new[] { "held 0.75" }, Track(_game, animator, 1));
+
+        // The second layer waited out its empty state: a trigger set later is still taken there.
+        animator.SetTrigger("blink");
+        _game.StepWith(0.125f);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(1).IsName("lit"));
+    }
+
     [Fact]
     public void TheTransitionThatTakesATriggerUsesItUpAndAnUntestedTriggerWaits()
     {

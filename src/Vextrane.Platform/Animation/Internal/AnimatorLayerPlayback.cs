@@ -18,6 +18,13 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     private bool _entered;
     // How many whole passes of a looping state the last clip time was past.
     private float _pass;
+    // At rest: a state that sets and calls nothing, held at its end, whose transitions were not taken.
+    // Until a value of the animator changes (or a Play, or the state's transitions are replaced) an
+    // evaluation would change nothing, so it is skipped. A layer waiting in an empty state is the usual case.
+    private bool _resting;
+    private int _restValueChanges;
+    private AnimationClip? _restClip;
+    private AnimatorStateTransition[]? _restTransitions;
 
     public int Index { get; } = index;
 
@@ -44,6 +51,7 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     /// <summary>Starts in <paramref name="state"/> at its start; it enters at the first evaluation.</summary>
     public void Reset(AnimatorState? state)
     {
+        _resting = false;
         State = state;
         Time = 0f;
         _pending = null;
@@ -62,6 +70,8 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
 
     public void Evaluate(Animator animator, float deltaTime, bool playing)
     {
+        if (_resting && _pending is null && StillAtRest(animator)) return;
+        _resting = false;
         bool entered = false;
         if (_pending is { } next)
         {
@@ -103,9 +113,30 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         }
 
         state = State!;
-        if (animator.BindingFor(state) is { } binding) binding.Apply(ClipTime(state));
+        var binding = animator.BindingFor(state);
+        if (binding is not null) binding.Apply(ClipTime(state));
         // Switching objects on or off from a curve runs their hooks, which may do anything.
         if (!entered && playing && !Gone(animator)) animator.RunBehaviours(state, this, BehaviourCall.Update);
+        if (!entered && playing && binding is null or { IsEmpty: true }) ComeToRest(animator, state);
+    }
+
+    private void ComeToRest(Animator animator, AnimatorState state)
+    {
+        // Held at the end of a state that does not loop, by a speed that does not take it back; no
+        // behaviour to call. Its transitions were just tested against the values as they are.
+        if (state.Behaviours.Length > 0 || state.Loop || Time < state.Length) return;
+        if (animator.Speed * state.Speed * animator.SpeedMultiplierOf(state) < 0f) return;
+        _resting = true;
+        _restValueChanges = animator.ValueChanges;
+        _restClip = state.Clip;
+        _restTransitions = state.Transitions;
+    }
+
+    private bool StillAtRest(Animator animator)
+    {
+        var state = State!;
+        return _restValueChanges == animator.ValueChanges && ReferenceEquals(state.Clip, _restClip)
+            && ReferenceEquals(state.Transitions, _restTransitions) && state.Behaviours.Length == 0;
     }
 
     public AnimatorStateInfo Info(Animator animator, AnimatorState state) => new(state, NormalizedTime, animator.SpeedMultiplierOf(state));

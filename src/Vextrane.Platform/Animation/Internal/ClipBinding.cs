@@ -24,6 +24,9 @@ internal sealed class ClipBinding
         _receivers = receivers;
     }
 
+    /// <summary>Sets nothing and calls nothing at any time.</summary>
+    public bool IsEmpty => _curves.Length == 0 && _events.Length == 0;
+
     public static ClipBinding Bind(Animator animator, AnimationClip clip)
     {
         // Binding makes no garbage it can avoid: what a scene's animators bind at their first frame
