@@ -134,6 +134,23 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
+    public void AClipMadeLongerOrLoopingCarriesAStateHeldAtItsEndOn()
+    {
+        var animator = Play("""
+            states: [{ name: once, clip: anim/half }]
+            """);
+        _game.StepWith(0.125f, 8);
+        Assert.Equal(1f, animator.NormalizedTime);
+
+        var clip = Resources.Load<AnimationClip>("anim/half")!;
+        clip.Length = 1f;
+        Assert.Equal(new[] { "once 0.625" }, Track(_game, animator, 1));
+        _game.StepWith(0.125f, 8);
+        clip.IsLooping = true;
+        Assert.Equal(new[] { "once 1.125" }, Track(_game, animator, 1));
+    }
+
+    [Fact]
     public void TheTransitionThatTakesATriggerUsesItUpAndAnUntestedTriggerWaits()
     {
         var animator = Play("""

@@ -19,8 +19,9 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     // How many whole passes of a looping state the last clip time was past.
     private float _pass;
     // At rest: a state that sets and calls nothing, held at its end, whose transitions were not taken.
-    // Until a value of the animator changes (or a Play, or the state's transitions are replaced) an
-    // evaluation would change nothing, so it is skipped. A layer waiting in an empty state is the usual case.
+    // Until a value of the animator changes (or a Play, the state's transitions replaced, its clip
+    // made longer or looping) an evaluation would change nothing, so it is skipped. A layer waiting in
+    // an empty state is the usual case.
     private bool _resting;
     private int _restValueChanges;
     private AnimationClip? _restClip;
@@ -132,11 +133,13 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         _restTransitions = state.Transitions;
     }
 
+    // The clip's length and loop can be set at any time too.
     private bool StillAtRest(Animator animator)
     {
         var state = State!;
         return _restValueChanges == animator.ValueChanges && ReferenceEquals(state.Clip, _restClip)
-            && ReferenceEquals(state.Transitions, _restTransitions) && state.Behaviours.Length == 0;
+            && ReferenceEquals(state.Transitions, _restTransitions) && state.Behaviours.Length == 0
+            && !state.Loop && Time >= state.Length;
     }
 
     public AnimatorStateInfo Info(Animator animator, AnimatorState state) => new(state, NormalizedTime, animator.SpeedMultiplierOf(state));
