@@ -22,7 +22,8 @@ public sealed partial class Animator
     private void SetAt(int i, float value)
     {
         ref var v = ref _values[i];
-        if (v.Float.Equals(value)) return;
+        // By its bits: a zero of the other sign is kept as given.
+        if (BitConverter.SingleToInt32Bits(v.Float) == BitConverter.SingleToInt32Bits(value)) return;
         v.Float = value;
         _valueChanges++;
     }

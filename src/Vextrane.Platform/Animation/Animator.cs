@@ -45,7 +45,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
         get => float.IsFinite(_speed) ? _speed : 1f;
         set
         {
-            if (!_speed.Equals(value)) _valueChanges++;
+            if (BitConverter.SingleToInt32Bits(_speed) != BitConverter.SingleToInt32Bits(value)) _valueChanges++;
             _speed = value;
         }
     }

@@ -250,6 +250,9 @@ public sealed class AnimatorTransitionTests : IDisposable
         animator.SetBool("open", false);
         animator.SetTrigger("go");
         Assert.Equal((0f, 7, false, true), (animator.GetFloat("speed"), animator.GetInteger(Animator.StringToHash("count")), animator.GetBool("open"), animator.GetBool("go")));
+        // A value equal to the one held is still the one given: a zero keeps its sign.
+        animator.SetFloat("speed", -0f);
+        Assert.True(float.IsNegative(animator.GetFloat("speed")));
 
         animator.SetFloat("count", 1f);
         Assert.Equal(new[] { "Animator on \"kinds\": SetFloat: parameter \"count\" is of kind Int" }, _game.Warnings);
