@@ -45,7 +45,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
         get => float.IsFinite(_speed) ? _speed : 1f;
         set
         {
-            if (BitConverter.SingleToInt32Bits(_speed) != BitConverter.SingleToInt32Bits(value)) _valueChanges++;
+            if (!SameBits(_speed, value)) _valueChanges++;
             _speed = value;
         }
     }

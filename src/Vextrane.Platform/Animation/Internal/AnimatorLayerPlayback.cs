@@ -123,9 +123,9 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
 
     private void ComeToRest(Animator animator, AnimatorState state)
     {
-        // Held at the end of a state that does not loop, by a speed that does not take it back; no
-        // behaviour to call. Its transitions were just tested against the values as they are.
-        if (state.Behaviours.Length > 0 || state.Loop || Time < state.Length) return;
+        // Held at the end by a speed that does not take it back. Its transitions were just tested
+        // against the values as they are.
+        if (!HeldAtEnd(state)) return;
         if (animator.Speed * state.Speed * animator.SpeedMultiplierOf(state) < 0f) return;
         _resting = true;
         _restValueChanges = animator.ValueChanges;
@@ -133,14 +133,16 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         _restTransitions = state.Transitions;
     }
 
-    // The clip's length and loop can be set at any time too.
     private bool StillAtRest(Animator animator)
     {
         var state = State!;
         return _restValueChanges == animator.ValueChanges && ReferenceEquals(state.Clip, _restClip)
-            && ReferenceEquals(state.Transitions, _restTransitions) && state.Behaviours.Length == 0
-            && !state.Loop && Time >= state.Length;
+            && ReferenceEquals(state.Transitions, _restTransitions) && HeldAtEnd(state);
     }
+
+    // No behaviour to call, and held at the end of a state that does not loop. Asked again while at
+    // rest: the clip's length and loop, and the state's behaviours, can be set at any time.
+    private bool HeldAtEnd(AnimatorState state) => state.Behaviours.Length == 0 && !state.Loop && Time >= state.Length;
 
     public AnimatorStateInfo Info(Animator animator, AnimatorState state) => new(state, NormalizedTime, animator.SpeedMultiplierOf(state));
 
