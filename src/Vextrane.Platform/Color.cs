@@ -1,6 +1,7 @@
 using System;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Vextrane.Platform;
 
@@ -20,6 +21,31 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public byte G8 => ToByte(G);
     public byte B8 => ToByte(B);
     public byte A8 => ToByte(A);
+
+    /// <summary>
+    /// The four bytes of a colour held as a vector (<see cref="R8"/> lowest, <see cref="A8"/> highest),
+    /// each as its own property gives it, converted side by side: a drawn command packs one per sprite.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint Bytes(Vector128<float> rgba)
+    {
+        var scaled = Vector128.Round(rgba * 255f);
+        // NaN gives 0, as the cast of one channel does; the rest is held in [0, 255] before the
+        // conversion, so no platform's out-of-range rule comes into it.
+        scaled = Vector128.ConditionalSelect(Vector128.Equals(scaled, scaled), scaled, Vector128<float>.Zero);
+        scaled = Vector128.MinNative(Vector128.MaxNative(scaled, Vector128<float>.Zero), Vector128.Create(255f));
+        var ints = Vector128.ConvertToInt32Native(scaled).AsUInt32();
+        var shorts = Vector128.Narrow(ints, ints);
+        return Vector128.Narrow(shorts, shorts).AsUInt32().ToScalar();
+    }
+
+    /// <summary>The channels in one vector, R first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Vector128<float> AsVector() => Vector128.Create(R, G, B, A);
+
+    /// <summary>The colour of a vector's four channels, R first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Color FromVector(Vector128<float> rgba) => Unsafe.BitCast<Vector128<float>, Color>(rgba);
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 

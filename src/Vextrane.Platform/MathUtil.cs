@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Vextrane.Platform;
 
@@ -13,9 +14,25 @@ public static class MathUtil
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
-    /// <summary>Euler degrees applied z first, then x, then y.</summary>
+    /// <summary>
+    /// Euler degrees applied z first, then x, then y: the same bits as
+    /// <see cref="Quaternion.CreateFromYawPitchRoll"/> of the angles in radians.
+    /// </summary>
     public static Quaternion FromEulerDegrees(Vector3 euler)
-        => Quaternion.CreateFromYawPitchRoll(euler.Y * Deg2Rad, euler.X * Deg2Rad, euler.Z * Deg2Rad);
+    {
+        // Its terms worked out as the library does, the four put together in a register: built field by
+        // field the quaternion went through memory, which stalled the read of it as a whole that follows
+        // (its normalising, at every turn set from angles).
+        var half = Vector128.Create(euler.Z * Deg2Rad, euler.X * Deg2Rad, euler.Y * Deg2Rad, 0f) * 0.5f;
+        var (sin, cos) = Vector128.SinCos(half);
+        float sr = sin.GetElement(0), sp = sin.GetElement(1), sy = sin.GetElement(2);
+        float cr = cos.GetElement(0), cp = cos.GetElement(1), cy = cos.GetElement(2);
+        return Vector128.Create(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr).AsQuaternion();
+    }
 
     /// <summary>Inverse of <see cref="FromEulerDegrees"/>, each angle in [0, 360).</summary>
     public static Vector3 ToEulerDegrees(Quaternion q)

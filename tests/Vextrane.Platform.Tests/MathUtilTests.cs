@@ -1,3 +1,5 @@
+using System;
+using System.Collections.Generic;
 using System.Numerics;
 using Xunit;
 
@@ -96,5 +98,50 @@ public sealed class MathUtilTests
     {
         Assert.Equal(equal, MathUtil.Approximately(a, b));
         Assert.Equal(equal, MathUtil.Approximately(b, a));
+    }
+
+    [Fact]
+    public void TurnsFromAnglesAreTheLibrarysQuaternionsToTheBit()
+    {
+        // Scene files, curves and tweens set turns from angles: the result must not move by a rounding step.
+        var angles = new List<Vector3> { Vector3.Zero, new(-0f, -0f, -0f), new(0f, 0f, 90f), new(0f, 0f, 180f), new(0f, 0f, 360f),
+            new(90f, 0f, 0f), new(0f, 270f, 0f), new(-45f, 30f, 720f), new(1e6f, -1e6f, 3e4f), new(89.999f, 0.001f, -0.001f) };
+        var random = new System.Random(7);
+        for (int i = 0; i < 2000; i++)
+            angles.Add(new Vector3(random.NextSingle() * 1440f - 720f, random.NextSingle() * 1440f - 720f, random.NextSingle() * 1440f - 720f));
+        foreach (var euler in angles)
+        {
+            var ours = MathUtil.FromEulerDegrees(euler);
+            var library = Quaternion.CreateFromYawPitchRoll(euler.Y * MathUtil.Deg2Rad, euler.X * MathUtil.Deg2Rad, euler.Z * MathUtil.Deg2Rad);
+            Assert.True(Bits(ours) == Bits(library), $"{euler}: {ours} against {library}");
+        }
+    }
+
+    private static (int, int, int, int) Bits(Quaternion q)
+        => (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
+    // Each channel alone and the four together: the packed bytes of a drawn sprite are its channels' bytes.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(0.5f / 255f)]       // a tie: to even, 0
+    [InlineData(1.5f / 255f)]       // a tie: to even, 2
+    [InlineData(254.5f / 255f)]
+    [InlineData(0.2f)]
+    [InlineData(0.99999f)]
+    [InlineData(-0.3f)]
+    [InlineData(1.7f)]
+    [InlineData(1e30f)]
+    [InlineData(-1e30f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void AColoursPackedBytesAreItsChannelsBytes(float value)
+    {
+        foreach (var color in (Color[])[new(value, 0.25f, 0.5f, 1f), new(0.25f, value, 0.5f, 1f), new(0.25f, 0.5f, value, 1f), new(0.25f, 0.5f, 1f, value), new(value, value, value, value), new(-0f, -0f, -0f, -0f)])
+        {
+            uint packed = Color.Bytes(color.AsVector());
+            Assert.Equal((color.R8, color.G8, color.B8, color.A8), ((byte)packed, (byte)(packed >> 8), (byte)(packed >> 16), (byte)(packed >> 24)));
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Vextrane.Platform.Internal;
 using Vextrane.Platform.Rendering;
 
@@ -99,7 +100,7 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         float pixels = view.PixelsPerUnit;
         foreach (ref readonly var p in particles)
-            Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+            Add(list, kind, tint.Rgba(in p), texture, source, view.WorldToPixel(p.Position + shift), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -108,14 +109,14 @@ public sealed class ParticleSystemRenderer : Renderer
     {
         float pixels = view.PixelsPerUnit;
         foreach (ref readonly var p in particles)
-            Add(list, kind, tint.Of(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
+            Add(list, kind, tint.Rgba(in p), texture, source, view.WorldToPixel(Vector3.Transform(p.Position, m)), p.StartSize * pixels, ScreenRotation(p.Rotation + turn, in view));
     }
 
     private static bool IsTranslation(in Matrix4x4 m)
         => m.M11 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M22 == 1f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f && m.M33 == 1f;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Add(DrawList list, DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, float side, float rotation)
+    private void Add(DrawList list, DrawKind kind, Vector128<float> color, Texture2D? texture, Rect source, Vector2 position, float side, float rotation)
         => list.AddSprite(kind, color, texture, source, position, new Vector2(side, side), new Vector2(side * 0.5f, side * 0.5f), rotation, this);
 
     internal override void EngineEnable()

@@ -1,6 +1,7 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Vextrane.Platform.Internal;
 
 namespace Vextrane.Platform.Rendering;
@@ -86,6 +87,13 @@ public sealed class DrawList
     internal void AddSprite(DrawKind kind, Color color, Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation,
         Object? owner, SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None, Material? material = null,
         Vector2 textureScale = default, Vector2 textureOffset = default, Vector2 materialPoint = default, float alphaCutoff = 0f)
+        => AddSprite(kind, color.AsVector(), texture, source, position, size, origin, rotation, owner, maskInteraction, material, textureScale, textureOffset, materialPoint, alphaCutoff);
+
+    /// <summary><see cref="AddSprite(DrawKind, Color, Texture2D?, Rect, Vector2, Vector2, Vector2, float, Object?, SpriteMaskInteraction, Material?, Vector2, Vector2, Vector2, float)"/> with the colour as a vector, R first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AddSprite(DrawKind kind, Vector128<float> color, Texture2D? texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation,
+        Object? owner, SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None, Material? material = null,
+        Vector2 textureScale = default, Vector2 textureOffset = default, Vector2 materialPoint = default, float alphaCutoff = 0f)
     {
         if (Count == _items.Length) Grow();
         _kept[Count].From = 0;
@@ -93,7 +101,7 @@ public sealed class DrawList
         ref var c = ref _items[Count++];
         if (Count > _filled) _filled = Count;
         c.Kind = kind;
-        c.Color = color;
+        c.Color = Color.FromVector(color);
         // A reference stored is a call to the collector's barrier; the slot usually holds the same one
         // already (the same sprite at the same place as the frame before), and reading it costs nothing.
         if (!ReferenceEquals(c.Texture, texture)) c.Texture = texture;
@@ -125,10 +133,7 @@ public sealed class DrawList
             q.Size = size;
             q.Origin = origin;
             q.Rotation = rotation;
-            q.R = color.R8;
-            q.G = color.G8;
-            q.B = color.B8;
-            q.A = color.A8;
+            q.Rgba = Color.Bytes(color);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Vextrane.Platform.Internal;
 
@@ -60,6 +61,19 @@ internal readonly struct GradientKeys
         // Alpha keys at the colour keys' times (the usual gradient) sit where the colour's were found.
         if (!_sameTimes) alphaFrom = Locate(alphas, time, _blend, out alphaTo, out alphaT);
         return new Color(Mix(from.R, to.R, t), Mix(from.G, to.G, t), Mix(from.B, to.B, t), Mix(alphas[alphaFrom].Alpha, alphas[alphaTo].Alpha, alphaT));
+    }
+
+    /// <summary>
+    /// <paramref name="tint"/> times the colour at a time, the same bits as <c>tint * Evaluate(time)</c>,
+    /// as a vector: for the usual fade the blend never leaves it, where taking it apart into four floats
+    /// went through memory.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Vector128<float> Tint(Vector128<float> tint, float time)
+    {
+        if (!_unitPair) return tint * Evaluate(time).AsVector();
+        var at = time <= 0f ? _atStart : time >= 1f ? _atEnd : _from + _step * time;
+        return tint * at.AsVector128();
     }
 
     private static Vector4 Pack(Color color, float alpha) => new(color.R, color.G, color.B, alpha);

@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Vextrane.Platform.Internal;
 
@@ -29,15 +30,20 @@ internal readonly struct ParticleTint
     }
 
     /// <summary>The particle's start colour, tinted by the colour at its age when colour over lifetime is on.</summary>
+    public Color Of(in Particle p) => Color.FromVector(Rgba(in p));
+
+    /// <summary><see cref="Of"/> as a vector, R first: what a drawn command takes.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Color Of(in Particle p)
+    public Vector128<float> Rgba(in Particle p)
     {
-        if (!_enabled) return p.StartColor;
+        // Read from the particle in one load.
+        var start = Unsafe.BitCast<Color, Vector128<float>>(p.StartColor);
+        if (!_enabled) return start;
         float age = p.StartLifetime > 0f ? 1f - p.RemainingLifetime / p.StartLifetime : 1f;
         age = Math.Clamp(age, 0f, 1f);
-        if (_oneGradient) return p.StartColor * _gradient.Evaluate(age);
+        if (_oneGradient) return _gradient.Tint(start, age);
         // The particle's own factor for two-bound modes, fixed by its seed; the others never read it.
         float factor = _twoBounds ? (p.RandomSeed & 0xFFFFFFu) / (float)0xFFFFFF : 1f;
-        return p.StartColor * _color.Evaluate(age, factor);
+        return (p.StartColor * _color.Evaluate(age, factor)).AsVector();
     }
 }

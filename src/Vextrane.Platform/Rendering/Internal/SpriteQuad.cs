@@ -16,8 +16,11 @@ internal struct SpriteQuad
     public Vector2 Size;
     public Vector2 Origin;
     public float Rotation;
-    public byte R;
-    public byte G;
-    public byte B;
-    public byte A;
+    // The colour's bytes, red lowest: written in one store.
+    public uint Rgba;
+
+    public readonly byte R => (byte)Rgba;
+    public readonly byte G => (byte)(Rgba >> 8);
+    public readonly byte B => (byte)(Rgba >> 16);
+    public readonly byte A => (byte)(Rgba >> 24);
 }
