@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform;
 
@@ -138,7 +139,14 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        // Read from the kept matrix, not from a copy of it: every sprite refreshed asks, and the copy's
+        // row read back stalled on the way it had just been written.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            if (_worldDirty) UpdateWorld();
+            return _world.Translation;
+        }
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
@@ -161,6 +169,7 @@ public sealed class Transform : Component
     /// <summary>World scale, ignoring any skew a rotated parent may add.</summary>
     public Vector3 LossyScale
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (_worldDirty) UpdateWorld();

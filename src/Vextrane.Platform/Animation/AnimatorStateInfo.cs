@@ -1,15 +1,19 @@
+using System.Numerics;
+
 namespace Vextrane.Platform;
 
 /// <summary>What a layer plays at the moment of the question: a value, read without allocating.</summary>
 public readonly struct AnimatorStateInfo
 {
     private readonly AnimatorState? _state;
+    // The time and the multiplier as one 8-byte value: a report made and handed on at every behaviour
+    // call is then copied whole; written a float at a time, the copy read back at once stalled.
+    private readonly Vector2 _values;
 
     internal AnimatorStateInfo(AnimatorState state, float normalizedTime, float speedMultiplier)
     {
         _state = state;
-        NormalizedTime = normalizedTime;
-        SpeedMultiplier = speedMultiplier;
+        _values = new Vector2(normalizedTime, speedMultiplier);
     }
 
     /// <summary>The state's name; "" for the report of a layer that plays nothing.</summary>
@@ -22,7 +26,7 @@ public readonly struct AnimatorStateInfo
     public int ShortNameHash => _state is null ? 0 : _state.ShortNameHash;
 
     /// <summary>0 at the start of the clip, 1 at its end; a looping state goes on past 1 (not wrapped).</summary>
-    public float NormalizedTime { get; }
+    public float NormalizedTime => _values.X;
 
     /// <summary>Seconds of one pass of the state's clip (1 without a clip).</summary>
     public float Length => _state is null ? 0f : _state.Length;
@@ -31,7 +35,7 @@ public readonly struct AnimatorStateInfo
     public float Speed => _state is null ? 0f : _state.Speed;
 
     /// <summary>The value of the state's speed parameter (1 without one).</summary>
-    public float SpeedMultiplier { get; }
+    public float SpeedMultiplier => _values.Y;
 
     public bool Loop => _state is not null && _state.Loop;
 

@@ -11,6 +11,7 @@ public sealed class Sprite : Object
         Rect = rect;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
+        SourceTopLeft = new Rect(rect.X, texture.Height - rect.Y - rect.Height, rect.Width, rect.Height);
     }
 
     public Texture2D Texture { get; }
@@ -30,7 +31,8 @@ public sealed class Sprite : Object
     public Vector4 Border { get; init; }
 
     /// <summary>The rect in the texture's pixels with the origin top-left, as draw commands take it.</summary>
-    internal Rect SourceTopLeft => new(Rect.X, Texture.Height - Rect.Y - Rect.Height, Rect.Width, Rect.Height);
+    // Made once: built at each read, a field at a time, it went through memory on every sprite refreshed.
+    internal Rect SourceTopLeft { get; }
 
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);

@@ -116,10 +116,12 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The command before any camera: what the render system keeps until the sprite, its transform or a setter changes.</summary>
     internal SpriteDraw CaptureDraw()
     {
-        var draw = SpriteDraw.Of(_sprite!, Transform, ZAngleDegrees(), _flipX, _flipY);
-        draw.Color = _color;
-        draw.MaskInteraction = _maskInteraction;
-        draw.Material = DrawMaterial;
+        var draw = default(SpriteDraw);
+        CaptureDraw(ref draw);
         return draw;
     }
+
+    /// <summary><see cref="CaptureDraw()"/> written in place, into the slot that keeps it.</summary>
+    internal void CaptureDraw(ref SpriteDraw draw)
+        => SpriteDraw.Write(ref draw, _sprite!, Transform, ZAngleDegrees(), _flipX, _flipY, _color, _maskInteraction, DrawMaterial);
 }

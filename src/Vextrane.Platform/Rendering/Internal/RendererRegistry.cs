@@ -126,7 +126,8 @@ internal sealed class RendererRegistry
         Read(ref slot);
         ref var draw = ref _draws[index];
         // Emptied without content: a destroyed texture is not kept reachable from here.
-        draw = slot.Kept && slot.HasContent ? ((SpriteRenderer)slot.Renderer).CaptureDraw() : default;
+        if (slot.Kept && slot.HasContent) ((SpriteRenderer)slot.Renderer).CaptureDraw(ref draw);
+        else draw = default;
         slot.Masked = draw.MaskInteraction != SpriteMaskInteraction.None;
         slot.HasMaterial = draw.Material is not null;
         slot.Version = _firstRead + ++_reads;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform.Rendering;
 
 namespace Vextrane.Platform.Internal;
@@ -29,22 +30,34 @@ internal struct SpriteDraw
     /// <summary>The quad of a sprite at its transform; the caller adds colour, flips and what else it draws with.</summary>
     public static SpriteDraw Of(Sprite sprite, Transform transform, float zAngleDegrees, bool flipX, bool flipY)
     {
+        var draw = default(SpriteDraw);
+        Write(ref draw, sprite, transform, zAngleDegrees, flipX, flipY, Color.White, SpriteMaskInteraction.None, null);
+        return draw;
+    }
+
+    /// <summary>
+    /// Every field of <paramref name="draw"/> set in place, where it is kept: built apart and copied in
+    /// whole, the copy's wide reads of what had just been written a field at a time stalled.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Write(ref SpriteDraw draw, Sprite sprite, Transform transform, float zAngleDegrees, bool flipX, bool flipY,
+        Color color, SpriteMaskInteraction maskInteraction, Material? material)
+    {
         var rect = sprite.Rect;
         var scale = transform.LossyScale;
-        return new SpriteDraw
-        {
-            Texture = sprite.Texture,
-            Source = sprite.SourceTopLeft,
-            Color = Color.White,
-            Position = transform.Position,
-            Width = rect.Width / sprite.PixelsPerUnit * System.MathF.Abs(scale.X),
-            Height = rect.Height / sprite.PixelsPerUnit * System.MathF.Abs(scale.Y),
-            Pivot = sprite.Pivot,
-            ZAngleDegrees = zAngleDegrees,
-            // A negative scale mirrors like a flip; both together cancel out.
-            MirrorX = flipX ^ (scale.X < 0),
-            MirrorY = flipY ^ (scale.Y < 0),
-        };
+        draw.Texture = sprite.Texture;
+        draw.Source = sprite.SourceTopLeft;
+        draw.Color = color;
+        draw.Position = transform.Position;
+        draw.Width = rect.Width / sprite.PixelsPerUnit * System.MathF.Abs(scale.X);
+        draw.Height = rect.Height / sprite.PixelsPerUnit * System.MathF.Abs(scale.Y);
+        draw.Pivot = sprite.Pivot;
+        draw.ZAngleDegrees = zAngleDegrees;
+        // A negative scale mirrors like a flip; both together cancel out.
+        draw.MirrorX = flipX ^ (scale.X < 0);
+        draw.MirrorY = flipY ^ (scale.Y < 0);
+        draw.MaskInteraction = maskInteraction;
+        draw.Material = material;
     }
 
     /// <summary>The material's "_CenterPosition" in the view's pixels for a shader that reads it as a world point; otherwise zero.</summary>
