@@ -180,6 +180,44 @@ public sealed class StateMachineBehaviourTests : IDisposable
             _game.Errors.Select(e => e.Split('\n')[0]));
         Assert.Equal(new[] { "update", "idle enter 1 at 0", "late", "update", "idle update at 0.25", "late" }, lines);
     }
+
+    // An event, or a curve switching the animator's own object off, ends the evaluation there: the
+    // state's behaviours get no update (and after an event nothing more is set) once it is off.
+    [Theory]
+    [InlineData("events: [{ time: 0.15, functionName: Off }]\ncurves: [{ property: localPosition.x, keys: [[0, 0], [1, 10]] }]", "update, event off")]
+    [InlineData("curves: [{ property: localPosition.x, keys: [[0, 0], [1, 10]] }, { property: active, keys: [[0, 1], [0.15, 1], [0.16, 0]] }]", "update")]
+    public void AnAnimatorSwitchedOffByItsOwnClipRunsNothingMoreInThatEvaluation(string clip, string secondFrame)
+    {
+        _game.Content.Add("Resources/anim/off.asset.yaml", "type: AnimationClip\nlength: 1\n" + clip + "\n");
+        _game.Content.Add("Resources/anim/offer.asset.yaml", """
+            type: RuntimeAnimatorController
+            clips: [anim/off]
+            states: [{ name: off, behaviours: [{ type: StateRecorder, label: off }] }]
+            """);
+        var go = new GameObject("offer");
+        var lines = go.AddComponent<Journal>().Lines;
+        go.AddComponent<SwitchOff>();
+        go.AddComponent<Animator>().Controller = Resources.Load<RuntimeAnimatorController>("anim/offer");
+
+        _game.StepWith(0.1f, 2);
+
+        Assert.Empty(_game.Errors);
+        Assert.False(go.ActiveSelf);
+        Assert.Equal(new[] { "update", "off enter 1 at 0", "late" }.Concat(secondFrame.Split(", ")), lines);
+        // The curves of the second evaluation (0.2 s: x 1.04 on the eased curve) were set before the
+        // object went off, or not at all after the event (x stays at 0.1 s: 0.28).
+        Assert.Equal(secondFrame.Contains("event") ? 0.28f : 1.04f, go.Transform.LocalPosition.X, 3);
+    }
+}
+
+/// <summary>An animation event's receiver that switches its object off.</summary>
+public sealed class SwitchOff : Behaviour
+{
+    public void Off()
+    {
+        GetComponent<Journal>()!.Lines.Add("event off");
+        GameObject.SetActive(false);
+    }
 }
 
 public sealed class ExitWriter : StateMachineBehaviour
