@@ -61,16 +61,19 @@ public sealed class AnimatorTransitionTests : IDisposable
         { "{ parameter: blink, mode: If }", a => a.SetTrigger(Animator.StringToHash("blink")), true },
     };
 
+    // Two states: "off" goes to "on" when the condition holds.
+    private Animator OffToOn(string condition) => Play($$"""
+        states:
+          - name: off
+            transitions: [{ to: on, conditions: [{{condition}}] }]
+          - { name: on }
+        """);
+
     [Theory]
     [MemberData(nameof(Conditions))]
     public void ATransitionIsTakenWhenItsConditionHolds(string condition, Action<Animator> set, bool taken)
     {
-        var animator = Play($$"""
-            states:
-              - name: off
-                transitions: [{ to: on, conditions: [{{condition}}] }]
-              - { name: on }
-            """);
+        var animator = OffToOn(condition);
         set(animator);
         _game.StepWith(0.125f);
 
@@ -86,12 +89,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     {
         // An empty state held at its end changes nothing frame to frame and its evaluation is skipped:
         // a value set then must still be seen.
-        var animator = Play($$"""
-            states:
-              - name: off
-                transitions: [{ to: on, conditions: [{{condition}}] }]
-              - { name: on }
-            """);
+        var animator = OffToOn(condition);
         // These hold with the values' defaults: taken in the first frame.
         bool holdsAtOnce = condition.Contains("IfNot", StringComparison.Ordinal) || condition.Contains("NotEqual", StringComparison.Ordinal);
         _game.StepWith(0.125f, 20);
