@@ -43,13 +43,7 @@ internal readonly struct GradientKeys
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Color Evaluate(float time)
     {
-        if (_unitPair)
-        {
-            if (time <= 0f) return Unpack(_atStart);
-            if (time >= 1f) return Unpack(_atEnd);
-            // Between keys one unit apart the fraction is the time itself (NaN stays NaN, as below).
-            return Unpack(_from + _step * time);
-        }
+        if (_unitPair) return Unpack(UnitPairAt(time));
         var colors = _colors;
         var alphas = _alphas;
         int a = Locate(colors, time, _blend, out int b, out float t);
@@ -72,9 +66,12 @@ internal readonly struct GradientKeys
     public Vector128<float> Tint(Vector128<float> tint, float time)
     {
         if (!_unitPair) return tint * Evaluate(time).AsVector();
-        var at = time <= 0f ? _atStart : time >= 1f ? _atEnd : _from + _step * time;
-        return tint * at.AsVector128();
+        return tint * UnitPairAt(time).AsVector128();
     }
+
+    // Between keys one unit apart the fraction is the time itself (NaN stays NaN, as in the general path).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector4 UnitPairAt(float time) => time <= 0f ? _atStart : time >= 1f ? _atEnd : _from + _step * time;
 
     private static Vector4 Pack(Color color, float alpha) => new(color.R, color.G, color.B, alpha);
 
