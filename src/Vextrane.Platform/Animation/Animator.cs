@@ -8,9 +8,9 @@ namespace Vextrane.Platform;
 /// <summary>
 /// Plays the layers of a <see cref="RuntimeAnimatorController"/> and holds its parameter values.
 /// While live it is evaluated once per frame at the animation step (7) by the scaled frame delta.
-/// The values and the states are made on first use (or when the animator first goes live) and are
-/// kept while it is disabled; assigning another controller starts over. A Play is applied at the
-/// next evaluation, not at the call.
+/// The values and the states are made on first use (a call, or the first evaluation) and are kept
+/// while it is disabled; assigning another controller starts over. A Play is applied at the next
+/// evaluation, not at the call.
 /// </summary>
 public sealed partial class Animator : Behaviour, ILiveListed
 {
@@ -33,9 +33,13 @@ public sealed partial class Animator : Behaviour, ILiveListed
         get => _controller;
         set
         {
+            // Made again at the next use: a scene's animators then make their playing state together,
+            // at their first evaluation, not between the scene's objects, whose refresh each frame
+            // would otherwise step over it.
             _controller = value;
             _readyFor = null;
-            Ready();
+            // The layers playing now belong to nothing from here: an evaluation under way stops at them.
+            _layers = [];
         }
     }
 
@@ -51,7 +55,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
     }
 
     /// <summary>True while the animator plays; <see cref="Stop"/> holds every layer where it is until the next <see cref="Play(string, int, float)"/>.</summary>
-    public bool IsPlaying => _playing && Ready() && _layers.Length > 0 && _layers[0].State is not null;
+    public bool IsPlaying => Ready() && _playing && _layers.Length > 0 && _layers[0].State is not null;
 
     /// <summary>The state layer 0 plays or holds; "" when there is none.</summary>
     public string CurrentStateName => Ready() && _layers.Length > 0 && _layers[0].State is { } s ? s.Name : "";
@@ -105,7 +109,11 @@ public sealed partial class Animator : Behaviour, ILiveListed
     public void PlayInFixedTime(int stateNameHash, int layer = -1, float fixedTime = 0f) => Request(null, stateNameHash, layer, fixedTime, true, nameof(PlayInFixedTime));
 
     /// <summary>Stops playback: every layer holds its state and time; a Play still applies and plays again.</summary>
-    public void Stop() => _playing = false;
+    public void Stop()
+    {
+        Ready();
+        _playing = false;
+    }
 
     /// <summary>
     /// True when a Play asked for on the layer since the last evaluation waits to be applied (a later
@@ -145,7 +153,6 @@ public sealed partial class Animator : Behaviour, ILiveListed
     {
         _engine = Engine.Current;
         _engine.Animators.Add(this);
-        Ready();
     }
 
     internal override void EngineDisable()

@@ -149,6 +149,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void WhatIsAskedBeforeTheFirstEvaluationHolds()
+    {
+        // The playing state is made at the first use: a call before the first frame sees and keeps it.
+        var stopped = Door();
+        stopped.Stop();
+        var coded = new GameObject("coded").AddComponent<Animator>();
+        coded.Controller = Resources.Load<RuntimeAnimatorController>("anim/door");
+        Assert.True(coded.IsPlaying);
+        coded.SetInteger("other", 3);
+
+        _game.StepWith(0.125f);
+
+        Assert.Equal(("open", 0f, false), (stopped.CurrentStateName, stopped.NormalizedTime, stopped.IsPlaying));
+        Assert.Equal(("open", 0.25f, 3), (coded.CurrentStateName, coded.NormalizedTime, coded.GetInteger("other")));
+    }
+
+    [Fact]
     public void ADisabledAnimatorDoesNotAdvanceAndKeepsItsValues()
     {
         var animator = Door();
