@@ -17,7 +17,9 @@ public sealed class AnimationClip : DataAsset
     [SerializeField] private AnimationEvent[] _events = [];
 
     private AnimationEvent[]? _sortedEvents;
-    private float _naturalLength = float.NaN;
+    // What Length reads, worked out at its first read after a change: a layer asks it several times
+    // an evaluation, and the short form inlines there.
+    private float _readLength = float.NaN;
     private HashSet<string>? _reported;
 
     /// <summary>
@@ -28,10 +30,14 @@ public sealed class AnimationClip : DataAsset
     {
         get
         {
-            if (float.IsNaN(_length)) return float.IsNaN(_naturalLength) ? _naturalLength = NaturalLength() : _naturalLength;
-            return float.IsFinite(_length) && _length > 0f ? _length : 0f;
+            float length = _readLength;
+            return float.IsNaN(length) ? _readLength = ReadLength() : length;
         }
-        set => _length = float.IsNaN(value) ? 0f : value;
+        set
+        {
+            _length = float.IsNaN(value) ? 0f : value;
+            _readLength = float.NaN;
+        }
     }
 
     public bool IsLooping
@@ -57,7 +63,7 @@ public sealed class AnimationClip : DataAsset
         Array.Resize(ref curves, curves.Length + 1);
         curves[^1] = new ClipCurve(path ?? "", component ?? "", property ?? "", curve ?? new AnimationCurve());
         _curves = curves;
-        _naturalLength = float.NaN;
+        _readLength = float.NaN;
     }
 
     public void AddEvent(AnimationEvent animationEvent)
@@ -68,7 +74,7 @@ public sealed class AnimationClip : DataAsset
         events[^1] = animationEvent;
         _events = events;
         _sortedEvents = null;
-        _naturalLength = float.NaN;
+        _readLength = float.NaN;
     }
 
     internal ClipCurve[] Curves => _curves = _curves is { } curves && Array.IndexOf(curves, null) < 0 ? curves : Array.FindAll(_curves ?? [], c => c is not null);
@@ -94,6 +100,8 @@ public sealed class AnimationClip : DataAsset
         if (!(_reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(problem)) return;
         EngineLog.Error($"animation clip \"{Name}\": {problem}", context);
     }
+
+    private float ReadLength() => float.IsNaN(_length) ? NaturalLength() : float.IsFinite(_length) && _length > 0f ? _length : 0f;
 
     private float NaturalLength()
     {

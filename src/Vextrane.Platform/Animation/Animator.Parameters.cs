@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform;
 
@@ -128,7 +129,7 @@ public sealed partial class Animator
 
     private static string Describe(string? name, int id) => name is null ? $"parameter id {id.ToString(CultureInfo.InvariantCulture)}" : $"parameter \"{name}\"";
 
-    // Called every frame by game code: the texts are made only for a warning.
+    // Called every frame by game code: the texts are made only for a warning, apart (see Request).
     // The parameter's index when it exists and is of the kind the call reads (bool also standing for trigger); else a warning and -1.
     private int Slot(string? name, int id, AnimatorControllerParameterType kind, string call)
     {
@@ -136,12 +137,20 @@ public sealed partial class Animator
         int index = name is null ? _controller!.IndexOfParameter(id) : _controller!.IndexOfParameter(name);
         if (index < 0)
         {
-            EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} not found in controller \"{_controller.Name}\"", this);
+            WarnNoParameter(name, id, call);
             return -1;
         }
         var type = _values[index].Type;
         if (type == kind || kind == Bool && type == AnimatorControllerParameterType.Trigger) return index;
-        EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} is of kind {type}", this);
+        WarnParameterKind(name, id, call, type);
         return -1;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnNoParameter(string? name, int id, string call)
+        => EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} not found in controller \"{_controller!.Name}\"", this);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnParameterKind(string? name, int id, string call, AnimatorControllerParameterType type)
+        => EngineLog.Warning($"Animator on \"{Name}\": {call}: {Describe(name, id)} is of kind {type}", this);
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using Vextrane.Platform.Internal;
 using Vextrane.Platform.Serialization;
 
@@ -139,8 +140,15 @@ public sealed partial class Animator : Behaviour, ILiveListed
     public void GetCurrentAnimatorClipInfo(int layer, List<AnimatorClipInfo> clips)
     {
         ArgumentNullException.ThrowIfNull(clips);
+        var clip = LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfo))?.State?.Clip;
+        // Asked every frame with the list of the frame before: its one entry is written over.
+        if (clip is not null && clips.Count == 1)
+        {
+            clips[0] = new AnimatorClipInfo(clip, 1f);
+            return;
+        }
         clips.Clear();
-        if (LayerOrWarn(layer, nameof(GetCurrentAnimatorClipInfo))?.State?.Clip is { } clip) clips.Add(new AnimatorClipInfo(clip, 1f));
+        if (clip is not null) clips.Add(new AnimatorClipInfo(clip, 1f));
     }
 
     /// <summary>The clips the layer plays now, as a new array (for tools; the list form allocates nothing).</summary>
@@ -175,25 +183,38 @@ public sealed partial class Animator : Behaviour, ILiveListed
         }
     }
 
-    // Called every frame by scrubbing code: the texts are made only for a warning.
+    // Called every frame by scrubbing code. The warnings' texts are made in methods of their own: written
+    // here, they made every call clear their room on the stack, and left no room to inline what it calls.
     private void Request(string? name, int hash, int layer, float time, bool inSeconds, string call)
     {
         if (!ReadyOrWarn(call)) return;
         if (layer < -1 || layer >= _layers.Length)
         {
-            string has = _layers.Length == 1 ? "layer 0 only" : $"layers 0 to {_layers.Length - 1}";
-            EngineLog.Warning($"Animator on \"{Name}\": {call}({(name is null ? hash.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{name}\"")}): layer {layer} does not exist; the controller has {has}", this);
+            WarnNoLayer(call, name, hash, layer);
             return;
         }
         var state = _controller!.FindState(name is null ? hash : StringToHash(name), layer);
         if (state is null)
         {
-            string what = name is null ? $"state id {hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"state \"{name}\"";
-            EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller.Name}\"", this);
+            WarnNoState(call, name, hash);
             return;
         }
         _layers[state.LayerIndex].Request(state, time, inSeconds);
         _playing = true;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnNoLayer(string call, string? name, int hash, int layer)
+    {
+        string has = _layers.Length == 1 ? "layer 0 only" : $"layers 0 to {_layers.Length - 1}";
+        EngineLog.Warning($"Animator on \"{Name}\": {call}({(name is null ? hash.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"{name}\"")}): layer {layer} does not exist; the controller has {has}", this);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnNoState(string call, string? name, int hash)
+    {
+        string what = name is null ? $"state id {hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}" : $"state \"{name}\"";
+        EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller!.Name}\"", this);
     }
 
     internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
@@ -206,9 +227,19 @@ public sealed partial class Animator : Behaviour, ILiveListed
         return _bindings[state.ClipIndex] ??= ClipBinding.Bind(this, clip);
     }
 
+    // Asked at every state change and layer evaluation: the usual answer (nothing to call) inlines.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunBehaviours(AnimatorState state, AnimatorLayerPlayback layer, BehaviourCall call)
     {
         if (state.Behaviours.Length == 0) return;
+        // A scrubbing Play leaves and enters a state each frame: calls no copy overrides are skipped.
+        ref var run = ref _runs[state.Index];
+        if (run.Behaviours is not null && (run.Hooks & (1 << (int)call)) == 0) return;
+        CallBehaviours(state, layer, call);
+    }
+
+    private void CallBehaviours(AnimatorState state, AnimatorLayerPlayback layer, BehaviourCall call)
+    {
         // Each animator runs its own copies: behaviours keep per-animator state between calls.
         ref var run = ref _runs[state.Index];
         var own = run.Behaviours;
@@ -221,7 +252,6 @@ public sealed partial class Animator : Behaviour, ILiveListed
             run.Behaviours = own;
             run.Hooks = hooks;
         }
-        // A scrubbing Play leaves and enters a state each frame: calls no copy overrides are skipped.
         if ((run.Hooks & (1 << (int)call)) == 0) return;
         var info = layer.Info(this, state);
         for (int i = 0; i < own.Length; i++)
@@ -269,9 +299,12 @@ public sealed partial class Animator : Behaviour, ILiveListed
     private bool ReadyOrWarn(string call)
     {
         if (Ready()) return true;
-        EngineLog.Warning($"Animator on \"{Name}\" has no controller: {call} ignored", this);
+        WarnNoController(call);
         return false;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnNoController(string call) => EngineLog.Warning($"Animator on \"{Name}\" has no controller: {call} ignored", this);
 
     private AnimatorLayerPlayback? LayerOrNull(int layer) => Ready() && (uint)layer < (uint)_layers.Length ? _layers[layer] : null;
 
@@ -279,9 +312,12 @@ public sealed partial class Animator : Behaviour, ILiveListed
     {
         if (!ReadyOrWarn(call)) return null;
         if ((uint)layer < (uint)_layers.Length) return _layers[layer];
-        EngineLog.Warning($"Animator on \"{Name}\": {call}({layer}): layer {layer} does not exist", this);
+        WarnNoLayer(call, layer);
         return null;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void WarnNoLayer(string call, int layer) => EngineLog.Warning($"Animator on \"{Name}\": {call}({layer}): layer {layer} does not exist", this);
 
     private struct StateRun
     {

@@ -235,6 +235,25 @@ public sealed class AnimationClipTests : IDisposable
         Assert.Equal((new Vector3(0.75f, 0f, 0f), "ping"), (go.Transform.LocalPosition, string.Join(",", taker.Heard)));
     }
 
+    [Fact]
+    public void AClipsLengthReadsEachChangeMadeAfterItWasRead()
+    {
+        var clip = new AnimationClip { Name = "grown" };
+        var read = new List<float> { clip.Length };
+        clip.SetCurve("", "", "localPosition.x", AnimationCurve.Linear(0f, 0f, 2f, 1f));
+        read.Add(clip.Length);
+        clip.AddEvent(new AnimationEvent { Time = 3f, FunctionName = "Ping" });
+        read.Add(clip.Length);
+        foreach (float given in (float[])[0.5f, -1f, float.PositiveInfinity, float.NaN, 4f])
+        {
+            clip.Length = given;
+            read.Add(clip.Length);
+        }
+
+        // Without a length given: 1, then the last key, then the last event; given: itself, or 0 when it is no positive number.
+        Assert.Equal([1f, 2f, 3f, 0.5f, 0f, 0f, 0f, 4f], read);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0.7f)]

@@ -61,6 +61,23 @@ public sealed class AnimatorLayerTests : IDisposable
     }
 
     [Fact]
+    public void AClipListReusedFromLayerToLayerHoldsOnlyWhatEachPlays()
+    {
+        var animator = Face();
+        var walk = Resources.Load<AnimationClip>("anim/walk")!;
+        var clips = new List<AnimatorClipInfo>();
+        string Read(int layer)
+        {
+            animator.GetCurrentAnimatorClipInfo(layer, clips);
+            return string.Join(",", clips.Select(c => $"{c.Clip.Name} {c.Weight}"));
+        }
+
+        string[] read = [Read(1), Read(1), Read(0), Read(1)];
+        clips.AddRange([new AnimatorClipInfo(walk, 0.5f), new AnimatorClipInfo(walk, 0.25f)]);
+        Assert.Equal(["walk 1", "walk 1", "", "walk 1", "walk 1"], [.. read, Read(1)]);
+    }
+
+    [Fact]
     public void PlayIsAppliedAtTheNextEvaluationByNameFullPathOrHash()
     {
         var animator = Face();

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 
 namespace Vextrane.Platform.Internal;
 
@@ -39,15 +40,7 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     /// <summary>Seconds into the state, not wrapped for a looping state.</summary>
     public float Time { get; private set; }
 
-    public float NormalizedTime
-    {
-        get
-        {
-            if (State is null) return 0f;
-            float length = State.Length;
-            return length > 0f ? Time / length : 1f;
-        }
-    }
+    public float NormalizedTime => State is { } state ? Normalized(Time, state.Length) : 0f;
 
     /// <summary>Starts in <paramref name="state"/> at its start; it enters at the first evaluation.</summary>
     public void Reset(AnimatorState? state)
@@ -96,11 +89,13 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
 
         if (playing)
         {
-            float previous = NormalizedTime;
+            // Nothing runs between here and the events that could change the clip.
             float length = state.Length;
+            bool loop = state.Loop;
+            float previous = Normalized(Time, length);
             Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
-            if (!state.Loop) Time = Math.Clamp(Time, 0f, length);
-            animator.BindingFor(state)?.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, state.Loop);
+            if (!loop) Time = Math.Clamp(Time, 0f, length);
+            if (animator.BindingFor(state) is { HasEvents: true } events) events.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, loop);
             _eventsFrom = Time;
             _eventsInclusive = false;
             if (Gone(animator) || !ReferenceEquals(state, State)) return;
@@ -150,6 +145,7 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     /// True once a callback has switched the animator off or given it another controller (this
     /// playback then belongs to nothing): the evaluation stops there.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Gone(Animator animator) => !animator.IsActiveAndEnabled || !animator.Plays(this);
 
     private void Enter(Animator animator, AnimatorState state, float time)
@@ -189,6 +185,8 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         float t = time % length;
         return t < 0f ? t + length : t;
     }
+
+    private static float Normalized(float time, float length) => length > 0f ? time / length : 1f;
 
     private static bool IsRemainder(float rest, float length) => rest >= 0f && rest < length && !float.IsNegative(rest);
 

@@ -22,10 +22,14 @@ internal sealed class ClipBinding
         _curves = curves;
         _events = events;
         _receivers = receivers;
+        HasEvents = events.Length > 0;
+        IsEmpty = curves.Length == 0 && !HasEvents;
     }
 
     /// <summary>Sets nothing and calls nothing at any time.</summary>
-    public bool IsEmpty => _curves.Length == 0 && _events.Length == 0;
+    public bool IsEmpty { get; }
+
+    public bool HasEvents { get; }
 
     public static ClipBinding Bind(Animator animator, AnimationClip clip)
     {
@@ -117,7 +121,7 @@ internal sealed class ClipBinding
     public void FireEvents(Animator animator, AnimatorLayerPlayback layer, float from, float to, bool inclusive, float length, bool loop)
     {
         var events = _events;
-        if (events.Length == 0 || to < from || to == from && !inclusive) return;
+        if (to < from || to == from && !inclusive) return;
         int firstPass = 0, lastPass = 0;
         if (loop && length > 0f)
         {
