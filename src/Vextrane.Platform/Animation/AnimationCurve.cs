@@ -51,6 +51,19 @@ public sealed class AnimationCurve
         return h00 * a.Value + h10 * dt * a.OutTangent + h01 * b.Value + h11 * dt * b.InTangent;
     }
 
+    /// <summary>True when both curves hold the same keys, bit for bit: they give the same value at every time.</summary>
+    internal bool SameKeys(AnimationCurve other)
+    {
+        var a = _keys;
+        var b = other._keys;
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+            if (!SameBits(a[i].Time, b[i].Time) || !SameBits(a[i].Value, b[i].Value) || !SameBits(a[i].InTangent, b[i].InTangent) || !SameBits(a[i].OutTangent, b[i].OutTangent)) return false;
+        return true;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     /// <summary>Adds a key in time order and returns its index; -1 (nothing added) when a key already sits at that time.</summary>
     public int AddKey(Keyframe key)
     {

@@ -217,6 +217,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
         EngineLog.Warning($"Animator on \"{Name}\": {call}: {what} not found in controller \"{_controller!.Name}\"", this);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
 
     internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _values[state.SpeedParameterIndex].Float : 1f;
@@ -268,10 +269,15 @@ public sealed partial class Animator : Behaviour, ILiveListed
             }
             catch (Exception ex)
             {
-                EngineLog.Error($"{ex.GetType().Name} in {b.GetType().Name}.OnState{call} on \"{Name}\": {ex.Message}\n{ex.StackTrace}", this);
+                ReportThrown(b, call, ex);
             }
         }
     }
+
+    // Apart, like the warnings: the text's room would otherwise be cleared at every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ReportThrown(StateMachineBehaviour b, BehaviourCall call, Exception ex)
+        => EngineLog.Error($"{ex.GetType().Name} in {b.GetType().Name}.OnState{call} on \"{Name}\": {ex.Message}\n{ex.StackTrace}", this);
 
     // Asked at every call a script makes: the usual answer is a test that inlines.
     private bool Ready() => ReferenceEquals(_readyFor, _controller) ? Object.IsAlive(_controller) : ReadyNow();

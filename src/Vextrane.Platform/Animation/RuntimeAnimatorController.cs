@@ -29,6 +29,10 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
     private AnimatorControllerLayer[] _playedLayers = [];
     private AnimatorState[] _allStates = [];
     private AnimationClip[] _allClips = [];
+    // The ids scripts look up every frame, side by side: each parameter's name hash, and each state's
+    // name and full-path hashes (two per state, in the order of States).
+    private int[] _parameterHashes = [];
+    private int[] _stateHashes = [];
 
     public RuntimeAnimatorController()
     {
@@ -113,8 +117,9 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
     public int IndexOfParameter(int id)
     {
         Check();
-        for (int i = 0; i < _parameters.Length; i++)
-            if (_parameters[i].NameHash == id) return i;
+        var hashes = _parameterHashes;
+        for (int i = 0; i < hashes.Length; i++)
+            if (hashes[i] == id) return i;
         return -1;
     }
 
@@ -125,12 +130,11 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
     public AnimatorState? FindState(int hash, int layer)
     {
         Check();
-        for (int l = 0; l < _playedLayers.Length; l++)
-        {
-            if (layer >= 0 && l != layer) continue;
-            foreach (var s in _playedLayers[l].States)
-                if (s.ShortNameHash == hash || s.FullPathHash == hash) return s;
-        }
+        // States lie layer by layer: the first found is the first of the first layer that has one.
+        var states = _allStates;
+        var hashes = _stateHashes;
+        for (int i = 0; i < states.Length; i++)
+            if ((hashes[2 * i] == hash || hashes[2 * i + 1] == hash) && (layer < 0 || states[i].LayerIndex == layer)) return states[i];
         return null;
     }
 
@@ -186,6 +190,10 @@ public sealed class RuntimeAnimatorController : DataAsset, IChecksAfterRead
         }
         _allStates = all.ToArray();
         _allClips = clips.ToArray();
+        _parameterHashes = Array.ConvertAll(_parameters, p => p.NameHash);
+        _stateHashes = new int[2 * _allStates.Length];
+        for (int i = 0; i < _allStates.Length; i++)
+            (_stateHashes[2 * i], _stateHashes[2 * i + 1]) = (_allStates[i].ShortNameHash, _allStates[i].FullPathHash);
         for (int l = 0; l < _playedLayers.Length; l++)
         {
             var layer = _playedLayers[l];

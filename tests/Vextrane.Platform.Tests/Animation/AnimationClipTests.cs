@@ -236,6 +236,46 @@ public sealed class AnimationClipTests : IDisposable
     }
 
     [Fact]
+    public void CurvesOfTheSameKeysEachSetTheirTargetEvenWhenTheOneBeforeHasNone()
+    {
+        // The arm's x, then the thing's x and y share their keys; once the arm is gone the thing's still read theirs, not z's.
+        var thing = Thing("""
+            length: 1
+            curves:
+              - { property: localScale.z, keys: [[0, 1, -1, -1], [1, 0, -1, -1]] }
+              - { path: arm, property: localScale.x, keys: [[0, 1, 2, 2], [1, 3, 2, 2]] }
+              - { property: localScale.x, keys: [[0, 1, 2, 2], [1, 3, 2, 2]] }
+              - { property: localScale.y, keys: [[0, 1, 2, 2], [1, 3, 2, 2]] }
+            """);
+        var arm = thing.Transform.Find("arm")!;
+        _game.StepWith(0.25f, 2);
+        var first = (thing.Transform.LocalScale, arm.LocalScale.X);
+        Object.DestroyImmediate(arm.GameObject);
+        _game.StepWith(0.25f);
+
+        Assert.Empty(_game.Errors);
+        Assert.Equal((new Vector3(2f, 2f, 0.5f), 2f), first);
+        Assert.Equal(new Vector3(2.5f, 2.5f, 0.25f), thing.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void CurvesGivenInCodeFollowTheirOwnKeysWhenOneChangesAfterItPlays()
+    {
+        var x = AnimationCurve.Linear(0f, 0f, 1f, 4f);
+        var y = AnimationCurve.Linear(0f, 0f, 1f, 4f);
+        var clip = new AnimationClip { Name = "made", Length = 1f };
+        clip.SetCurve("", "", "localPosition.x", x);
+        clip.SetCurve("", "", "localPosition.y", y);
+        var go = new GameObject("made");
+        go.AddComponent<Animator>().Controller = new RuntimeAnimatorController("made", [], [new AnimatorState("play", clip)]);
+        _game.StepWith(0.25f, 2);
+        y.Keys = [new Keyframe(0f, 0f, 8f, 8f), new Keyframe(1f, 8f, 8f, 8f)];
+        _game.StepWith(0.25f);
+
+        Assert.Equal(new Vector3(3f, 6f, 0f), go.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void AClipsLengthReadsEachChangeMadeAfterItWasRead()
     {
         var clip = new AnimationClip { Name = "grown" };

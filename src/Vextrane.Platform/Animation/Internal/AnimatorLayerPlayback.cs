@@ -155,7 +155,8 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             animator.RunBehaviours(State, this, BehaviourCall.Exit);
             if (!animator.Plays(this)) return;
         }
-        State = state;
+        // A scrubbing Play enters the state it is in each frame: the same reference is not written again.
+        if (!ReferenceEquals(State, state)) State = state;
         Time = state.Loop ? time : Math.Clamp(time, 0f, state.Length);
         _entered = true;
         _eventsFrom = Time;

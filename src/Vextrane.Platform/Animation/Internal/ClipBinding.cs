@@ -42,8 +42,17 @@ internal sealed class ClipBinding
         if (clipCurves.Length == 0 && events.Length == 0) return Nothing;
         var curves = clipCurves.Length == 0 ? [] : new CurveBinding[clipCurves.Length];
         int bound = 0;
+        AnimationCurve? before = null;
         foreach (var curve in clipCurves)
-            if (BindCurve(animator, clip, root, curve, out curves[bound])) bound++;
+        {
+            if (!BindCurve(animator, clip, root, curve, out curves[bound])) continue;
+            // A file's curve with the keys of the one bound before it (a scale's x and y) takes that
+            // one's value instead of working out the same again; code's keys may change, so never theirs.
+            var keys = curve.HeldOutside ? null : curve.Keys;
+            if (keys is not null && before is not null && keys.SameKeys(before)) curves[bound] = curves[bound] with { Curve = null };
+            before = keys;
+            bound++;
+        }
         if (bound < curves.Length) Array.Resize(ref curves, bound);
 
         if (events.Length == 0) return new ClipBinding(curves, events, []);
@@ -72,11 +81,13 @@ internal sealed class ClipBinding
     public void Apply(float clipTime)
     {
         var curves = _curves;
+        float v = 0f;
         for (int i = 0; i < curves.Length; i++)
         {
             ref readonly var c = ref curves[i];
+            // Worked out before the target is checked: the next curve may share this value.
+            if (c.Curve is { } curve) v = curve.Evaluate(clipTime);
             if (!Object.IsAlive(c.Target)) continue;
-            float v = c.Curve.Evaluate(clipTime);
             switch (c.Kind)
             {
                 case CurveKind.Position: ((Transform)c.Target).LocalPosition = With(((Transform)c.Target).LocalPosition, c.Axis, v); break;
@@ -296,7 +307,8 @@ internal sealed class ClipBinding
         BoolField,
     }
 
-    private readonly record struct CurveBinding(CurveKind Kind, Object Target, int Axis, AnimationCurve Curve, Delegate? Setter);
+    // Curve null: the same keys as the curve bound before it, whose value it takes.
+    private readonly record struct CurveBinding(CurveKind Kind, Object Target, int Axis, AnimationCurve? Curve, Delegate? Setter);
 
     private readonly record struct EventBinding(Component Target, EventReceiver Receiver)
     {

@@ -18,7 +18,11 @@ internal sealed class ClipCurve
         _component = component;
         _property = property;
         _keys = keys;
+        HeldOutside = true;
     }
+
+    /// <summary>Given in code: its maker holds the keys and may change them at any time. A file's keys are the clip's alone.</summary>
+    public bool HeldOutside { get; }
 
     public string Path => _path ?? "";
     public string Component => _component ?? "";
