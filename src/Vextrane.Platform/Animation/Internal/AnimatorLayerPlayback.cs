@@ -99,7 +99,9 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             _eventsFrom = Time;
             _eventsInclusive = false;
             if (Gone(animator) || !ReferenceEquals(state, State)) return;
-            if (FindTransition(animator, state, previous, NormalizedTime) is { } taken)
+            // Most states have no way out but a Play: no call for them.
+            bool leaves = Layer.AnyStateTransitions.Length > 0 || state.Transitions.Length > 0;
+            if (leaves && FindTransition(animator, state, previous, NormalizedTime) is { } taken)
             {
                 animator.ConsumeTriggers(taken);
                 Enter(animator, taken.Target!, 0f);
