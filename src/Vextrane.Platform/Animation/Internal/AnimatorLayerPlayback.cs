@@ -92,7 +92,7 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             // Nothing runs between here and the events that could change the clip.
             float length = state.Length;
             bool loop = state.Loop;
-            float previous = Normalized(Time, length);
+            float before = Time;
             Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
             if (!loop) Time = Math.Clamp(Time, 0f, length);
             if (animator.BindingFor(state) is { HasEvents: true } events) events.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, loop);
@@ -101,7 +101,8 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
             if (Gone(animator) || !ReferenceEquals(state, State)) return;
             // Most states have no way out but a Play: no call for them.
             bool leaves = Layer.AnyStateTransitions.Length > 0 || state.Transitions.Length > 0;
-            if (leaves && FindTransition(animator, state, previous, NormalizedTime) is { } taken)
+            // The time before, over the length before the events: worked out only for a state that can be left.
+            if (leaves && FindTransition(animator, state, Normalized(before, length), NormalizedTime) is { } taken)
             {
                 animator.ConsumeTriggers(taken);
                 Enter(animator, taken.Target!, 0f);
