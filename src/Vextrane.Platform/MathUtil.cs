@@ -11,6 +11,9 @@ namespace Vextrane.Platform;
 /// </summary>
 public static class MathUtil
 {
+    /// <summary>The same float, bit for bit: NaN equals itself, a zero of the other sign does not.</summary>
+    internal static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 

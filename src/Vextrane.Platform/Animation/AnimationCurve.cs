@@ -58,11 +58,9 @@ public sealed class AnimationCurve
         var b = other._keys;
         if (a.Length != b.Length) return false;
         for (int i = 0; i < a.Length; i++)
-            if (!SameBits(a[i].Time, b[i].Time) || !SameBits(a[i].Value, b[i].Value) || !SameBits(a[i].InTangent, b[i].InTangent) || !SameBits(a[i].OutTangent, b[i].OutTangent)) return false;
+            if (!MathUtil.SameBits(a[i].Time, b[i].Time) || !MathUtil.SameBits(a[i].Value, b[i].Value) || !MathUtil.SameBits(a[i].InTangent, b[i].InTangent) || !MathUtil.SameBits(a[i].OutTangent, b[i].OutTangent)) return false;
         return true;
     }
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Adds a key in time order and returns its index; -1 (nothing added) when a key already sits at that time.</summary>
     public int AddKey(Keyframe key)

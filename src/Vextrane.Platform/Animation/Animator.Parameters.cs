@@ -23,13 +23,12 @@ public sealed partial class Animator
     private void SetAt(int i, float value)
     {
         ref var v = ref _values[i];
-        if (SameBits(v.Float, value)) return;
+        // By the bits: a zero of the other sign is a change, kept as given.
+        if (MathUtil.SameBits(v.Float, value)) return;
         v.Float = value;
         _valueChanges++;
     }
 
-    // By the bits: a zero of the other sign is a change, kept as given.
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void SetAt(int i, int value)
     {

@@ -50,7 +50,7 @@ public sealed partial class Animator : Behaviour, ILiveListed
         get => float.IsFinite(_speed) ? _speed : 1f;
         set
         {
-            if (!SameBits(_speed, value)) _valueChanges++;
+            if (!MathUtil.SameBits(_speed, value)) _valueChanges++;
             _speed = value;
         }
     }

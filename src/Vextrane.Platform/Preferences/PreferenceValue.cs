@@ -15,7 +15,7 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, fl
     public bool SameAs(PreferenceValue other) => Kind == other.Kind && Kind switch
     {
         PreferenceKind.Int => Int == other.Int,
-        PreferenceKind.Float => System.BitConverter.SingleToInt32Bits(Float) == System.BitConverter.SingleToInt32Bits(other.Float),
+        PreferenceKind.Float => MathUtil.SameBits(Float, other.Float),
         _ => string.Equals(String, other.String, System.StringComparison.Ordinal),
     };
 }
