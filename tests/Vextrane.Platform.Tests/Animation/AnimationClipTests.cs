@@ -29,6 +29,12 @@ public sealed class EventTaker : Behaviour
     public void Ping() => Heard.Add("ping");
 }
 
+/// <summary>An event receiver that destroys the clip calling it.</summary>
+public sealed class ClipBreaker : Behaviour
+{
+    public void Break() => Object.DestroyImmediate(Platform.Resources.Load<AnimationClip>("anim/clip"));
+}
+
 public sealed class AnimationClipTests : IDisposable
 {
     private readonly TestGame _game = TestGame.Create();
@@ -169,6 +175,20 @@ public sealed class AnimationClipTests : IDisposable
     }
 
     [Fact]
+    public void AClipDestroyedByItsOwnEventSetsNothingInThatFrame()
+    {
+        var thing = Thing("length: 1\ncurves: [{ property: localPosition.y, keys: [[0, 0], [1, 10]] }]\nevents: [{ time: 0.5, functionName: Break }]\n");
+        thing.AddComponent<ClipBreaker>();
+        _game.StepWith(0.25f);
+        float placed = thing.Transform.LocalPosition.Y;
+        Assert.InRange(placed, 1f, 9f);
+
+        _game.StepWith(0.5f);
+
+        Assert.Equal(placed, thing.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void EventsFireOncePerPassAtAFixedDeltaEvenOnAFrameBoundary()
     {
         var thing = Thing("""
@@ -200,6 +220,33 @@ public sealed class AnimationClipTests : IDisposable
         _game.StepWith(0.125f, 12);
 
         Assert.Equal(new[] { "1:start", "4:end" }, thing.GetComponent<EventTaker>()!.Heard);
+    }
+
+    // Between two events a layer does not look for the next one again: each change that moves the
+    // next one (the clip's length, its loop, a time that went back) must make it look.
+    public static TheoryData<string, string, Action<AnimationClip, Animator>, int, string[]> ChangesBetweenEvents => new()
+    {
+        // Passes of 0.5 from the second frame: ticks at 0.625 and 1.125.
+        { "shortened", "length: 1\nloop: true", (clip, _) => clip.Length = 0.5f, 1, ["1:tick", "3:tick", "5:tick"] },
+        // Held at its end, then looping: the second pass's tick at 1.125.
+        { "made looping", "length: 1", (clip, _) => clip.IsLooping = true, 4, ["1:tick", "5:tick"] },
+        // From 0.5 back to 0 (events do not fire backwards), then forward again over the tick.
+        { "played back", "length: 1\nloop: true", (_, animator) => animator.Speed = -1f, 2, ["1:tick", "5:tick"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenEvents))]
+    public void AnEventFiresWhereAChangeMadeBetweenEventsPutsIt(string change, string clipYaml, Action<AnimationClip, Animator> make, int framesBefore, string[] expected)
+    {
+        var thing = Thing(clipYaml + "\nevents: [{ time: 0.125, functionName: Hit, stringParameter: tick }]\n");
+        var animator = thing.GetComponent<Animator>()!;
+        _game.StepWith(0.25f, framesBefore);
+        make(Platform.Resources.Load<AnimationClip>("anim/clip")!, animator);
+        _game.StepWith(0.25f, 2);
+        animator.Speed = 1f;
+        _game.StepWith(0.25f, 2);
+
+        Assert.True(expected.AsSpan().SequenceEqual(thing.GetComponent<EventTaker>()!.Heard.ToArray()), change + ": " + string.Join(", ", thing.GetComponent<EventTaker>()!.Heard));
     }
 
     [Fact]

@@ -27,6 +27,12 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
     private int _restValueChanges;
     private AnimationClip? _restClip;
     private AnimatorStateTransition[]? _restTransitions;
+    // Between the clip events: none falls after _quietFrom and before _nextEvent (state times) for that binding, length and loop.
+    private float _quietFrom = float.NaN;
+    private float _nextEvent;
+    private ClipBinding? _quietBinding;
+    private float _quietLength;
+    private bool _quietLoop;
 
     public int Index { get; } = index;
 
@@ -86,38 +92,58 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         }
         var state = State;
         if (state is null || Gone(animator)) return;
+        // What the state plays, read once: only the events' receivers and a transition's behaviours
+        // (code of the game's) can change it before the curves are applied, and after them it is read again.
+        var binding = animator.BindingFor(state);
+        float length = state.Length;
+        bool loop = state.Loop;
+        bool settled = true;
 
         if (playing)
         {
-            // Nothing runs between here and the events that could change the clip.
-            float length = state.Length;
-            bool loop = state.Loop;
             float before = Time;
             Time += deltaTime * animator.Speed * state.Speed * animator.SpeedMultiplierOf(state);
             if (!loop) Time = Math.Clamp(Time, 0f, length);
-            if (animator.BindingFor(state) is { HasEvents: true } events) events.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, loop);
+            if (binding is { HasEvents: true } && !Quiet(binding, length, loop))
+            {
+                settled = !binding.FireEvents(animator, this, _eventsFrom, Time, _eventsInclusive, length, loop, out _nextEvent);
+                (_quietFrom, _quietBinding, _quietLength, _quietLoop) = (Time, binding, length, loop);
+            }
             _eventsFrom = Time;
             _eventsInclusive = false;
-            if (Gone(animator) || !ReferenceEquals(state, State)) return;
+            if (!settled && (Gone(animator) || !ReferenceEquals(state, State))) return;
             // Most states have no way out but a Play: no call for them.
             bool leaves = Layer.AnyStateTransitions.Length > 0 || state.Transitions.Length > 0;
-            // The time before, over the length before the events: worked out only for a state that can be left.
-            if (leaves && FindTransition(animator, state, Normalized(before, length), NormalizedTime) is { } taken)
+            // The time before over the length before the events; the time now over the length now.
+            if (leaves && FindTransition(animator, state, Normalized(before, length), settled ? Normalized(Time, length) : NormalizedTime) is { } taken)
             {
                 animator.ConsumeTriggers(taken);
                 Enter(animator, taken.Target!, 0f);
                 if (Gone(animator)) return;
                 entered = true;
+                settled = false;
             }
         }
 
-        state = State!;
-        var binding = animator.BindingFor(state);
-        if (binding is not null) binding.Apply(ClipTime(state));
+        if (!settled)
+        {
+            state = State!;
+            binding = animator.BindingFor(state);
+            length = state.Length;
+            loop = state.Loop;
+        }
+        if (binding is not null) binding.Apply(ClipTime(length, loop));
         // Switching objects on or off from a curve runs their hooks, which may do anything.
         if (!entered && playing && !Gone(animator)) animator.RunBehaviours(state, this, BehaviourCall.Update);
         if (!entered && playing && binding is null or { IsEmpty: true }) ComeToRest(animator, state);
     }
+
+    // No event of the clip falls after the time the last call looked from up to before the next one it
+    // found: a state time between them calls nothing, as long as the clip is the same, as long and
+    // as looping. A time moved back, or a state just entered, looks again.
+    private bool Quiet(ClipBinding binding, float length, bool loop)
+        => !_eventsInclusive && _eventsFrom >= _quietFrom && Time < _nextEvent && ReferenceEquals(binding, _quietBinding)
+            && MathUtil.SameBits(length, _quietLength) && loop == _quietLoop;
 
     private void ComeToRest(Animator animator, AnimatorState state)
     {
@@ -167,11 +193,10 @@ internal sealed class AnimatorLayerPlayback(int index, AnimatorControllerLayer l
         animator.RunBehaviours(state, this, BehaviourCall.Enter);
     }
 
-    private float ClipTime(AnimatorState state)
+    private float ClipTime(float length, bool loop)
     {
-        float length = state.Length;
         if (length <= 0f) return 0f;
-        if (!state.Loop) return Math.Clamp(Time, 0f, length);
+        if (!loop) return Math.Clamp(Time, 0f, length);
         float time = Time;
         if (time >= 0f)
         {

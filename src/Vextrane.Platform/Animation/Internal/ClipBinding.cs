@@ -127,31 +127,46 @@ internal sealed class ClipBinding
     /// Calls the events the clip passes from <paramref name="from"/> to <paramref name="to"/> seconds of
     /// the state (not wrapped): those after <paramref name="from"/> (or at it, when inclusive) up to and
     /// at <paramref name="to"/>, on every pass of a looping clip. Each instant belongs to one range, so an
-    /// event fires once per pass whatever the frame steps.
+    /// event fires once per pass whatever the frame steps. True when a receiver was called (the game's
+    /// code ran). <paramref name="next"/>: the first instant after <paramref name="to"/> at which an event
+    /// falls (infinity for none), NaN when the call stopped part way or looked at nothing.
     /// </summary>
-    public void FireEvents(Animator animator, AnimatorLayerPlayback layer, float from, float to, bool inclusive, float length, bool loop)
+    public bool FireEvents(Animator animator, AnimatorLayerPlayback layer, float from, float to, bool inclusive, float length, bool loop, out float next)
     {
         var events = _events;
-        if (to < from || to == from && !inclusive) return;
+        next = float.NaN;
+        if (to < from || to == from && !inclusive) return false;
         int firstPass = 0, lastPass = 0;
-        if (loop && length > 0f)
+        bool passes = loop && length > 0f;
+        if (passes)
         {
             firstPass = (int)MathF.Floor(from / length);
             lastPass = (int)MathF.Floor(to / length);
         }
+        bool called = false;
+        float after = float.PositiveInfinity;
         for (int pass = firstPass; pass <= lastPass; pass++)
         {
             float start = pass * length;
             for (int i = 0; i < events.Length; i++)
             {
                 float t = start + events[i].Time;
-                if (t > to) break;
+                if (t > to)
+                {
+                    after = MathF.Min(after, t);
+                    break;
+                }
                 if (t < from || t == from && !inclusive) continue;
                 var receivers = _receivers[i];
+                called |= receivers.Length > 0;
                 for (int r = 0; r < receivers.Length; r++) receivers[r].Fire(events[i]);
-                if (layer.Gone(animator)) return;
+                if (layer.Gone(animator)) return called;
             }
         }
+        // The next pass's first event, worked out as that pass will work it out.
+        if (passes && events.Length > 0 && lastPass < int.MaxValue) after = MathF.Min(after, (lastPass + 1) * length + events[0].Time);
+        next = after;
+        return called;
     }
 
     private static Vector3 With(Vector3 v, int axis, float value) => axis switch
