@@ -220,7 +220,14 @@ public sealed partial class Animator : Behaviour, ILiveListed
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Plays(AnimatorLayerPlayback layer) => (uint)layer.Index < (uint)_layers.Length && ReferenceEquals(_layers[layer.Index], layer);
 
-    internal float SpeedMultiplierOf(AnimatorState state) => state.SpeedParameterIndex >= 0 ? _values[state.SpeedParameterIndex].Float : 1f;
+    // A value that is no number counts as 1, as the animator's and the state's own speeds do: a NaN
+    // would stay in the state's time for good, and an infinite step would cross every pass of a loop.
+    internal float SpeedMultiplierOf(AnimatorState state)
+    {
+        if (state.SpeedParameterIndex < 0) return 1f;
+        float value = _values[state.SpeedParameterIndex].Float;
+        return float.IsFinite(value) ? value : 1f;
+    }
 
     internal ClipBinding? BindingFor(AnimatorState state)
     {

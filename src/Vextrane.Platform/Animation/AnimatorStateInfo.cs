@@ -34,7 +34,7 @@ public readonly struct AnimatorStateInfo
     /// <summary>The state's own speed.</summary>
     public float Speed => _state is null ? 0f : _state.Speed;
 
-    /// <summary>The value of the state's speed parameter (1 without one).</summary>
+    /// <summary>The value of the state's speed parameter as its time uses it (1 without one, or for a value that is no finite number).</summary>
     public float SpeedMultiplier => _values.Y;
 
     public bool Loop => _state is not null && _state.Loop;

@@ -249,6 +249,30 @@ public sealed class AnimationClipTests : IDisposable
         Assert.True(expected.AsSpan().SequenceEqual(thing.GetComponent<EventTaker>()!.Heard.ToArray()), change + ": " + string.Join(", ", thing.GetComponent<EventTaker>()!.Heard));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void ASpeedParameterThatIsNoNumberCountsAsOneAndLeavesTheStatesTimeWhole(float speed)
+    {
+        var clip = new AnimationClip { Name = "made", Length = 1f, IsLooping = true };
+        clip.SetCurve("", "", "localPosition.x", AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        clip.AddEvent(new AnimationEvent { Time = 0.5f, FunctionName = "Ping" });
+        var go = new GameObject("made");
+        var taker = go.AddComponent<EventTaker>();
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = new RuntimeAnimatorController("made", [new AnimatorControllerParameter("speed", 1f)], [new AnimatorState("play", clip) { SpeedParameter = "speed" }]);
+        _game.StepWith(0.25f);
+
+        animator.SetFloat("speed", speed);
+        _game.StepWith(0.25f, 4);
+        animator.SetFloat("speed", 1f);
+        _game.StepWith(0.25f, 4);
+
+        // Nine frames of a quarter second: two passes over the event, a quarter into the third pass.
+        Assert.Equal((2, 0.25f, 2.25f), (taker.Heard.Count, go.Transform.LocalPosition.X, animator.NormalizedTime));
+    }
+
     [Fact]
     public void AnEventCallsItsMethodOnEveryComponentWithTheArgumentItTakes()
     {
