@@ -29,7 +29,6 @@ public sealed partial class Animator
         _valueChanges++;
     }
 
-
     private void SetAt(int i, int value)
     {
         ref var v = ref _values[i];
